@@ -1,0 +1,73 @@
+using Quivendel.Game;
+using Quivendel.Platform;
+
+namespace Quivendel.Desktop;
+
+/// <summary>Everything a host needs before its first frame: the log, the store, the engine and the first scene.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public Engine Engine { get; }
+    public LaunchOptions Options { get; }
+
+    public GameSession(LaunchOptions options)
+    {
+        Options = options;
+        OpenLog(options.LogTarget);
+        if (options.Seed is { } seed) Rng.Seed(seed);
+
+        var dataDir = options.DataDir ?? UserPaths.DataDirectory;
+        var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
+        Engine = new Engine(GameScenes.CreateCatalog(), prefs)
+        {
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        };
+        Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+    }
+
+    /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
+    public bool LoadFirstScene()
+    {
+        if (Options.Scene == null)
+        {
+            Engine.LoadSceneNow(0);
+            return true;
+        }
+        if (Engine.Catalog.IndexOf(Options.Scene) < 0)
+        {
+            Log.Error($"Unknown scene '{Options.Scene}'. Scenes: {string.Join(", ", Engine.Catalog.Names)}");
+            return false;
+        }
+        Engine.LoadSceneNow(Options.Scene);
+        return true;
+    }
+
+    private void OpenLog(string? target)
+    {
+        ILogSink sink;
+        if (target == "-") sink = new TextWriterLogSink(Console.Out);
+        else
+        {
+            var path = target ?? Path.Combine(UserPaths.StateDirectory, "quivendel.log");
+            try { sink = new FileLogSink(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Quivendel: cannot write the log to {path} ({e.Message}); logging to standard error.");
+                sink = new TextWriterLogSink(Console.Error);
+            }
+        }
+        _sinks.Add(sink);
+        Log.AddSink(sink);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _sinks)
+        {
+            Log.RemoveSink(s);
+            (s as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Desktop;
+
+/// <summary>Runs the game with no window and no audio at a fixed frame time, for scripts, tests and benchmarks.</summary>
+public static class HeadlessHost
+{
+    public static int Run(GameSession session)
+    {
+        var engine = session.Engine;
+        var opts = session.Options;
+        float frame = 1f / opts.Fps;
+        if (!session.LoadFirstScene()) return 2;
+
+        ScenarioRunner? runner = null;
+        if (opts.Script != null)
+        {
+            var script = ScriptLoader.Load(opts.Script);
+            if (script == null) return 2;
+            runner = new ScenarioRunner(engine, script);
+        }
+
+        long frames = 0;
+        while (!engine.QuitRequested)
+        {
+            if (runner != null && !runner.NextFrame()) break;
+            engine.Step(frame);
+            frames++;
+            if (opts.Frames > 0 && frames >= opts.Frames) break;
+        }
+        return ScriptLoader.Report(runner);
+    }
+}

@@ -1,0 +1,21 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The build list: every scene of the game with its builder. The splash comes first and "mainPage"
+/// second, because the age question moves on by build position.
+/// </summary>
+public static class GameScenes
+{
+    public const string Splash = "splash";
+    public const string MainPage = "mainPage";
+
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add(Splash, PlaceholderScenes.BuildSplash);
+        catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        return catalog;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Quivendel.Game;
+
+/// <summary>
+/// Every key the game keeps in the preferences store, in one place. Absent integers read 0 and absent
+/// strings "", and every key is arranged so that this is the first-run state.
+/// </summary>
+public static class PrefKeys
+{
+    // ---- the archery game ----
+
+    /// <summary>Chosen play mode: 0 none yet, 1 target, 2 rescue, 3 arcade.</summary>
+    public const string ModeValue = "modeValue";
+    /// <summary>Name of the level scene last chosen in target mode, such as "T7".</summary>
+    public const string TargetLevel = "targetLvl";
+    /// <summary>Name of the level scene last chosen in rescue mode, such as "L2".</summary>
+    public const string RescueLevel = "rescueLvl";
+    /// <summary>Name of the level scene last chosen in arcade mode, such as "A11".</summary>
+    public const string ArcadeLevel = "arcadeLvl";
+    /// <summary>The archery game's coin balance.</summary>
+    public const string Coins = "CoinsPref";
+    /// <summary>Arrows bought for the next level and not yet used.</summary>
+    public const string PurchasedArrow = "purchasedArrow";
+    /// <summary>Selected bow: 0 green ("Bow1"), 1 snow ("Bow2"), 2 lava ("Bow3").</summary>
+    public const string BowSelection = "bowSelctionValue";
+    /// <summary>1 once the 500 starting coins were granted.</summary>
+    public const string OneTime = "oneTime";
+    /// <summary>1 once the instruction panel was shown.</summary>
+    public const string OnceInstruction = "isOnceInstruction";
+    /// <summary>Sound effects: 0 on, 1 off.</summary>
+    public const string Sound = "soundPref";
+    /// <summary>Background music: 0 playing, 1 paused.</summary>
+    public const string Music = "musicPref";
+    /// <summary>The player's year of birth as entered; 0 means not asked yet.</summary>
+    public const string Age = "AGE";
+    /// <summary>Last enabled position of a level-button list; nothing writes it, so it reads 0.</summary>
+    public const string TargetUnlock = "targetUnlockPref";
+
+    // ---- key families named at run time ----
+
+    public const char TargetModeLetter = 'T';
+    public const char RescueModeLetter = 'L';
+    public const char ArcadeModeLetter = 'A';
+
+    /// <summary>A level's open flag (1 = open): the mode letter and the level number, "T2", "L5", "A15".</summary>
+    public static string LevelKey(char modeLetter, int levelNumber) =>
+        modeLetter + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Bow ownership keys are the shop entries' object names.</summary>
+    public const string SnowBow = "Bow2";
+    public const string LavaBow = "Bow3";
+
+    /// <summary>The level-choice key of a mode (1, 2, 3), or null for no mode.</summary>
+    public static string? LevelChoiceKey(int modeValue) => modeValue switch
+    {
+        1 => TargetLevel,
+        2 => RescueLevel,
+        3 => ArcadeLevel,
+        _ => null,
+    };
+
+    // ---- the vehicle and gun shops (their own balance, never exchanged with CoinsPref) ----
+
+    public const string TotalCoin = "total_coin";
+    /// <summary>Vehicle n (2 to 4) is owned when "car_unlock" + n holds n.</summary>
+    public static string CarUnlock(int vehicle) => "car_unlock" + vehicle.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public const string SelectCar = "select_car";
+    public const string TotalBooster = "Total_BOOSTER";
+    public const string TotalFuel = "TOTAL_FUEL";
+    /// <summary>Gun n (1 to 4) is owned when "Gun_unlock_" + n holds n.</summary>
+    public static string GunUnlock(int gun) => "Gun_unlock_" + gun.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public const string SelectedGun = "SELECTED_GUN";
+    public const string TotalBullets = "Total_BULLETS";
+    /// <summary>The insufficient-coins panel plays its sound only while this holds "on"; nothing writes it.</summary>
+    public const string ShopSound = "sound";
+    public const string ShopSoundOn = "on";
+}

@@ -1,0 +1,40 @@
+namespace Quivendel.Platform;
+
+/// <summary>
+/// The engine's clock. Game time advances by real seconds × timeScale each frame; fixed steps consume
+/// fixedDeltaTime of game time, so slow motion slows the physics with everything else.
+/// Times are kept in double so long sessions and exact waits stay exact.
+/// </summary>
+public sealed class Clock
+{
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+
+    internal double TimeExact;
+    internal double UnscaledTimeExact;
+    internal double FixedTimeExact;
+    internal double Accumulator;
+    internal bool InFixedStep;
+
+    public float time => InFixedStep ? (float)FixedTimeExact : (float)TimeExact;
+    public float deltaTime { get; internal set; }
+    public float unscaledTime => (float)UnscaledTimeExact;
+    public float unscaledDeltaTime { get; internal set; }
+    public float fixedTime => (float)FixedTimeExact;
+    public long frameCount { get; internal set; }
+
+    /// <summary>Fixed steps run in the current frame so far (tests and the overlay read it).</summary>
+    public int fixedStepsThisFrame { get; internal set; }
+
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
+    }
+
+    public float fixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = float.IsFinite(value) && value > 0.0001f ? value : 0.0001f;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Quivendel.Platform;
+
+/// <summary>
+/// The primary touch and the keys. Sources (the desktop adapter, scenario scripts, tests) queue raw
+/// events at any time; the engine latches them at the start of each frame into "went down this frame",
+/// "held" and "went up this frame". A press and a release that arrive within one frame both count.
+/// Positions are pixels from the bottom-left corner of the screen, y up.
+/// </summary>
+public sealed class InputState
+{
+    private enum Kind { Press, Move, Release, KeyDown, KeyUp }
+    private readonly record struct RawEvent(Kind Kind, Vector2 Position, KeyCode Key);
+
+    private readonly List<RawEvent> _queue = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _down = new();
+    private readonly HashSet<KeyCode> _up = new();
+    private bool _touchRaw;
+
+    public bool TouchHeld { get; private set; }
+    public bool TouchDown { get; private set; }
+    public bool TouchUp { get; private set; }
+    public Vector2 TouchPosition { get; private set; }
+    /// <summary>Movement of the touch or pointer since the previous frame.</summary>
+    public Vector2 TouchDelta { get; private set; }
+
+    // ---- sources ----
+    public void PressTouch(Vector2 position) => _queue.Add(new RawEvent(Kind.Press, position, KeyCode.None));
+    public void MoveTouch(Vector2 position) => _queue.Add(new RawEvent(Kind.Move, position, KeyCode.None));
+    public void ReleaseTouch() => _queue.Add(new RawEvent(Kind.Release, default, KeyCode.None));
+    public void PressKey(KeyCode key) => _queue.Add(new RawEvent(Kind.KeyDown, default, key));
+    public void ReleaseKey(KeyCode key) => _queue.Add(new RawEvent(Kind.KeyUp, default, key));
+    public bool IsTouchRawDown => _touchRaw;
+
+    /// <summary>Applies the queued events: the first step of every frame.</summary>
+    internal void Latch()
+    {
+        var before = TouchPosition;
+        TouchDown = false;
+        TouchUp = false;
+        _down.Clear();
+        _up.Clear();
+        bool pressedThisFrame = false;
+        bool releasedThisFrame = false;
+        foreach (var e in _queue)
+        {
+            switch (e.Kind)
+            {
+                case Kind.Press:
+                    TouchPosition = e.Position;
+                    if (!_touchRaw) { _touchRaw = true; pressedThisFrame = true; }
+                    break;
+                case Kind.Move:
+                    TouchPosition = e.Position;
+                    break;
+                case Kind.Release:
+                    if (_touchRaw) { _touchRaw = false; releasedThisFrame = true; }
+                    break;
+                case Kind.KeyDown:
+                    if (_held.Add(e.Key)) _down.Add(e.Key);
+                    break;
+                case Kind.KeyUp:
+                    if (_held.Remove(e.Key)) _up.Add(e.Key);
+                    break;
+            }
+        }
+        _queue.Clear();
+        TouchDown = pressedThisFrame;
+        TouchUp = releasedThisFrame;
+        // A tap inside one frame is held for that frame, so "down" and "held" agree.
+        TouchHeld = _touchRaw || pressedThisFrame;
+        TouchDelta = TouchDown ? Vector2.Zero : TouchPosition - before;
+    }
+
+    public bool GetKey(KeyCode key) => _held.Contains(key) || _up.Contains(key) && _down.Contains(key);
+    public bool GetKeyDown(KeyCode key) => _down.Contains(key);
+    public bool GetKeyUp(KeyCode key) => _up.Contains(key);
+
+    /// <summary>Lets go of everything, as when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        if (_touchRaw) ReleaseTouch();
+        foreach (var k in _held.ToArray()) ReleaseKey(k);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Quivendel.Platform;
+
+/// <summary>Keeps every line in memory, for tests and for scenario expectations.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<string> _lines = new();
+    public IReadOnlyList<string> Lines => _lines;
+    public void Write(LogLevel level, string message) => _lines.Add(message);
+    public bool Contains(string text) => _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    public int Count(string text) => _lines.Count(l => l.Contains(text, StringComparison.Ordinal));
+    public void Clear() => _lines.Clear();
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Quivendel.Platform;
+
+/// <summary>One point where two colliders touch, in world space.</summary>
+public readonly record struct ContactPoint(Vector3 point, Vector3 normal, Collider thisCollider, Collider otherCollider);
+
+/// <summary>
+/// What OnCollisionEnter receives: the other side of a contact. The struck object is the object that owns
+/// the other collider's rigid body, else the collider's own object.
+/// </summary>
+public sealed class Collision
+{
+    public Collider collider { get; }
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
+    public GameObject gameObject { get; }
+    public Transform transform => gameObject.transform;
+    public ContactPoint[] contacts { get; }
+    public Vector3 relativeVelocity { get; }
+
+    public Collision(Collider other, ContactPoint[] contacts, Vector3 relativeVelocity)
+    {
+        collider = other;
+        gameObject = other.attachedRigidbody?.gameObject ?? other.gameObject;
+        this.contacts = contacts;
+        this.relativeVelocity = relativeVelocity;
+    }
+
+    public int contactCount => contacts.Length;
+    public ContactPoint GetContact(int index) => contacts[index];
+}

@@ -1,0 +1,6 @@
+namespace Quivendel.Platform;
+
+/// <summary>A body moved by the physics engine.</summary>
+public class Rigidbody : Component
+{
+}
