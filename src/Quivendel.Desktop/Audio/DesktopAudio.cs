@@ -23,6 +23,7 @@ internal static class DesktopAudio
 
         if (_output == null)
         {
+            if (_silenceReported) return; // looked once already; no device came since
             bool ready = false;
             try
             {
@@ -42,8 +43,9 @@ internal static class DesktopAudio
             _output = new RaylibAudioOutput();
             Log.Info("Audio: sound device ready.");
         }
-        if (_system != null) _system.Output = null;
-        _system = AudioSystem.For(engine);
+        var system = AudioSystem.For(engine);
+        if (_system != null && _system != system) _system.Output = null; // one engine at a time
+        _system = system;
         _system.Output = _output;
     }
 
