@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quivendel.Platform;
 
-namespace Quivendel.Platform.Tests.Input;
+namespace Quivendel.Platform.Tests.InputModel;
 
 public class InputStateTests
 {
