@@ -59,8 +59,8 @@ public sealed class AudioSource : Component
             value = Math.Clamp(value, 0f, 1f);
             if (value == _volume) return;
             _volume = value;
-            if (_mainVoice != 0) System.SendVolume(_mainVoice, _volume);
-            foreach (var shot in _oneShots) System.SendVolume(shot.Voice, ShotVolume(shot.Scale));
+            if (_mainVoice != 0) Audio.SendVolume(_mainVoice, _volume);
+            foreach (var shot in _oneShots) Audio.SendVolume(shot.Voice, ShotVolume(shot.Scale));
         }
     }
 
@@ -120,9 +120,9 @@ public sealed class AudioSource : Component
         _mainClip = _clip;
         _mainTime = 0;
         _mainPaused = false;
-        _mainVoice = System.NewVoice();
-        System.SendPlay(_mainVoice, _mainClip, _volume, _loop, 0);
-        System.Track(this);
+        _mainVoice = Audio.NewVoice();
+        Audio.SendPlay(_mainVoice, _mainClip, _volume, _loop, 0);
+        Audio.Track(this);
     }
 
     /// <summary>Plays a clip once, over whatever else the source plays, at volume × volumeScale.</summary>
@@ -139,10 +139,10 @@ public sealed class AudioSource : Component
             Log.Warning($"Audio source on '{SafeName}': volume scale {volumeScale} is invalid; using 1.");
             volumeScale = 1f;
         }
-        var shot = new OneShot { Voice = System.NewVoice(), Clip = clip, Scale = volumeScale };
+        var shot = new OneShot { Voice = Audio.NewVoice(), Clip = clip, Scale = volumeScale };
         _oneShots.Add(shot);
-        System.SendPlay(shot.Voice, clip, ShotVolume(volumeScale), false, 0);
-        System.Track(this);
+        Audio.SendPlay(shot.Voice, clip, ShotVolume(volumeScale), false, 0);
+        Audio.Track(this);
     }
 
     public void Pause()
@@ -150,7 +150,7 @@ public sealed class AudioSource : Component
         if (_mainVoice != 0 && !_mainPaused)
         {
             _mainPaused = true;
-            System.SendPause(_mainVoice);
+            Audio.SendPause(_mainVoice);
         }
         for (int i = 0; i < _oneShots.Count; i++)
         {
@@ -158,7 +158,7 @@ public sealed class AudioSource : Component
             if (shot.Paused) continue;
             shot.Paused = true;
             _oneShots[i] = shot;
-            System.SendPause(shot.Voice);
+            Audio.SendPause(shot.Voice);
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class AudioSource : Component
         if (_mainVoice != 0 && _mainPaused)
         {
             _mainPaused = false;
-            System.SendResume(_mainVoice);
+            Audio.SendResume(_mainVoice);
         }
         ResumeOneShots();
     }
@@ -177,7 +177,7 @@ public sealed class AudioSource : Component
     {
         if (_mainVoice != 0) StopMain();
         if (_oneShots.Count == 0) return;
-        foreach (var shot in _oneShots) System.SendStop(shot.Voice);
+        foreach (var shot in _oneShots) Audio.SendStop(shot.Voice);
         _oneShots.Clear();
         if (_system != null) _system.Untrack(this);
     }
@@ -209,12 +209,12 @@ public sealed class AudioSource : Component
             shot.Time += dt;
             if (shot.Time >= shot.Clip.length)
             {
-                System.SendStop(shot.Voice);
+                Audio.SendStop(shot.Voice);
                 _oneShots.RemoveAt(i);
             }
             else _oneShots[i] = shot;
         }
-        if (_mainVoice == 0 && _oneShots.Count == 0) System.Untrack(this);
+        if (_mainVoice == 0 && _oneShots.Count == 0) Audio.Untrack(this);
     }
 
     /// <summary>Every live voice: id, clip, volume, loop, position, paused.</summary>
@@ -224,27 +224,27 @@ public sealed class AudioSource : Component
         foreach (var shot in _oneShots) visit(shot.Voice, shot.Clip, ShotVolume(shot.Scale), false, shot.Time, shot.Paused);
     }
 
-    private AudioSystem System => _system ??= AudioSystem.For(gameObject.engine);
+    private AudioSystem Audio => _system ??= AudioSystem.For(gameObject.engine);
 
     private float ShotVolume(float scale) => Math.Clamp(_volume * scale, 0f, 1f);
 
     private void StopMain()
     {
-        System.SendStop(_mainVoice);
+        Audio.SendStop(_mainVoice);
         _mainVoice = 0;
         _mainClip = null;
         _mainTime = 0;
         _mainPaused = false;
-        if (_oneShots.Count == 0) System.Untrack(this);
+        if (_oneShots.Count == 0) Audio.Untrack(this);
     }
 
     private void RestartMain(double at)
     {
-        System.SendStop(_mainVoice);
-        _mainVoice = System.NewVoice();
+        Audio.SendStop(_mainVoice);
+        _mainVoice = Audio.NewVoice();
         _mainTime = at;
-        System.SendPlay(_mainVoice, _mainClip!, _volume, _loop, at);
-        if (_mainPaused) System.SendPause(_mainVoice);
+        Audio.SendPlay(_mainVoice, _mainClip!, _volume, _loop, at);
+        if (_mainPaused) Audio.SendPause(_mainVoice);
     }
 
     private void ResumeOneShots()
@@ -255,7 +255,7 @@ public sealed class AudioSource : Component
             if (!shot.Paused) continue;
             shot.Paused = false;
             _oneShots[i] = shot;
-            System.SendResume(shot.Voice);
+            Audio.SendResume(shot.Voice);
         }
     }
 

@@ -7,17 +7,11 @@ public sealed class AnimatorTests : IDisposable
     // A power of two, so sums of frames are exact and "exactly 1" really is 1.
     private const float Frame = 1f / 64f;
 
-    private readonly Engine _engine;
-    private readonly MemoryLogSink _log = new();
+    private readonly TestWorld _world = new();
+    private Engine _engine => _world.Engine;
+    private MemoryLogSink _log => _world.Log;
 
-    public AnimatorTests()
-    {
-        Log.AddSink(_log);
-        _engine = new Engine(new SceneCatalog().Add("Empty", () => { }));
-        _engine.LoadSceneNow("Empty");
-    }
-
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _world.Dispose();
 
     /// <summary>A bow rig: resting, the held draw "BowString" (0.5 s), back to rest from anywhere.</summary>
     private static AnimatorController BowRig(Action<GameObject, float>? drawPose = null) =>

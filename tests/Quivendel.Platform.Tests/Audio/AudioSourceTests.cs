@@ -4,9 +4,10 @@ public sealed class AudioSourceTests : IDisposable
 {
     private const float Frame = 1f / 64f;
 
-    private readonly Engine _engine;
+    private readonly TestWorld _world = new(null, ("Two", () => { }));
     private readonly RecordingAudioOutput _out = new();
-    private readonly MemoryLogSink _log = new();
+    private Engine _engine => _world.Engine;
+    private MemoryLogSink _log => _world.Log;
 
     // Clips of exact binary lengths: a quarter and a half second at 64 samples a second.
     private static readonly AudioClip Quarter = new("quarter", new float[16], 64);
@@ -14,13 +15,10 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests()
     {
-        Log.AddSink(_log);
-        _engine = new Engine(new SceneCatalog().Add("One", () => { }).Add("Two", () => { }));
-        _engine.LoadSceneNow("One");
         AudioSystem.For(_engine).Output = _out;
     }
 
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _world.Dispose();
 
     private AudioSource Source(AudioClip? clip = null, string name = "speaker") =>
         new GameObject(name).AddComponent(new AudioSource { clip = clip });
