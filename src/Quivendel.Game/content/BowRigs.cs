@@ -1,0 +1,123 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The first-person bow the aim camera carries. Child 4 of the camera is the bow (riser, limbs that bend
+/// as it is drawn, the string); child 5 is the draw hand with the nocked arrow, which pulls the string's
+/// middle back with it. Each has its own controller: "hitTrigger" draws into the held state "BowString",
+/// "backTrigger" returns to rest. Children 0 to 3 are the parts that never move (arm, hand, rest, sight).
+/// Camera space: +z ahead, +x right, +y up.
+/// </summary>
+public static class BowRigs
+{
+    public const string DrawnState = "BowString";
+    public const string RestState = "Idle";
+    public const string DrawTrigger = "hitTrigger";
+    public const string BackTrigger = "backTrigger";
+
+    // Where the bow's grip sits in front of the eye, and how far it is canted so the upper limb clears the sight line.
+    public static readonly Vector3 GripPosition = new(0f, -0.3f, 0.75f);
+    private const float Cant = 25f;
+    /// <summary>The hand rig's origin: 0.3 below the sight line, so a shot leaves on the line itself.</summary>
+    public static readonly Vector3 HandPosition = new(0f, -0.3f, 0.6f);
+
+    private const float BowDrawSeconds = 0.25f;
+    private const float HandDrawSeconds = 0.3f;
+    private const float DrawLength = 0.4f;
+    private const float BraceHeight = 0.13f;
+    private const float ArrowLength = 0.8f;
+
+    private static readonly Color Wood = new(0.55f, 0.32f, 0.14f);
+    private static readonly Color DarkWood = new(0.32f, 0.18f, 0.08f);
+    private static readonly Color StringColor = new(0.93f, 0.92f, 0.86f);
+    private static readonly Color Skin = new(0.87f, 0.66f, 0.5f);
+    private static readonly Color Sleeve = new(0.22f, 0.4f, 0.25f);
+    private static readonly Color Leather = new(0.45f, 0.28f, 0.16f);
+    private static readonly Color Metal = new(0.7f, 0.72f, 0.75f);
+    private static readonly Color Fletch = new(0.85f, 0.15f, 0.12f);
+
+    /// <summary>Builds children 0 to 5 under the aim camera.</summary>
+    public static void Build(Transform cam)
+    {
+        ModelParts.Segment("BowArm", cam, new Vector3(-0.42f, -0.62f, 0.25f), GripPosition + new Vector3(-0.03f, -0.02f, -0.02f), 0.09f, Sleeve);
+        ModelParts.Shape("BowHand", cam, Primitives.Sphere, Skin, GripPosition + new Vector3(-0.01f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.07f));
+        ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f));
+        ModelParts.Shape("Sight", cam, Primitives.Sphere, new Color(1f, 0.55f, 0.1f), GripPosition + new Vector3(-0.045f, 0.12f, 0.03f), new Vector3(0.012f, 0.012f, 0.012f));
+
+        var bow = ModelParts.Empty("BowRig", cam, GripPosition, new Vector3(0f, 0f, Cant));
+        ModelParts.Shape("Riser", bow.transform, Primitives.Box, DarkWood, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f));
+        foreach (var side in new[] { 1, -1 })
+        {
+            string limb = side > 0 ? "Upper" : "Lower";
+            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, Wood);
+            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, Wood);
+        }
+        var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.006f, endWidth = 0.006f, color = StringColor });
+        line.positionCount = 3;
+        var bowController = new AnimatorController("BowRig")
+            .AddState(RestState, 1f, true, (go, _) => PoseBow(go, 0f))
+            .AddState(DrawnState, BowDrawSeconds, false, (go, t) => PoseBow(go, Ease(t)))
+            .AddTriggerTransition(AnimatorController.AnyState, DrawnState, DrawTrigger)
+            .AddTriggerTransition(AnimatorController.AnyState, RestState, BackTrigger);
+        bow.AddComponent(new Animator { controller = bowController });
+        PoseBow(bow, 0f);
+
+        var hand = ModelParts.Empty("ArrowRig", cam, HandPosition);
+        var nocked = ModelParts.Empty("NockedArrow", hand.transform, new Vector3(0f, 0f, NockZ(0f)));
+        ModelParts.Shape("Shaft", nocked.transform, Primitives.Cylinder, new Color(0.8f, 0.66f, 0.42f),
+            new Vector3(0f, 0f, ArrowLength * 0.5f), new Vector3(0.012f, ArrowLength * 0.5f, 0.012f), new Vector3(90f, 0f, 0f));
+        ModelParts.Shape("Head", nocked.transform, Primitives.Cone, Metal,
+            new Vector3(0f, 0f, ArrowLength + 0.03f), new Vector3(0.025f, 0.07f, 0.025f), new Vector3(90f, 0f, 0f));
+        for (int i = 0; i < 3; i++)
+            ModelParts.Shape("Fletch" + i, nocked.transform, Primitives.Box, Fletch,
+                new Vector3(0f, 0f, 0.07f), new Vector3(0.002f, 0.035f, 0.1f), new Vector3(0f, 0f, i * 120f));
+        var glove = ModelParts.Shape("DrawHand", nocked.transform, Primitives.Sphere, Leather, new Vector3(0.025f, -0.03f, -0.02f), new Vector3(0.07f, 0.09f, 0.08f));
+        ModelParts.Segment("DrawArm", glove.transform.parent!, new Vector3(0.03f, -0.05f, -0.02f), new Vector3(0.35f, -0.3f, -0.5f), 0.08f, Sleeve);
+        var handController = new AnimatorController("ArrowRig")
+            .AddState(RestState, 1f, true, (go, _) => PoseHand(go, 0f))
+            .AddState(DrawnState, HandDrawSeconds, false, (go, t) => PoseHand(go, Ease(t)))
+            .AddTriggerTransition(AnimatorController.AnyState, DrawnState, DrawTrigger)
+            .AddTriggerTransition(AnimatorController.AnyState, RestState, BackTrigger);
+        hand.AddComponent(new Animator { controller = handController });
+        PoseHand(hand, 0f);
+    }
+
+    private static float Ease(float t) => t * t * (3f - 2f * t);
+
+    /// <summary>The limb tips come back and in a little as the bow bends.</summary>
+    private static Vector3 TipAt(int side, float draw) =>
+        new(0f, (0.6f - 0.03f * draw) * side, -BraceHeight - 0.07f * draw);
+
+    /// <summary>The nock's z in the hand rig's space: on the string at rest, a draw length back when drawn.</summary>
+    private static float NockZ(float draw) => GripPosition.Z - HandPosition.Z - BraceHeight - DrawLength * draw;
+
+    private static void PoseBow(GameObject bow, float draw)
+    {
+        foreach (var side in new[] { 1, -1 })
+        {
+            var bar = bow.transform.Find(side > 0 ? "UpperLimbB" : "LowerLimbB");
+            if (bar != null) ModelParts.PlaceSegment(bar, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, draw), 0.022f);
+        }
+        var line = bow.GetComponent<LineRenderer>();
+        if (line == null) return;
+        line.SetPosition(0, TipAt(1, draw));
+        line.SetPosition(2, TipAt(-1, draw));
+        // The middle stays where the hand last put it; at rest it is straight.
+        if (draw <= 0f) line.SetPosition(1, new Vector3(0f, 0f, -BraceHeight));
+    }
+
+    private static void PoseHand(GameObject hand, float draw)
+    {
+        var nocked = hand.transform.Find("NockedArrow");
+        if (nocked == null) return;
+        nocked.localPosition = new Vector3(0f, 0f, NockZ(draw));
+        // The string's middle follows the nock.
+        var bow = hand.transform.parent?.Find("BowRig");
+        var line = bow?.GetComponent<LineRenderer>();
+        if (bow == null || line == null) return;
+        var nock = bow.InverseTransformPoint(nocked.position);
+        line.SetPosition(1, new Vector3(0f, nock.Y, MathF.Min(nock.Z, -BraceHeight)));
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The shooting half of every level scene: the game manager with the bow controller, the aim camera at
+/// the launch point carrying the bow rigs, the arrow and target cameras, the crosshair, and the arrow,
+/// rising-text, dust and floating-points templates. Also the ground, the range trigger, the cart and the
+/// spinning wheel that levels place.
+/// </summary>
+public static class ShotKit
+{
+    /// <summary>Units per second. The template flies without gravity, so the arrow keeps to the sight line at any distance.</summary>
+    public const float LaunchSpeed = 40f;
+
+    public const string GameManagerName = "GameManager";
+    public const string AimCameraName = "Main Camera";
+    public const string ArrowCameraName = "ArrowCam";
+    public const string TargetCameraName = "Targeting Cam";
+    public const string CrossHairName = "CrossHair";
+    public const string CrossHairSprite = "CrossHair";
+
+    public static readonly Prefab ArrowPrefab = new("Arrow", BuildArrow);
+    public static readonly Prefab RisingTextPrefab = new("RisingText", () => BuildFloatingText("RisingText", new Color(1f, 0.35f, 0.3f)));
+    public static readonly Prefab FloatingPointsPrefab = new("FloatingPoints", () => BuildFloatingText("FloatingPoints", new Color(1f, 0.9f, 0.2f)));
+    public static readonly Prefab DustPrefab = new("Dust", BuildDust);
+
+    public static ShotRig Build(ShotKitSettings settings)
+    {
+        settings ??= new ShotKitSettings();
+
+        var aimGo = new GameObject(AimCameraName) { tag = Camera.MainCameraTag };
+        aimGo.transform.position = arrowScript.LaunchPoint;
+        aimGo.transform.localEulerAngles = settings.aimEuler;
+        var aimCam = aimGo.AddComponent(new Camera { fieldOfView = 60f, depth = 0f, nearClipPlane = 0.05f });
+        aimGo.AddComponent(new CamRot
+        {
+            MouseSpeed = settings.MouseSpeed,
+            minimumX = settings.minimumX,
+            maximumX = settings.maximumX,
+            minimumY = settings.minimumY,
+            maximumY = settings.maximumY,
+        });
+        aimGo.AddComponent(new _UltraSlowMotionEffect());
+        BowRigs.Build(aimGo.transform);
+
+        // Waits behind the launch point, where the first frame of a flight sees it.
+        var arrowCamGo = new GameObject(ArrowCameraName);
+        arrowCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(-2.5f, 0.3f, 0f);
+        arrowCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
+        var arrowCam = arrowCamGo.AddComponent(new Camera { fieldOfView = 60f, depth = 1f, enabled = false });
+
+        var targetCamGo = new GameObject(TargetCameraName);
+        targetCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(20f, 0.7f, -1f);
+        targetCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
+        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = 2f, enabled = false });
+
+        var crossHair = BuildCrossHair();
+
+        var gm = new GameObject(GameManagerName);
+        gm.AddComponent(new AudioSource());
+        var bow = gm.AddComponent(new shooot
+        {
+            arrow = ArrowPrefab,
+            aimCam = aimCam,
+            arrowCam = arrowCam,
+            targetCam = targetCam,
+            risingText = RisingTextPrefab,
+            crossHair = crossHair,
+            pauseButton = settings.pauseButton,
+            todoBox = settings.todoBox,
+            drawBow = AudioClips.Get(AudioClips.BowDraw),
+            releaseBow = AudioClips.Get(AudioClips.BowRelease),
+            windSpeed = settings.windSpeed,
+        });
+
+        return new ShotRig
+        {
+            gameManager = gm,
+            bow = bow,
+            aimCam = aimCam,
+            arrowCam = arrowCam,
+            targetCam = targetCam,
+            crossHair = crossHair,
+            arrow = ArrowPrefab,
+            risingText = RisingTextPrefab,
+            dust = DustPrefab,
+            floatingPoints = FloatingPointsPrefab,
+        };
+    }
+
+    /// <summary>The ground: tagged "Terrain", large, flat at y = 0.</summary>
+    public static GameObject BuildGround()
+    {
+        var ground = new GameObject("Ground") { tag = "Terrain" };
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent(new BoxCollider { size = new Vector3(400f, 1f, 400f) });
+        ModelParts.Shape("Grass", ground.transform, Primitives.Box, new Color(0.36f, 0.6f, 0.28f), Vector3.Zero, new Vector3(400f, 1f, 400f));
+        // A lighter lane down the range so the distance reads at a glance.
+        ModelParts.Shape("Lane", ground.transform, Primitives.Box, new Color(0.62f, 0.55f, 0.38f),
+            new Vector3(6f, 0.505f, 0.4f), new Vector3(34f, 0.01f, 3f));
+        return ground;
+    }
+
+    /// <summary>
+    /// The target's range: a trigger volume that cuts to the "Targeting Cam" while an arrow passes into it.
+    /// Call after <see cref="Build"/>; it finds the rig's cameras and game manager by name.
+    /// </summary>
+    public static GameObject BuildRangeTrigger(Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject("TargetRange");
+        go.transform.position = centre;
+        go.AddComponent(new BoxCollider { size = size, isTrigger = true });
+
+        Camera? Cam(string name) => Engine.Current.FindAnyByName(name)?.GetComponent<Camera>();
+        var range = go.AddComponent(new targetRange
+        {
+            mainCam = Cam(AimCameraName),
+            arrowCam = Cam(ArrowCameraName),
+            targetCam = Cam(TargetCameraName),
+            gameManager = Engine.Current.FindAnyByName(GameManagerName),
+        });
+        if (range.mainCam == null || range.targetCam == null || range.gameManager == null)
+            Log.Warning("ShotKit: the range trigger found no shot rig; build the rig first.");
+        // The target camera stands beside the trigger looking at its middle.
+        if (range.targetCam != null)
+            range.targetCam.transform.rotation = VectorMath.LookRotation(-targetRange.CameraOffset, Vector3.UnitY);
+        return go;
+    }
+
+    /// <summary>A hand cart: striking it is a miss ("Missed. 0 Points").</summary>
+    public static GameObject BuildCart(Vector3 position)
+    {
+        var cart = new GameObject("cart");
+        cart.transform.position = position;
+        var wood = new Color(0.6f, 0.4f, 0.2f);
+        var dark = new Color(0.25f, 0.17f, 0.1f);
+        ModelParts.Shape("Bed", cart.transform, Primitives.Box, wood, new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 0.15f, 1f));
+        ModelParts.Shape("SideL", cart.transform, Primitives.Box, wood, new Vector3(0f, 0.95f, 0.47f), new Vector3(1.6f, 0.35f, 0.06f));
+        ModelParts.Shape("SideR", cart.transform, Primitives.Box, wood, new Vector3(0f, 0.95f, -0.47f), new Vector3(1.6f, 0.35f, 0.06f));
+        ModelParts.Shape("Front", cart.transform, Primitives.Box, wood, new Vector3(0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
+        ModelParts.Shape("Back", cart.transform, Primitives.Box, wood, new Vector3(-0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
+        foreach (var z in new[] { 0.56f, -0.56f })
+            ModelParts.Shape("Wheel", cart.transform, Primitives.Cylinder, dark, new Vector3(0f, 0.42f, z), new Vector3(0.8f, 0.04f, 0.8f), new Vector3(90f, 0f, 0f));
+        ModelParts.Segment("Handle", cart.transform, new Vector3(-0.8f, 0.8f, 0f), new Vector3(-1.8f, 0.35f, 0f), 0.06f, dark);
+        cart.AddComponent(new BoxCollider { center = new Vector3(0f, 0.8f, 0f), size = new Vector3(1.6f, 0.9f, 1.2f) });
+        return cart;
+    }
+
+    /// <summary>A wheel that spins on its axle, facing the bow; an arrow sticks into it and turns with it.</summary>
+    public static GameObject BuildSpinWheel(Vector3 position)
+    {
+        var stand = new GameObject("WheelStand");
+        stand.transform.position = position;
+        var dark = new Color(0.3f, 0.2f, 0.12f);
+        ModelParts.Shape("Post", stand.transform, Primitives.Box, dark, new Vector3(0.15f, -position.Y * 0.5f, 0f), new Vector3(0.12f, position.Y, 0.12f));
+
+        // Yaw 90 turns the wheel's face (its local z) towards the bow.
+        var wheel = ModelParts.Empty("SpinWheel", stand.transform, Vector3.Zero, new Vector3(0f, 90f, 0f));
+        wheel.tag = "SpinWheel";
+        ModelParts.Shape("Disc", wheel.transform, Primitives.Cylinder, new Color(0.95f, 0.95f, 0.9f), Vector3.Zero, new Vector3(1.6f, 0.05f, 1.6f), new Vector3(90f, 0f, 0f));
+        for (int i = 0; i < 4; i++)
+            ModelParts.Shape("Stripe" + i, wheel.transform, Primitives.Box, i % 2 == 0 ? new Color(0.85f, 0.15f, 0.15f) : new Color(0.15f, 0.3f, 0.8f),
+                new Vector3(0f, 0f, -0.06f), new Vector3(1.5f, 0.12f, 0.02f), new Vector3(0f, 0f, i * 45f));
+        wheel.AddComponent(new BoxCollider { size = new Vector3(1.6f, 1.6f, 0.1f) });
+        wheel.AddComponent(new WheelRotation { rotationsPerMinute = 20f });
+        return wheel;
+    }
+
+    private static GameObject BuildCrossHair()
+    {
+        var root = GameObject.FindObjectOfType<UIRoot>()?.gameObject;
+        if (root == null)
+        {
+            root = new GameObject("UI Root");
+            root.AddComponent(new UIRoot());
+        }
+        var cross = ModelParts.Empty(CrossHairName, root.transform, Vector3.Zero);
+        // A sprite only: the crosshair never takes a touch, or every shot would land on it.
+        cross.AddComponent(new UISprite { spriteName = CrossHairSprite, width = 44f, height = 44f, depth = 5 });
+        return cross;
+    }
+
+    /// <summary>The arrow: nose along +x, a thin capsule flying without gravity until it leaves the range.</summary>
+    private static GameObject BuildArrow()
+    {
+        var go = new GameObject("Arrow");
+        var shaftColor = new Color(0.82f, 0.68f, 0.44f);
+        ModelParts.Shape("Shaft", go.transform, Primitives.Cylinder, shaftColor, new Vector3(-0.05f, 0f, 0f), new Vector3(0.022f, 0.45f, 0.022f), new Vector3(0f, 0f, -90f));
+        ModelParts.Shape("Head", go.transform, Primitives.Cone, new Color(0.7f, 0.72f, 0.75f), new Vector3(0.475f, 0f, 0f), new Vector3(0.05f, 0.15f, 0.05f), new Vector3(0f, 0f, -90f));
+        for (int i = 0; i < 3; i++)
+            ModelParts.Shape("Fletch" + i, go.transform, Primitives.Box, new Color(0.85f, 0.15f, 0.12f),
+                new Vector3(-0.42f, 0f, 0f), new Vector3(0.12f, 0.045f, 0.003f), new Vector3(i * 120f, 0f, 0f));
+        go.AddComponent(new Rigidbody
+        {
+            mass = 0.05f,
+            useGravity = false,
+            collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic,
+            constraints = RigidbodyConstraints.FreezeRotation,
+        });
+        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 1.1f });
+        go.AddComponent(new AudioSource());
+        go.AddComponent(new arrowScript
+        {
+            InitialVelo = new Vector3(LaunchSpeed, 0f, 0f),
+            swooshArrow = AudioClips.Get(AudioClips.Swoosh),
+            arrowHit = AudioClips.Get(AudioClips.Hit),
+        });
+        return go;
+    }
+
+    private static GameObject BuildFloatingText(string name, Color color)
+    {
+        var go = new GameObject(name);
+        go.AddComponent(new TextMesh { text = "", color = color, characterSize = 0.25f, anchor = TextAnchor.MiddleCenter });
+        go.AddComponent(new RisingText { color = color });
+        return go;
+    }
+
+    private static GameObject BuildDust()
+    {
+        var go = new GameObject("Dust");
+        go.AddComponent(new ParticleSystem
+        {
+            duration = 0.3f,
+            loop = false,
+            startLifetime = 0.8f,
+            startSpeed = 1.6f,
+            startSize = 0.12f,
+            startColor = new Color(0.78f, 0.68f, 0.5f, 0.9f),
+            endColor = new Color(0.78f, 0.68f, 0.5f, 0f),
+            burstCount = 24,
+            emissionRate = 0f,
+            gravityModifier = 0.3f,
+            shapeAngle = 60f,
+            playOnAwake = true,
+        });
+        go.AddComponent(new ParticleAutoDeleteScript());
+        return go;
+    }
+}

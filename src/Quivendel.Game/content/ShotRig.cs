@@ -1,0 +1,16 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>The pieces <see cref="ShotKit.Build"/> made, for the level builder to wire further.</summary>
+public sealed class ShotRig
+{
+    public GameObject gameManager = null!;
+    public shooot bow = null!;
+    public Camera aimCam = null!, arrowCam = null!, targetCam = null!;
+    public GameObject crossHair = null!;
+    public Prefab arrow = null!;
+    public Prefab risingText = null!;
+    public Prefab dust = null!;
+    public Prefab floatingPoints = null!;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// Turns the aim camera by dragging: vertical drags tilt it, horizontal drags swing it about the world's
+/// vertical axis, within limits. A drag onto a widget, or the back key, pauses the level.
+/// The X limits bound the yaw and the Y limits the pitch: they name the drag's screen axis.
+/// </summary>
+public sealed class CamRot : Component
+{
+    public Vector3 m_v3MousePosition;
+    public float MouseSpeed = 0.3f;
+    public float minimumX = -360f;
+    public float maximumX = 360f;
+    public float minimumY = -60f;
+    public float maximumY = 60f;
+    public bool isScreenTouched;
+    public GameObject? todoBox;
+
+    protected override void Start()
+    {
+        todoBox = GameObject.Find("ToDoBox");
+        m_v3MousePosition = Input.mousePosition;
+        isScreenTouched = false;
+    }
+
+    protected override void Update()
+    {
+        var pointer = Input.mousePosition;
+        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) &&
+            !shooot.isLevelfailed && !shooot.isLevelCompleted && !shooot.isPaused)
+        {
+            if (UICamera.isOverUI)
+            {
+                shooot.isPaused = true;
+                todoBox?.SetActive(false);
+            }
+            else
+            {
+                transform.Rotate(new Vector3(-(MouseSpeed * (pointer.Y - m_v3MousePosition.Y)), 0f, 0f), Space.Self);
+                transform.RotateAround(transform.position, Vector3.UnitY, MouseSpeed * (pointer.X - m_v3MousePosition.X));
+                isScreenTouched = true;
+                Log.Info("DDDDDDown");
+            }
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            isScreenTouched = false;
+            Log.Info("DDDDDD");
+        }
+        m_v3MousePosition = pointer;
+
+        var e = transform.eulerAngles;
+        float pitch = ClampAngle(e.X, minimumY, maximumY);
+        float yaw = ClampAngle(e.Y, minimumX, maximumX);
+        transform.eulerAngles = new Vector3(pitch, yaw, e.Z);
+
+        if (Input.GetKey(KeyCode.Escape) && !isScreenTouched) shooot.isPaused = true;
+    }
+
+    /// <summary>
+    /// Keeps an Euler angle (as read back, 0 to 360) within limits. Angles outside 90..270 are compared
+    /// in the signed range, so "10° up" reads -10° against limits of ±60°.
+    /// </summary>
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < 90f || angle > 270f)
+        {
+            if (angle > 180f) angle -= 360f;
+            if (min > 180f) min -= 360f;
+            if (max > 180f) max -= 360f;
+        }
+        float result = angle < min ? min : angle > max ? max : angle;
+        if (result < 0f) result += 360f;
+        return result;
+    }
+}

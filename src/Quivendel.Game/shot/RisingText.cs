@@ -1,0 +1,43 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>A 3D text that drifts up, fades out and removes itself, turned the way the targeting camera looks.</summary>
+public sealed class RisingText : Component
+{
+    public Vector3 crds_delta;
+    public float alpha;
+    public float life_loss;
+    public Camera? cam;
+    public Color color = new(1f, 1f, 1f, 1f);
+
+    protected override void Start()
+    {
+        alpha = 1f;
+        var holder = GameObject.Find("Targeting Cam");
+        cam = holder != null ? holder.GetComponent<Camera>() : null;
+        crds_delta = new Vector3(0f, 1f, 0f);
+        life_loss = 0.5f;
+    }
+
+    /// <summary>Shows a number that rises at rise_speed and fades over duration seconds.</summary>
+    public void setup(int points, float duration, float rise_speed)
+    {
+        var mesh = GetComponentInChildren<TextMesh>();
+        if (mesh != null) mesh.text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        crds_delta = new Vector3(0f, rise_speed, 0f);
+        life_loss = duration > 0f ? 1f / duration : float.PositiveInfinity;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        transform.Translate(crds_delta * dt, Space.World);
+        alpha -= dt * life_loss;
+        var faded = new Color(color.r, color.g, color.b, alpha);
+        foreach (var mesh in GetComponentsInChildren<TextMesh>()) mesh.color = faded;
+        if (alpha <= 0f) Destroy(gameObject);
+        if (cam != null) transform.rotation = cam.transform.rotation;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The bow controller of a level: a held touch draws the bow, releasing a fully drawn bow shoots an arrow
+/// along the aim camera. Owns the level's outcome flags, which gate every touch while any is raised.
+/// </summary>
+public sealed class shooot : Component
+{
+    public enum GameStates { menu = 0, game = 1, gameOver = 2 }
+
+    // Touches this close to the bottom edge belong to the bar, not to the bow.
+    private const float BottomMargin = 100f;
+    private const float DrawAfter = 0.8f;
+    private const float ReleaseAfter = 0.7f;
+    private const int NearRig = 4;
+    private const int FarRig = 5;
+
+    public Prefab? arrow;
+    public Camera? aimCam;
+    public Camera? arrowCam;
+    public Camera? targetCam;
+    public Prefab? risingText;
+    public GameObject? crossHair;
+    public GameObject? pauseButton;
+    public GameObject? todoBox;
+    public GameObject? arrowGO;
+    public bool isShooting;
+    public bool isDrawingBow;
+    public AudioClip? drawBow;
+    public AudioClip? releaseBow;
+    public float fovMax = 60f;
+    public float fovMin = 50f;
+    public float fovAkt;
+    public float windSpeed;
+    public bool check = true;
+    public GameObject? scoreManagerObj;
+    public GameStates gameState = GameStates.game;
+    public float _tempTimeCount;
+    public bool _isOnceShoot = true;
+    public bool _isOverReady;
+    public bool _isDownReady = true;
+
+    public static bool isLevelCompleted;
+    public static bool isLevelfailed;
+    public static bool isPaused;
+
+    private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
+
+    protected override void Start()
+    {
+        _isOverReady = false;
+        _isDownReady = true;
+        isShooting = false;
+        isDrawingBow = false;
+        _isOnceShoot = true;
+        fovAkt = fovMax;
+        if (arrowCam != null) arrowCam.enabled = false;
+        if (targetCam != null) targetCam.enabled = false;
+        if (aimCam != null) aimCam.enabled = true;
+        else Log.Warning("shooot: no aim camera is set; the bow cannot shoot.");
+        crossHair?.SetActive(false);
+        isLevelCompleted = false;
+        isLevelfailed = false;
+        isPaused = false;
+        scoreManagerObj = GameObject.Find("scoreManager");
+    }
+
+    protected override void Update()
+    {
+        float now = Time.time;
+        bool aboveMargin = Input.mousePosition.Y > BottomMargin;
+
+        // A: the pause button appears once the task box has been moved out of the way.
+        if (todoBox != null && todoBox.transform.position.Y > 1.8f && !_LevelReloadScript.retryclick && check)
+            ShowPauseButton();
+
+        // B: after a retry the button stays hidden for a second.
+        if (_LevelReloadScript.retryclick)
+        {
+            HidePauseButton();
+            StartCoroutine(Example1());
+        }
+
+        // C: hold.
+        if (Input.GetMouseButton(0) && FlagsClear && aboveMargin)
+        {
+            if (_isDownReady)
+            {
+                _isDownReady = false;
+                _tempTimeCount = now;
+            }
+            if (now - _tempTimeCount > DrawAfter && _isOnceShoot && !UICamera.isOverUI)
+                DrawTheBow();
+            HidePauseButton();
+        }
+
+        // D: press.
+        if (Input.GetMouseButtonDown(0) && !isDrawingBow && !isShooting && FlagsClear && aboveMargin)
+            isDrawingBow = true;
+
+        // E: release.
+        if (Input.GetMouseButtonUp(0))
+        {
+            ShowPauseButton();
+            if (isShooting) return;
+            if (isLevelfailed || isLevelCompleted || !_isOverReady || isPaused) return;
+            if ((RigHasDrawn(NearRig) || RigHasDrawn(FarRig)) && now - _tempTimeCount > ReleaseAfter)
+                ReleaseArrow();
+            Rig(NearRig)?.SetTrigger("backTrigger");
+            Rig(FarRig)?.SetTrigger("backTrigger");
+            isDrawingBow = false;
+            _isOnceShoot = true;
+            _isOverReady = false;
+            _isDownReady = true;
+        }
+    }
+
+    private void DrawTheBow()
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && drawBow != null) GetComponent<AudioSource>()?.PlayOneShot(drawBow);
+        _isOnceShoot = false;
+        _isOverReady = true;
+        fovAkt = Math.Clamp(fovAkt - 0.5f, fovMin, fovMax);
+        if (aimCam != null) aimCam.fieldOfView = fovAkt;
+        Rig(NearRig)?.SetTrigger("hitTrigger");
+        StartCoroutine(Example());
+        Log.Info("bow drawn");
+    }
+
+    private void ReleaseArrow()
+    {
+        if (aimCam == null || arrow == null)
+        {
+            Log.Warning("shooot: the aim camera or the arrow template is missing; nothing is shot.");
+            return;
+        }
+        if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && releaseBow != null) GetComponent<AudioSource>()?.PlayOneShot(releaseBow);
+
+        var aim = aimCam.transform.localEulerAngles;
+        var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
+        var spawn = new Vector3(from.X, from.Y + 0.3f, from.Z);
+        arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y, 360f - aim.X));
+        arrowGO.name = "Arrow";
+
+        var script = arrowGO.GetComponent<arrowScript>();
+        if (script == null)
+        {
+            Log.Warning("shooot: the arrow template carries no arrowScript.");
+        }
+        else
+        {
+            script.shootArrow(aim);
+            script.arrowCam = arrowCam;
+            if (arrowCam != null) arrowCam.enabled = true;
+            script.setMainCam(aimCam);
+            script.windSpeed = windSpeed;
+            script.gameManager = gameObject;
+        }
+
+        isShooting = true;
+        fovAkt = fovMax;
+        aimCam.fieldOfView = fovMax;
+        crossHair?.SetActive(false);
+
+        if (scoreManagerObj != null && scoreManagerObj.IsAlive)
+        {
+            if (scoreManagerObj.GetComponent<_ArrowBassedScore>() != null) _ArrowBassedScore.noOfHittedArrows++;
+            if (scoreManagerObj.GetComponent<_RapidScore>() != null) _RapidScore.noOfTargetHit++;
+        }
+        Log.Info("arrow released");
+    }
+
+    /// <summary>The rig's draw has reached its held state and played it through at least once.</summary>
+    private bool RigHasDrawn(int child)
+    {
+        var info = Rig(child)?.GetCurrentAnimatorStateInfo(0);
+        return info != null && info.Value.IsName("BowString") && info.Value.normalizedTime > 1f;
+    }
+
+    private Animator? Rig(int child)
+    {
+        if (aimCam == null || aimCam.transform.childCount <= child) return null;
+        return aimCam.transform.GetChild(child).GetComponent<Animator>();
+    }
+
+    private void ShowPauseButton()
+    {
+        if (pauseButton == null || pauseButton.activeSelf) return;
+        pauseButton.SetActive(true);
+        Log.Info("pauseButton " + pauseButton.activeSelf);
+    }
+
+    private void HidePauseButton()
+    {
+        if (pauseButton == null || !pauseButton.activeSelf) return;
+        pauseButton.SetActive(false);
+        Log.Info("pauseButton " + pauseButton.activeSelf);
+    }
+
+    public void Shooting(bool Shooting) => isShooting = Shooting;
+
+    public void loadMainMenu() => SceneManager.LoadScene("menu");
+
+    /// <summary>The second rig follows the first a moment later, and the crosshair appears with it.</summary>
+    public IEnumerator Example()
+    {
+        yield return new WaitForSeconds(0.19f);
+        Rig(FarRig)?.SetTrigger("hitTrigger");
+        crossHair?.SetActive(true);
+    }
+
+    /// <summary>After a retry the pause button comes back on its own and the task box no longer decides.</summary>
+    public IEnumerator Example1()
+    {
+        yield return new WaitForSeconds(1f);
+        pauseButton?.SetActive(true);
+        _LevelReloadScript.retryclick = false;
+        check = false;
+    }
+}
