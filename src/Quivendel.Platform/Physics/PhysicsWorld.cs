@@ -27,6 +27,9 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Shapes closer than this count as touching (the solver leaves them this close or closer).</summary>
     private const float TouchTolerance = 0.01f;
 
+    /// <summary>How far a swept body is put into what it meets, so the step finds the contact.</summary>
+    private const float SweepOverlap = 0.005f;
+
     private readonly Engine _engine;
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
@@ -348,7 +351,22 @@ public sealed class PhysicsWorld : IEngineSystem
         body.Position = rb.transform.position.ToJ();
         body.Orientation = rb.transform.rotation.ToJ();
         body.SetActivationState(true);
+        RefreshProxies(body, 0f);
         rb.syncedVersion = rb.transform.Version;
+    }
+
+    /// <summary>
+    /// The physics finds pairs from boxes it updates at the end of a step; a body put somewhere else must
+    /// have its boxes redone at once, or the step would not see what it now touches.
+    /// </summary>
+    private void RefreshProxies(RigidBody body, float dt)
+    {
+        for (int i = 0; i < body.Shapes.Count; i++)
+        {
+            var s = body.Shapes[i];
+            if (dt > 0f) _world.DynamicTree.Update(s, dt);
+            else _world.DynamicTree.Update(s);
+        }
     }
 
     /// <summary>The change of spin an angular impulse gives the body.</summary>
@@ -381,6 +399,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 {
                     c.holder.Position = c.transform.position.ToJ();
                     c.holder.Orientation = c.transform.rotation.ToJ();
+                    RefreshProxies(c.holder, 0f);
                 }
                 c.placedVersion = c.transform.Version;
             }
@@ -480,7 +499,12 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
         finally { _sweepBody = null; }
-        if (hit) body.Position = position + direction * first;
+        if (!hit) return;
+        // A hair past the touching point, so the step sees an overlap (exact touching may be missed); the
+        // solver's slop keeps it there without pushing back.
+        float past = MathF.Min(SweepOverlap / length, 1f - first);
+        body.Position = position + direction * (first + past);
+        RefreshProxies(body, dt);
     }
 
     private void WriteBack()
