@@ -60,7 +60,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private PhysicsWorld(Engine engine)
     {
         _engine = engine;
-        _world = new World { Gravity = _gravity.ToJ(), CcdRelaxationFactor = 1f };
+        // Scenes are small, and a sleeping body would miss a switch of gravity or a platform moved away under it.
+        _world = new World { Gravity = _gravity.ToJ(), CcdRelaxationFactor = 1f, AllowDeactivation = false };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false };
         _rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { } c && (_rayTriggers || !c.isTrigger);
