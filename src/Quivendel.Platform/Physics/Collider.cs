@@ -33,6 +33,9 @@ public abstract class Collider : Component
     /// <summary>The rigid body that owns this collider: on this object or the nearest parent.</summary>
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
+    /// <summary>The world-aligned box around the collider as the physics last placed it (the overlay draws it).</summary>
+    public Bounds bounds => PhysicsWorld.BoundsOf(this);
+
     protected internal override void OnEnable() => PhysicsWorld.For(gameObject.engine).Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);

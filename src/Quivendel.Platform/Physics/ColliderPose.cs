@@ -7,8 +7,9 @@ internal readonly record struct ColliderPose(Vector3 position, Quaternion rotati
 {
     public static readonly ColliderPose Identity = new(Vector3.Zero, Quaternion.Identity, Vector3.One);
 
+    /// <summary>Equal but for the rounding of placements written back every step.</summary>
     public bool Near(in ColliderPose other) =>
         Vector3.DistanceSquared(position, other.position) < 1e-8f &&
-        MathF.Abs(Quaternion.Dot(rotation, other.rotation)) > 0.9999999f &&
+        MathF.Abs(Quaternion.Dot(rotation, other.rotation)) > 0.999999f &&
         Vector3.DistanceSquared(scale, other.scale) < 1e-8f;
 }

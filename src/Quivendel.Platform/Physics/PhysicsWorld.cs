@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private RigidBody? _sweepBody;
     private bool _rayTriggers;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -65,6 +66,8 @@ public sealed class PhysicsWorld : IEngineSystem
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false };
         _rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { } c && (_rayTriggers || !c.isTrigger);
+        // A ray does not see the collider it starts in.
+        _rayFromOutside = result => result.Lambda > 0f;
     }
 
     /// <summary>The engine's physics world, made and added to the engine the first time it is asked for.</summary>
@@ -104,6 +107,21 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
+
+    /// <summary>The world box around a collider's shapes as they were placed by the last step or query.</summary>
+    internal static Bounds BoundsOf(Collider c)
+    {
+        if (c.shapes.Count == 0) return new Bounds(c.transform.position, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var s in c.shapes)
+        {
+            var box = s.WorldBoundingBox;
+            min = Vector3.Min(min, box.Min.ToV());
+            max = Vector3.Max(max, box.Max.ToV());
+        }
+        return new Bounds((min + max) * 0.5f, max - min);
+    }
 
     // ---- engine hooks ----
 
@@ -209,8 +227,9 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         for (var t = c.transform; t != null; t = t.parent)
         {
-            foreach (var comp in t.gameObject.Components)
-                if (comp is Rigidbody rb && rb.world == this && rb.body != null) return rb;
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody rb && rb.world == this && rb.body != null) return rb;
         }
         return null;
     }
@@ -662,7 +681,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (!ValidRay(origin, ref direction, ref maxDistance)) return false;
         SyncFromTransforms();
         _rayTriggers = queryTriggers;
-        if (!_world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, null, out var proxy, out var normal,
+        if (!_world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, _rayFromOutside, out var proxy, out var normal,
                 out float lambda)) return false;
         if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } c) return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToV(), lambda, c);
@@ -682,7 +701,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } c) continue;
             if (c.isTrigger && !queryTriggers) continue;
-            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda < 0f || lambda >= maxDistance) continue;
+            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda >= maxDistance) continue;
             if (nearest.TryGetValue(c, out var known) && known.distance <= lambda) continue;
             nearest[c] = new RaycastHit(origin + direction * lambda, normal.ToV(), lambda, c);
         }
