@@ -41,7 +41,7 @@ public class ArrowFlightTests
     [InlineData(0.5f, -1f)]
     public void ArrowAtFullSpeedSticksInTheThinBoardWhereItMeetsIt(float timeScale, float climb)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var board = scene.Box("Board", new Vector3(20f, 1.5f, 0f), new Vector3(0.1f, 3f, 3f));
         var arrow = scene.Arrow("Arrow", new Vector3(0f, 1.5f, 0f), gravity: true);
         var flight = arrow.AddComponent<Flight>();

@@ -15,7 +15,7 @@ public class ContactTests
     [InlineData("arrow", CollisionDetectionMode.Discrete, 120f)]
     public void FastBodyMeetsThinBoardOnceAtItsFaceAndStopsThere(string kind, CollisionDetectionMode mode, float speed)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var board = scene.Box("Board", new Vector3(20f, 0f, 0f), new Vector3(0.1f, 2f, 2f));
         var boardProbe = board.AddComponent<Probe>();
         var mover = kind == "ball" ? scene.Ball("Mover", Vector3.Zero) : scene.Arrow("Mover", Vector3.Zero);
@@ -55,7 +55,7 @@ public class ContactTests
     [Fact]
     public void ColliderOnAChildReportsToTheBodyObjectAndNamesItAsTheStruckObject()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var wall = scene.Box("Wall", new Vector3(5f, 0f, 0f), new Vector3(0.2f, 3f, 3f));
         var wallProbe = wall.AddComponent<Probe>();
         var cart = new GameObject(scene.Engine, "Cart");
@@ -80,7 +80,7 @@ public class ContactTests
     [Fact]
     public void StuckArrowReparentedUnderAMovingTargetTravelsWithIt()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var target = scene.Box("Target", new Vector3(10f, 0f, 0f), new Vector3(0.1f, 2f, 2f));
         var arrow = scene.Arrow("Arrow", Vector3.Zero);
         arrow.AddComponent(new Probe
@@ -114,7 +114,7 @@ public class ContactTests
     [Fact]
     public void DestroyingBothSidesInTheContactHandlerIsSafe()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var board = scene.Box("Board", new Vector3(3f, 0f, 0f), new Vector3(0.1f, 2f, 2f));
         board.AddComponent(new Probe { OnContact = (p, c) => GameObject.Destroy(p.gameObject) });
         var ball = scene.Ball("Ball", Vector3.Zero);
@@ -141,7 +141,7 @@ public class ContactTests
     [Fact]
     public void RestingBodyReportsItsLandingOnce()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         scene.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
         var crate = new GameObject(scene.Engine, "Crate");
         crate.transform.position = new Vector3(0f, 2f, 0f);

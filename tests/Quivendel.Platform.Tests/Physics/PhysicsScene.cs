@@ -3,19 +3,22 @@ using Quivendel.Platform;
 
 namespace Quivendel.Platform.Tests.Physics;
 
-/// <summary>A fresh engine with helpers to place bodies and colliders and to run it frame by frame.</summary>
-internal sealed class PhysicsScene
+/// <summary>A test world with helpers to place bodies and colliders.</summary>
+internal sealed class PhysicsScene : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestWorld.Frame;
 
-    public Engine Engine { get; }
+    private readonly TestWorld _world;
 
     public PhysicsScene(Action? secondScene = null)
     {
-        var catalog = new SceneCatalog().Add("Main", () => { }).Add("Other", secondScene ?? (() => { }));
-        Engine = new Engine(catalog);
-        Engine.LoadSceneNow("Main");
+        _world = new TestWorld(null, ("second", secondScene ?? (() => { })));
     }
+
+    public Engine Engine => _world.Engine;
+    public MemoryLogSink Log => _world.Log;
+
+    public void Dispose() => _world.Dispose();
 
     public PhysicsWorld World => PhysicsWorld.For(Engine);
 
@@ -46,11 +49,7 @@ internal sealed class PhysicsScene
         return go;
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Frame);
-        for (int i = 0; i < frames; i++) Engine.Step(Frame);
-    }
+    public void Run(float seconds) => _world.Run(seconds);
 
     public void RunUntil(Func<bool> done, float maxSeconds)
     {

@@ -8,7 +8,7 @@ public class RaycastTests
     [Fact]
     public void RayReturnsTheNearestOfTwoCollidersWithPointNormalAndObject()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         scene.Box("Far", new Vector3(0f, 0f, 10f), new Vector3(2f, 2f, 1f));
         var near = new GameObject(scene.Engine, "Near");
         near.transform.position = new Vector3(0f, 0f, 5f);
@@ -33,7 +33,7 @@ public class RaycastTests
     [InlineData(4.1f, true)]
     public void LengthLimitIsHonoured(float maxDistance, bool expected)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         scene.Box("Wall", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
         Assert.Equal(expected, Quivendel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance));
     }
@@ -41,7 +41,7 @@ public class RaycastTests
     [Fact]
     public void TriggersAreSkippedUnlessAskedAndMovedCollidersAreHitWhereTheyAre()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         scene.Box("Volume", new Vector3(0f, 0f, 3f), Vector3.One, trigger: true);
         var wall = scene.Box("Wall", new Vector3(0f, 0f, 8f), Vector3.One);
 
@@ -59,7 +59,7 @@ public class RaycastTests
     [Fact]
     public void ColliderOfABodyReportsTheBodyTransformAndABadRayIsRefused()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var cart = new GameObject(scene.Engine, "Cart");
         cart.transform.position = new Vector3(0f, 0f, 6f);
         var rb = cart.AddComponent(new Rigidbody { isKinematic = true });
@@ -74,6 +74,28 @@ public class RaycastTests
 
         Assert.False(Quivendel.Platform.Physics.Raycast(Vector3.Zero, Vector3.Zero, out _));
         Assert.False(Quivendel.Platform.Physics.Raycast(new Vector3(float.NaN, 0f, 0f), Vector3.UnitZ, out _));
+        Assert.Equal(2, scene.Log.Count("Ray cast from"));
+    }
+
+    [Fact]
+    public void BadShapeValuesAreLoggedAndReplacedAndBadMeshesCollideWithNothing()
+    {
+        using var scene = new PhysicsScene();
+        var ball = new GameObject(scene.Engine, "Ball");
+        ball.transform.position = new Vector3(0f, 0f, 5f);
+        ball.AddComponent(new SphereCollider { radius = -1f });
+        var broken = new GameObject(scene.Engine, "Broken");
+        broken.AddComponent(new MeshCollider { sharedMesh = new Mesh { vertices = new[] { Vector3.Zero }, triangles = new[] { 0, 7, 9 } } });
+        broken.AddComponent(new MeshCollider());
+
+        scene.Run(0.1f);
+
+        Assert.True(scene.Log.Contains("SphereCollider on 'Ball' has radius -1"));
+        Assert.True(scene.Log.Contains("index out of range"));
+        Assert.True(scene.Log.Contains("has no mesh"));
+        Assert.Equal(0, scene.Engine.FaultCount);
+        Assert.True(Quivendel.Platform.Physics.Raycast(new Vector3(0f, 0f, 4f), Vector3.UnitZ, out var hit));
+        Assert.Equal("Ball", hit.gameObject.name);
     }
 
     [Theory]
@@ -81,7 +103,7 @@ public class RaycastTests
     [InlineData(true)]
     public void MeshColliderIsHitAsSurfaceOrHull(bool convex)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var go = new GameObject(scene.Engine, "Crate");
         go.transform.position = new Vector3(0f, 0f, 5f);
         go.transform.localScale = new Vector3(2f, 2f, 2f);

@@ -7,7 +7,7 @@ public class RigidbodyTests
 {
     private static (PhysicsScene Scene, GameObject Go, Rigidbody Rb) Body(bool gravity = true, bool kinematic = false)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var go = new GameObject(scene.Engine, "Body");
         go.transform.position = new Vector3(0f, 10f, 0f);
         go.AddComponent(new SphereCollider { radius = 0.25f });
@@ -19,6 +19,7 @@ public class RigidbodyTests
     public void GravityPullsOnlyWhileSwitchedOn()
     {
         var (scene, go, rb) = Body(gravity: false);
+        using var disposer = scene;
         scene.Run(1f);
         Assert.Equal(10f, go.transform.position.Y, 4);
 
@@ -41,6 +42,7 @@ public class RigidbodyTests
     public void KinematicBodyIgnoresGravityAndForcesAndFollowsItsTransform()
     {
         var (scene, go, rb) = Body(kinematic: true);
+        using var disposer = scene;
         rb.AddForce(new Vector3(0f, 0f, 50f), ForceMode.Impulse);
         scene.Run(0.5f);
         Assert.Equal(new Vector3(0f, 10f, 0f), go.transform.position);
@@ -63,6 +65,7 @@ public class RigidbodyTests
     public void FrozenPositionAxesDoNotMove(RigidbodyConstraints frozen, int freeAxis)
     {
         var (scene, go, rb) = Body();
+        using var disposer = scene;
         rb.constraints = frozen;
         rb.velocity = new Vector3(2f, 0f, 0f);
         scene.Run(1f);
@@ -79,6 +82,7 @@ public class RigidbodyTests
     public void FrozenRotationKeepsTheBodyUpright()
     {
         var (scene, go, rb) = Body(gravity: false);
+        using var disposer = scene;
         rb.constraints = RigidbodyConstraints.FreezeRotation;
         rb.AddTorque(new Vector3(0f, 0f, 5f), ForceMode.Impulse);
         rb.angularVelocity = new Vector3(3f, 0f, 0f);
@@ -99,6 +103,7 @@ public class RigidbodyTests
     public void ForceModesChangeVelocityAsTheyShould(ForceMode mode, float mass, float expected)
     {
         var (scene, _, rb) = Body(gravity: false);
+        using var disposer = scene;
         rb.mass = mass;
         rb.AddForce(new Vector3(6f, 0f, 0f), mode);
         // A continuous force acts over one fixed step (0.02 s); the others at once.
@@ -112,6 +117,7 @@ public class RigidbodyTests
     public void SettingTheTransformOfADynamicBodyMovesItAndKeepsItsVelocity()
     {
         var (scene, go, rb) = Body(gravity: false);
+        using var disposer = scene;
         rb.velocity = new Vector3(1f, 0f, 0f);
         scene.Run(0.5f);
         go.transform.position = new Vector3(-20f, 0f, 0f);
@@ -123,7 +129,7 @@ public class RigidbodyTests
     [Fact]
     public void KinematicChildFollowsAMovingParent()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var carrier = new GameObject(scene.Engine, "Carrier");
         var rider = new GameObject(scene.Engine, "Rider");
         rider.transform.SetParent(carrier.transform, false);
@@ -146,7 +152,7 @@ public class RigidbodyTests
     [Fact]
     public void ARigidBodyAddedAtRunTimeTakesOverTheStaticColliderAndFalls()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var part = scene.Box("Part", new Vector3(0f, 5f, 0f), Vector3.One);
         scene.Run(0.2f);
         Assert.Equal(5f, part.transform.position.Y);
@@ -162,16 +168,16 @@ public class RigidbodyTests
     public void LoadingAnotherSceneLeavesNoBodiesBehind()
     {
         PhysicsScene? scene = null;
-        scene = new PhysicsScene(secondScene: () => scene!.Box("Fresh", Vector3.Zero, Vector3.One));
+        using var _ = scene = new PhysicsScene(secondScene: () => scene!.Box("Fresh", Vector3.Zero, Vector3.One));
         scene.Box("Ground", Vector3.Zero, new Vector3(10f, 1f, 10f));
-        var (_, ball) = (0, scene.Ball("Ball", new Vector3(0f, 3f, 0f), 0.5f, gravity: true));
+        var ball = scene.Ball("Ball", new Vector3(0f, 3f, 0f), 0.5f, gravity: true);
         var child = new GameObject(scene.Engine, "Child");
         child.transform.SetParent(ball.transform);
         child.AddComponent(new BoxCollider { isTrigger = true });
         scene.Run(0.5f);
         Assert.Equal(3, scene.World.colliderCount);
 
-        scene.Engine.LoadSceneNow("Other");
+        scene.Engine.LoadSceneNow("second");
         scene.Run(0.1f);
 
         Assert.Equal(1, scene.World.colliderCount);

@@ -10,7 +10,7 @@ public class TriggerTests
     [InlineData(60f)]
     public void BodyPassingThroughAVolumeEntersOnceAndLeavesOnce(float speed)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var volume = scene.Box("Range", new Vector3(10f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true);
         var volumeProbe = volume.AddComponent<Probe>();
         var ball = scene.Ball("Ball", Vector3.Zero, radius: 0.2f);
@@ -32,7 +32,7 @@ public class TriggerTests
     [Fact]
     public void StaticCollidersDoNotTriggerEachOtherButAMovedVolumeFindsABody()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var volume = scene.Box("Volume", new Vector3(0f, 10f, 0f), Vector3.One, trigger: true);
         var probe = volume.AddComponent<Probe>();
         scene.Box("Wall", new Vector3(0f, 10f, 0f), Vector3.One);
@@ -55,7 +55,7 @@ public class TriggerTests
     [Fact]
     public void DisabledTriggerIsGoneAndReportsNothing()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var volume = scene.Box("Volume", new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         var probe = volume.AddComponent<Probe>();
         volume.GetComponent<BoxCollider>()!.enabled = false;
