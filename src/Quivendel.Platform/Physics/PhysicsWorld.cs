@@ -70,6 +70,13 @@ public sealed class PhysicsWorld : IEngineSystem
         _rayFromOutside = result => result.Lambda > 0f;
     }
 
+    // Engines are never disposed; the simulation keeps its buffers outside the managed heap, so free them
+    // when the engine (and with it this world) is collected.
+    ~PhysicsWorld()
+    {
+        if (!_world.IsDisposed) _world.Dispose();
+    }
+
     /// <summary>The engine's physics world, made and added to the engine the first time it is asked for.</summary>
     public static PhysicsWorld For(Engine engine) => engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld(engine));
 
