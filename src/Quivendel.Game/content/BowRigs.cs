@@ -18,8 +18,8 @@ public static class BowRigs
     public const string BackTrigger = "backTrigger";
 
     // Where the bow's grip sits in front of the eye, and how far it is canted so the upper limb clears the sight line.
-    public static readonly Vector3 GripPosition = new(0f, -0.3f, 0.75f);
-    private const float Cant = 25f;
+    public static readonly Vector3 GripPosition = new(-0.06f, -0.3f, 0.8f);
+    private const float Cant = 18f;
     /// <summary>The hand rig's origin: 0.3 below the sight line, so a shot leaves on the line itself.</summary>
     public static readonly Vector3 HandPosition = new(0f, -0.3f, 0.6f);
 
@@ -54,7 +54,7 @@ public static class BowRigs
             ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, Wood);
             ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, Wood);
         }
-        var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.006f, endWidth = 0.006f, color = StringColor });
+        var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.004f, endWidth = 0.004f, color = StringColor });
         line.positionCount = 3;
         var bowController = new AnimatorController("BowRig")
             .AddState(RestState, 1f, true, (go, _) => PoseBow(go, 0f))
@@ -65,7 +65,7 @@ public static class BowRigs
         PoseBow(bow, 0f);
 
         var hand = ModelParts.Empty("ArrowRig", cam, HandPosition);
-        var nocked = ModelParts.Empty("NockedArrow", hand.transform, new Vector3(0f, 0f, NockZ(0f)));
+        var nocked = ModelParts.Empty("NockedArrow", hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
         ModelParts.Shape("Shaft", nocked.transform, Primitives.Cylinder, new Color(0.8f, 0.66f, 0.42f),
             new Vector3(0f, 0f, ArrowLength * 0.5f), new Vector3(0.012f, ArrowLength * 0.5f, 0.012f), new Vector3(90f, 0f, 0f));
         ModelParts.Shape("Head", nocked.transform, Primitives.Cone, Metal,
@@ -74,7 +74,7 @@ public static class BowRigs
             ModelParts.Shape("Fletch" + i, nocked.transform, Primitives.Box, Fletch,
                 new Vector3(0f, 0f, 0.07f), new Vector3(0.002f, 0.035f, 0.1f), new Vector3(0f, 0f, i * 120f));
         var glove = ModelParts.Shape("DrawHand", nocked.transform, Primitives.Sphere, Leather, new Vector3(0.025f, -0.03f, -0.02f), new Vector3(0.07f, 0.09f, 0.08f));
-        ModelParts.Segment("DrawArm", glove.transform.parent!, new Vector3(0.03f, -0.05f, -0.02f), new Vector3(0.35f, -0.3f, -0.5f), 0.08f, Sleeve);
+        ModelParts.Segment("DrawArm", glove.transform.parent!, new Vector3(0.03f, -0.05f, -0.02f), new Vector3(0.22f, -0.32f, -0.08f), 0.07f, Sleeve);
         var handController = new AnimatorController("ArrowRig")
             .AddState(RestState, 1f, true, (go, _) => PoseHand(go, 0f))
             .AddState(DrawnState, HandDrawSeconds, false, (go, t) => PoseHand(go, Ease(t)))
@@ -91,6 +91,9 @@ public static class BowRigs
         new(0f, (0.6f - 0.03f * draw) * side, -BraceHeight - 0.07f * draw);
 
     /// <summary>The nock's z in the hand rig's space: on the string at rest, a draw length back when drawn.</summary>
+    // The nocked arrow lies on the bow's grip line; the shot itself leaves from the hand rig's origin.
+    private static readonly float NockX = GripPosition.X - HandPosition.X;
+
     private static float NockZ(float draw) => GripPosition.Z - HandPosition.Z - BraceHeight - DrawLength * draw;
 
     private static void PoseBow(GameObject bow, float draw)
@@ -112,12 +115,12 @@ public static class BowRigs
     {
         var nocked = hand.transform.Find("NockedArrow");
         if (nocked == null) return;
-        nocked.localPosition = new Vector3(0f, 0f, NockZ(draw));
+        nocked.localPosition = new Vector3(NockX, 0f, NockZ(draw));
         // The string's middle follows the nock.
         var bow = hand.transform.parent?.Find("BowRig");
         var line = bow?.GetComponent<LineRenderer>();
         if (bow == null || line == null) return;
         var nock = bow.InverseTransformPoint(nocked.position);
-        line.SetPosition(1, new Vector3(0f, nock.Y, MathF.Min(nock.Z, -BraceHeight)));
+        line.SetPosition(1, new Vector3(nock.X, nock.Y, MathF.Min(nock.Z, -BraceHeight)));
     }
 }

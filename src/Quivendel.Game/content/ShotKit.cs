@@ -19,7 +19,7 @@ public static class ShotKit
     public const string ArrowCameraName = "ArrowCam";
     public const string TargetCameraName = "Targeting Cam";
     public const string CrossHairName = "CrossHair";
-    public const string CrossHairSprite = "CrossHair";
+    public const string CrossHairSprite = "Crosshair";
 
     public static readonly Prefab ArrowPrefab = new("Arrow", BuildArrow);
     public static readonly Prefab RisingTextPrefab = new("RisingText", () => BuildFloatingText("RisingText", new Color(1f, 0.35f, 0.3f)));
@@ -33,7 +33,7 @@ public static class ShotKit
         var aimGo = new GameObject(AimCameraName) { tag = Camera.MainCameraTag };
         aimGo.transform.position = arrowScript.LaunchPoint;
         aimGo.transform.localEulerAngles = settings.aimEuler;
-        var aimCam = aimGo.AddComponent(new Camera { fieldOfView = 60f, depth = 0f, nearClipPlane = 0.05f });
+        var aimCam = aimGo.AddComponent(new Camera { fieldOfView = 60f, depth = 0f, nearClipPlane = 0.1f, farClipPlane = 500f });
         aimGo.AddComponent(new CamRot
         {
             MouseSpeed = settings.MouseSpeed,
@@ -49,12 +49,12 @@ public static class ShotKit
         var arrowCamGo = new GameObject(ArrowCameraName);
         arrowCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(-2.5f, 0.3f, 0f);
         arrowCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
-        var arrowCam = arrowCamGo.AddComponent(new Camera { fieldOfView = 60f, depth = 1f, enabled = false });
+        var arrowCam = arrowCamGo.AddComponent(new Camera { fieldOfView = 60f, depth = 1f, farClipPlane = 500f, enabled = false });
 
         var targetCamGo = new GameObject(TargetCameraName);
         targetCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(20f, 0.7f, -1f);
         targetCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
-        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = 2f, enabled = false });
+        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = 2f, farClipPlane = 500f, enabled = false });
 
         var crossHair = BuildCrossHair();
 
@@ -90,16 +90,16 @@ public static class ShotKit
         };
     }
 
-    /// <summary>The ground: tagged "Terrain", large, flat at y = 0.</summary>
+    /// <summary>The ground: tagged "Terrain", a large collider whose top is at y = 0, under the drawn ground plane.</summary>
     public static GameObject BuildGround()
     {
         var ground = new GameObject("Ground") { tag = "Terrain" };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent(new BoxCollider { size = new Vector3(400f, 1f, 400f) });
-        ModelParts.Shape("Grass", ground.transform, Primitives.Box, new Color(0.36f, 0.6f, 0.28f), Vector3.Zero, new Vector3(400f, 1f, 400f));
-        // A lighter lane down the range so the distance reads at a glance.
-        ModelParts.Shape("Lane", ground.transform, Primitives.Box, new Color(0.62f, 0.55f, 0.38f),
-            new Vector3(6f, 0.505f, 0.4f), new Vector3(34f, 0.01f, 3f));
+        // The grass itself is the renderer's ground plane at y = 0; a second surface there would flicker.
+        // A lighter lane down the range, a little above it, so the distance reads at a glance.
+        ModelParts.Shape("Lane", ground.transform, Primitives.Plane, new Color(0.62f, 0.55f, 0.38f),
+            new Vector3(6f, 0.53f, 0.4f), new Vector3(3.4f, 1f, 0.3f));
         return ground;
     }
 

@@ -143,7 +143,8 @@ public sealed class shooot : Component
         var aim = aimCam.transform.localEulerAngles;
         var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
         var spawn = new Vector3(from.X, from.Y + 0.3f, from.Z);
-        arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y, 360f - aim.X));
+        // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
+        arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
         arrowGO.name = "Arrow";
 
         var script = arrowGO.GetComponent<arrowScript>();

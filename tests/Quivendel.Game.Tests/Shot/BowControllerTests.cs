@@ -83,6 +83,10 @@ public class BowControllerTests
         Assert.Equal(60f, w.AimCam.fieldOfView);
         Assert.True(w.Rig.arrowCam.enabled);
         Assert.True(w.AimCam.enabled);
+        // Nose along the aim before the arrow's own first frame.
+        Assert.True(Vector3.Dot(arrow.transform.right, w.Rig.aimCam.transform.forward) > 0.999f);
+        var hand = w.AimCam.transform.GetChild(5).position;
+        Assert.True(Vector3.Distance(arrow.transform.position, hand + new Vector3(0f, 0.3f, 0f)) < 1e-4f);
         var script = arrow.GetComponent<arrowScript>()!;
         Assert.Same(w.Rig.gameManager, script.gameManager);
         Assert.Same(w.AimCam, script.mainCam);
