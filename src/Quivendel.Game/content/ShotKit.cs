@@ -54,7 +54,9 @@ public static class ShotKit
         var targetCamGo = new GameObject(TargetCameraName);
         targetCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(20f, 0.7f, -1f);
         targetCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
-        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = 2f, farClipPlane = 500f, enabled = false });
+        // Drawn under the aim camera: the range cuts to it while the arrow arrives, and the aim view
+        // takes over again as soon as the shot ends, even while the range's own three seconds run.
+        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = -1f, farClipPlane = 500f, enabled = false });
 
         var crossHair = BuildCrossHair();
 
