@@ -88,6 +88,8 @@ public sealed class arrowScript : Component
         if (isStuck)
         {
             if (!rb.isKinematic && !istargetHit) rb.isKinematic = true;
+            // Fixed in place it is part of what it struck: it must not stop the next arrow short of the board.
+            if (rb.isKinematic && GetComponent<Collider>() is { enabled: true } own) own.enabled = false;
             return;
         }
 

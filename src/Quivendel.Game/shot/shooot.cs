@@ -106,6 +106,7 @@ public sealed class shooot : Component
         if (Input.GetMouseButtonUp(0))
         {
             ShowPauseButton();
+            if (pauseButton != null) Log.Info("pauseButton " + pauseButton.activeSelf);
             if (isShooting) return;
             if (isLevelfailed || isLevelCompleted || !_isOverReady || isPaused) return;
             if ((RigHasDrawn(NearRig) || RigHasDrawn(FarRig)) && now - _tempTimeCount > ReleaseAfter)
@@ -190,16 +191,12 @@ public sealed class shooot : Component
 
     private void ShowPauseButton()
     {
-        if (pauseButton == null || pauseButton.activeSelf) return;
-        pauseButton.SetActive(true);
-        Log.Info("pauseButton " + pauseButton.activeSelf);
+        if (pauseButton != null) pauseButton.SetActive(true);
     }
 
     private void HidePauseButton()
     {
-        if (pauseButton == null || !pauseButton.activeSelf) return;
-        pauseButton.SetActive(false);
-        Log.Info("pauseButton " + pauseButton.activeSelf);
+        if (pauseButton != null) pauseButton.SetActive(false);
     }
 
     public void Shooting(bool Shooting) => isShooting = Shooting;

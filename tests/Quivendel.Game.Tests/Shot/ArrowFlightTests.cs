@@ -47,6 +47,26 @@ public class ArrowFlightTests
     }
 
     [Fact]
+    public void A_second_arrow_at_the_same_point_reaches_the_board_past_the_first()
+    {
+        GameObject board = null!;
+        var centre = new Vector3(5.2f, 1.9f, 0.4f);
+        using var w = new ShotWorld(() => board = ShotWorld.Board("RapidTarget", "Target", centre), Wide);
+        var probe = board.GetComponent<ContactProbe>()!;
+        for (int shot = 1; shot <= 2; shot++)
+        {
+            var aimed = AimAt(w, centre);
+            w.Shoot();
+            var script = w.Bow.arrowGO!.GetComponent<arrowScript>()!;
+            RunUntil(w, () => script.isStuck);
+            Assert.Same(board.transform, w.Bow.arrowGO!.transform.parent);
+            Assert.Equal(shot, probe.points.Count);
+            Assert.True(Vector3.Distance(probe.points[^1], aimed) < 0.2f);
+            RunUntil(w, () => !w.Bow.isShooting);
+        }
+    }
+
+    [Fact]
     public void A_flight_near_the_bow_runs_at_half_speed_and_the_aim_view_returns_a_second_after_the_strike()
     {
         GameObject board = null!;
