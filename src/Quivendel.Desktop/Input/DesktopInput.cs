@@ -12,6 +12,9 @@ namespace Quivendel.Desktop;
 internal sealed class DesktopInput
 {
     private static readonly (KeyboardKey Raylib, KeyCode Game)[] Keys = BuildKeyTable();
+    private static readonly int[] TableIndex = BuildTableIndex();
+
+    private readonly bool[] _queued = new bool[Keys.Length];
 
     private readonly Engine _engine;
     private Vector2 _lastPointer = new(float.NaN);
@@ -42,10 +45,17 @@ internal sealed class DesktopInput
         }
         _lastPointer = pointer;
 
-        foreach (var (key, code) in Keys)
+        // Raylib only compares key states between frames, so a key pressed and let go within one frame
+        // (a quick tap, or xdotool) shows up only in its queue of presses; count those too.
+        Array.Clear(_queued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)TableIndex.Length && TableIndex[k] >= 0) _queued[TableIndex[k]] = true;
+        for (int i = 0; i < Keys.Length; i++)
         {
-            if (Raylib.IsKeyPressed(key)) input.PressKey(code);
-            if (Raylib.IsKeyReleased(key)) input.ReleaseKey(code);
+            var (key, code) = Keys[i];
+            bool down = Raylib.IsKeyDown(key);
+            if (Raylib.IsKeyPressed(key) || _queued[i]) input.PressKey(code);
+            if (Raylib.IsKeyReleased(key) || _queued[i] && !down) input.ReleaseKey(code);
         }
     }
 
@@ -83,6 +93,15 @@ internal sealed class DesktopInput
         for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
         for (int i = 0; i < 12; i++) keys.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
         return keys.ToArray();
+    }
+
+    private static int[] BuildTableIndex()
+    {
+        var index = new int[512];
+        Array.Fill(index, -1);
+        for (int i = 0; i < Keys.Length; i++)
+            if ((int)Keys[i].Raylib < index.Length) index[(int)Keys[i].Raylib] = i;
+        return index;
     }
 
     /// <summary>The game's key for a Raylib key, or None (the tests check the table through this).</summary>

@@ -54,22 +54,35 @@ internal sealed class SceneRenderer : IDisposable
         CamerasDrawn = _cameras.Count;
         if (_cameras.Count == 0)
         {
-            Sky(lighting, w, h);
+            Sky(lighting, w, h, h);
             return;
         }
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
-            if (i == 0 || cam.clearToSky) Sky(lighting, w, h);
+            if (i == 0 || cam.clearToSky) Sky(lighting, w, h, HorizonRow(cam, h));
             else DepthBuffer.Clear();
             DrawCamera(cam, lighting);
         }
     }
 
-    private static void Sky(SceneLighting lighting, int w, int h)
+    /// <summary>The sky: its top colour at the top of the window, shading to its bottom colour at the horizon and below.</summary>
+    private static void Sky(SceneLighting lighting, int w, int h, int horizon)
     {
         Raylib.ClearBackground(GlSpace.ToRaylib(lighting.skyBottomColor));
-        Raylib.DrawRectangleGradientV(0, 0, w, h, GlSpace.ToRaylib(lighting.skyTopColor), GlSpace.ToRaylib(lighting.skyBottomColor));
+        if (horizon > 0)
+            Raylib.DrawRectangleGradientV(0, 0, w, Math.Min(horizon, h), GlSpace.ToRaylib(lighting.skyTopColor), GlSpace.ToRaylib(lighting.skyBottomColor));
+    }
+
+    /// <summary>The window row (from the top) where a camera sees the horizon, ignoring roll; the window height when it looks far enough up.</summary>
+    private static int HorizonRow(PCamera cam, int h)
+    {
+        var forward = cam.transform.forward;
+        float pitchUp = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        float tanHalf = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        if (pitchUp >= MathF.PI / 2f - 0.01f) return h;
+        float ndc = -MathF.Tan(pitchUp) / tanHalf; // -1 bottom .. +1 top
+        return (int)Math.Clamp((1f - ndc) * 0.5f * h, 0f, h);
     }
 
     /// <summary>Sorts this frame's renderers into their lists, and the cameras into drawing order.</summary>
