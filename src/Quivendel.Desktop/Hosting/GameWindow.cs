@@ -16,7 +16,7 @@ internal static class GameWindow
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (steadyRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        OpenFromPrivateFolder(width, height);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Cannot open a window (is there a display?); run with --headless to play without one.");
@@ -33,6 +33,28 @@ internal static class GameWindow
         }
         Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Rlgl.GetVersion()}).");
         return true;
+    }
+
+    /// <summary>
+    /// Raylib has its own F12 screenshot built in, which writes screenshotNNN.png into the folder the
+    /// program started in, over any file of that name. It takes that folder when the window opens, so the
+    /// window is opened from a folder of our own, where its copies do no harm; ours go to Pictures.
+    /// </summary>
+    private static void OpenFromPrivateFolder(int width, int height)
+    {
+        var previous = Environment.CurrentDirectory;
+        try
+        {
+            var scratch = Path.Combine(UserPaths.StateDirectory, "raylib");
+            Directory.CreateDirectory(scratch);
+            Environment.CurrentDirectory = scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot use a private folder for Raylib ({e.Message}); its F12 copies go to {previous}.");
+        }
+        try { Raylib.InitWindow(width, height, Title); }
+        finally { Environment.CurrentDirectory = previous; }
     }
 
     public static void Close()

@@ -73,7 +73,7 @@ public static class WindowHost
                 Raylib.WaitTime(0.05);
                 continue;
             }
-            HostKeys(renderer, overlay, shots);
+            HostKeys(input, renderer, overlay, shots);
             SyncScreenSize(engine);
 
             bool scriptOver = runner != null && !runner.NextFrame();
@@ -93,15 +93,15 @@ public static class WindowHost
         return ScriptLoader.Report(runner);
     }
 
-    private static void HostKeys(SceneRenderer renderer, DebugOverlay overlay, List<string> shots)
+    private static void HostKeys(DesktopInput input, SceneRenderer renderer, DebugOverlay overlay, List<string> shots)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.WasPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen." : "Windowed.");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) shots.Add(ScreenCapture.NewPicturePath());
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle(renderer);
+        if (input.WasPressed(KeyboardKey.F12)) shots.Add(ScreenCapture.NewPicturePath());
+        if (input.WasPressed(KeyboardKey.F3)) overlay.Toggle(renderer);
     }
 
     private static void SyncScreenSize(Engine engine)

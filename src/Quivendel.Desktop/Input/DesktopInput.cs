@@ -15,6 +15,7 @@ internal sealed class DesktopInput
     private static readonly int[] TableIndex = BuildTableIndex();
 
     private readonly bool[] _queued = new bool[Keys.Length];
+    private readonly bool[] _pressed = new bool[Keys.Length];
 
     private readonly Engine _engine;
     private Vector2 _lastPointer = new(float.NaN);
@@ -54,10 +55,15 @@ internal sealed class DesktopInput
         {
             var (key, code) = Keys[i];
             bool down = Raylib.IsKeyDown(key);
-            if (Raylib.IsKeyPressed(key) || _queued[i]) input.PressKey(code);
+            _pressed[i] = Raylib.IsKeyPressed(key) || _queued[i];
+            if (_pressed[i]) input.PressKey(code);
             if (Raylib.IsKeyReleased(key) || _queued[i] && !down) input.ReleaseKey(code);
         }
     }
+
+    /// <summary>Whether the key went down since the last frame, however briefly (the host's own F-keys use it).</summary>
+    public bool WasPressed(KeyboardKey key) =>
+        (uint)key < (uint)TableIndex.Length && TableIndex[(int)key] >= 0 && _pressed[TableIndex[(int)key]];
 
     private void WindowState()
     {

@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The window row (from the top) where a camera sees the horizon, ignoring roll; the window height when it looks far enough up.</summary>
-    private static int HorizonRow(PCamera cam, int h)
+    internal static int HorizonRow(PCamera cam, int h)
     {
         var forward = cam.transform.forward;
         float pitchUp = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
