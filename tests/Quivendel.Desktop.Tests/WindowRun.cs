@@ -19,12 +19,12 @@ public sealed class WindowRun : IDisposable
 
     public static bool HasXvfb => OnPath("xvfb-run");
 
-    /// <summary>The program next to this test assembly (the project reference copies it here).</summary>
+    /// <summary>The program next to this test assembly (the project reference copies it there).</summary>
     public static string ProgramPath
     {
         get
         {
-            var path = Path.Combine(AppContext.BaseDirectory, "Quivendel.dll");
+            var path = GameProcess.ProgramPath;
             Assert.True(File.Exists(path), $"the program was not built next to the tests: {path}");
             return path;
         }
@@ -70,6 +70,9 @@ public sealed class WindowRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // Keep the player's own state and pictures folders out of test runs.
+        start.Environment["XDG_STATE_HOME"] = PathOf("state");
+        start.Environment["XDG_PICTURES_DIR"] = PathOf("pictures");
         foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "bash", driverPath }) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -9,7 +9,7 @@ public sealed class LineRendererTests
     public void Growing_a_line_keeps_its_points_and_new_ones_start_at_the_origin()
     {
         LineRenderer? line = null;
-        _ = new EngineScope(() => line = new GameObject("Line").AddComponent(new LineRenderer()));
+        using var world = new TestWorld(() => line = new GameObject("Line").AddComponent(new LineRenderer()));
         line!.SetPosition(1, new Vector3(1f, 2f, 3f));
 
         line.positionCount = 5;
@@ -26,7 +26,7 @@ public sealed class LineRendererTests
         try
         {
             LineRenderer? line = null;
-            _ = new EngineScope(() => line = new GameObject("Line").AddComponent(new LineRenderer()));
+            using var world = new TestWorld(() => line = new GameObject("Line").AddComponent(new LineRenderer()));
 
             line!.SetPosition(2, Vector3.One);
             line.positionCount = -1;
@@ -41,7 +41,7 @@ public sealed class LineRendererTests
     public void Local_points_move_with_the_object_and_widths_taper_along_the_line()
     {
         LineRenderer? line = null;
-        _ = new EngineScope(() =>
+        using var world = new TestWorld(() =>
         {
             var go = new GameObject("Line");
             go.transform.position = new Vector3(0f, 5f, 0f);

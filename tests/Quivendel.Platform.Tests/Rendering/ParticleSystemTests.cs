@@ -3,17 +3,22 @@ using Quivendel.Platform;
 
 namespace Quivendel.Platform.Tests;
 
-public sealed class ParticleSystemTests
+public sealed class ParticleSystemTests : IDisposable
 {
-    private static (EngineScope Scope, ParticleSystem System) Make(ParticleSystem ps, Vector3? at = null)
+    private TestWorld? _world;
+
+    public void Dispose() => _world?.Dispose();
+
+    private (TestWorld Scope, ParticleSystem System) Make(ParticleSystem ps, Vector3? at = null)
     {
         ParticleSystem? made = null;
-        var scope = new EngineScope(() =>
+        var scope = new TestWorld(() =>
         {
             var go = new GameObject("Sparks");
             go.transform.position = at ?? Vector3.Zero;
             made = go.AddComponent(ps);
         });
+        _world = scope;
         return (scope, made!);
     }
 
@@ -24,11 +29,11 @@ public sealed class ParticleSystemTests
 
         Assert.Equal(30, ps.particleCount);
         Assert.True(ps.IsAlive());
-        scope.StepSeconds(0.6f);
+        scope.Run(0.6f);
         Assert.False(ps.isPlaying);
         Assert.Equal(30, ps.particleCount);
         Assert.True(ps.IsAlive());
-        scope.StepSeconds(0.5f);
+        scope.Run(0.5f);
         Assert.Equal(0, ps.particleCount);
         Assert.False(ps.IsAlive());
     }
@@ -42,7 +47,7 @@ public sealed class ParticleSystemTests
             startColor = Color.red, endColor = new Color(0f, 0f, 1f, 0f),
         }, new Vector3(1f, 2f, 3f));
 
-        scope.StepSeconds(1f);
+        scope.Run(1f);
 
         foreach (var p in ps.particles)
         {
@@ -62,12 +67,12 @@ public sealed class ParticleSystemTests
     {
         var (scope, ps) = Make(new ParticleSystem { emissionRate = 20f, duration = 0.5f, startLifetime = 10f, maxParticles = 1000 });
 
-        scope.StepSeconds(2f);
+        scope.Run(2f);
         Assert.InRange(ps.particleCount, 39, 40);
         Assert.True(ps.isPlaying);
 
         ps.maxParticles = 45;
-        scope.StepSeconds(2f);
+        scope.Run(2f);
         Assert.Equal(45, ps.particleCount);
     }
 
@@ -76,7 +81,7 @@ public sealed class ParticleSystemTests
     {
         var (scope, ps) = Make(new ParticleSystem { burstCount = 10, emissionRate = 0f, startSpeed = 0f, gravityModifier = 1f, startLifetime = 5f });
 
-        scope.StepSeconds(1f);
+        scope.Run(1f);
         // Falling from rest for one second, stepped each frame: close to g/2 = 4.9 units.
         Assert.All(ps.particles.ToArray(), p => Assert.InRange(p.position.Y, -5.1f, -4.7f));
 
@@ -92,7 +97,7 @@ public sealed class ParticleSystemTests
     public void Without_play_on_awake_nothing_comes_out_until_play()
     {
         var (scope, ps) = Make(new ParticleSystem { playOnAwake = false, burstCount = 5 });
-        scope.StepSeconds(1f);
+        scope.Run(1f);
         Assert.False(ps.IsAlive());
 
         ps.Play();

@@ -8,11 +8,11 @@ public sealed class SceneLightingTests
     public void A_scene_keeps_the_lighting_its_builder_set_and_the_next_scene_starts_from_the_defaults()
     {
         var defaults = new SceneLighting();
-        var scope = new EngineScope(() =>
+        using var scope = new TestWorld(() =>
         {
             SceneLighting.current.skyTopColor = Color.black;
             SceneLighting.current.groundVisible = false;
-        });
+        }, ("second", () => { }));
         scope.Step();
         Assert.Equal(Color.black, SceneLighting.For(scope.Engine).skyTopColor);
         Assert.False(SceneLighting.For(scope.Engine).groundVisible);
