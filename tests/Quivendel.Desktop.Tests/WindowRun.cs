@@ -18,6 +18,7 @@ public sealed class WindowRun : IDisposable
     public string LogText => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
 
     public static bool HasXvfb => OnPath("xvfb-run");
+    public static bool HasWindowManager => OnPath("twm");
 
     /// <summary>The program next to this test assembly (the project reference copies it there).</summary>
     public static string ProgramPath
@@ -42,12 +43,21 @@ public sealed class WindowRun : IDisposable
     /// <summary>
     /// Runs the program with the given arguments. xdotoolSteps are shell lines run once the window
     /// exists, with $WID set to it; the program must then end by itself (script over, or quit).
+    /// With a window manager, twm runs on the display first (minimising needs one).
     /// </summary>
-    public void Run(string arguments, string xdotoolSteps = "", int timeoutSeconds = 90)
+    public void Run(string arguments, string xdotoolSteps = "", bool windowManager = false, int timeoutSeconds = 90)
     {
         Assert.True(HasXvfb, "xvfb-run is not installed; the window tests need it (apt-get install xvfb xauth xdotool libgl1-mesa-dri)");
         var driver = new StringBuilder();
         driver.AppendLine("#!/usr/bin/env bash");
+        if (windowManager)
+        {
+            Assert.True(HasWindowManager, "twm is not installed; this window test needs it (apt-get install twm)");
+            // No title bars and no placing by hand, so the window maps at once where it asks to be.
+            File.WriteAllText(PathOf("twmrc"), "RandomPlacement\nUsePPosition \"on\"\nNoTitle\n");
+            driver.AppendLine($"twm -f '{PathOf("twmrc")}' >/dev/null 2>&1 &");
+            driver.AppendLine("sleep 0.5");
+        }
         driver.AppendLine($"dotnet '{ProgramPath}' {arguments} --data-dir '{PathOf("data")}' --log '{LogPath}' &");
         driver.AppendLine("GAME=$!");
         if (xdotoolSteps.Length > 0)

@@ -104,5 +104,47 @@ public sealed class WindowTests
         Assert.Equal((0, 200), (Int(up, 3), Int(up, 4)));
     }
 
+    [WindowFact]
+    public void Losing_and_regaining_the_window_focus_reaches_the_game_once_each()
+    {
+        using var run = new WindowRun();
+
+        run.Run("--scene windowTestTouch", """
+            ROOT=$(xdotool search --maxdepth 0 --name '' | head -n1)
+            xdotool windowfocus --sync $WID
+            sleep 0.3
+            xdotool windowfocus $ROOT
+            sleep 0.5
+            xdotool windowfocus --sync $WID
+            sleep 0.5
+            xdotool key --clearmodifiers Escape
+            """);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var lines = run.LogText.Split('\n').Where(l => l.Contains("application focus")).Select(l => l[(l.IndexOf("application", StringComparison.Ordinal))..].Trim()).ToArray();
+        Assert.Equal(["application focus lost", "application focus gained"], lines);
+    }
+
+    [WindowFact(NeedsWindowManager = true)]
+    public void Minimising_and_restoring_the_window_pauses_and_resumes_the_game()
+    {
+        using var run = new WindowRun();
+
+        run.Run("--scene windowTestTouch", """
+            xdotool windowfocus --sync $WID
+            xdotool windowminimize --sync $WID
+            sleep 0.5
+            xdotool windowmap --sync $WID
+            sleep 0.5
+            xdotool windowfocus --sync $WID
+            xdotool key --clearmodifiers Escape
+            """, windowManager: true);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var lines = run.LogText.Split('\n').Where(l => l.Contains("application paused") || l.Contains("application resumed"))
+            .Select(l => l[l.IndexOf("application", StringComparison.Ordinal)..].Trim()).ToArray();
+        Assert.Equal(["application paused", "application resumed"], lines);
+    }
+
     private static int Int(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 }

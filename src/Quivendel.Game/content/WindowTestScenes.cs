@@ -25,7 +25,7 @@ internal static class WindowTestScenes
         new GameObject("Back Key").AddComponent(new QuitOnBack());
     }
 
-    /// <summary>Logs the primary touch; Escape leaves.</summary>
+    /// <summary>Logs the primary touch and the focus and pause notifications; Escape leaves.</summary>
     public static void BuildTouch()
     {
         Flat();
@@ -33,6 +33,7 @@ internal static class WindowTestScenes
         camera.AddComponent(new Camera());
         var logger = new GameObject("Touch Logger");
         logger.AddComponent(new TouchLogger());
+        logger.AddComponent(new ApplicationEventLogger());
         logger.AddComponent(new QuitOnBack());
     }
 
