@@ -77,6 +77,29 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Enabled_cameras_draw_in_depth_order_and_a_later_one_draws_over_the_earlier_picture()
+    {
+        using var run = new WindowRun();
+        var shot = run.PathOf("cameras.png");
+        var script = run.WriteScript($"""
+            wait 0.5
+            screenshot {shot}
+            """);
+
+        run.Run($"--scene windowTestCameras --script '{script}'");
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var image = PngImage.Load(shot);
+        // The overlay's far green box covers the middle although the red box is nearer its own camera;
+        // the red box still shows around it, and the disabled camera's sky covers nothing.
+        Assert.Equal((0, 255, 0), Rgb(image[640, 360]));
+        Assert.Equal((255, 0, 0), Rgb(image[640, 360 + 80]));
+        Assert.Equal((255, 0, 0), Rgb(image[640 - 80, 360]));
+    }
+
+    private static (int, int, int) Rgb((byte R, byte G, byte B) p) => (p.R, p.G, p.B);
+
+    [WindowFact]
     public void A_press_an_upward_drag_and_a_release_reach_the_game_as_a_touch_in_bottom_left_pixels()
     {
         using var run = new WindowRun();

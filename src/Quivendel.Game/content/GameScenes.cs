@@ -20,6 +20,7 @@ public static class GameScenes
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
         catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
         catalog.Add(WindowTestScenes.Touch, WindowTestScenes.BuildTouch);
+        catalog.Add(WindowTestScenes.Cameras, WindowTestScenes.BuildCameras);
         return catalog;
     }
 }

@@ -11,6 +11,7 @@ internal static class WindowTestScenes
 {
     public const string PlusX = "windowTestX";
     public const string Touch = "windowTestTouch";
+    public const string Cameras = "windowTestCameras";
 
     /// <summary>A camera at the origin looking along +z, and a red box ahead of it and to its +x.</summary>
     public static void BuildPlusX()
@@ -23,6 +24,35 @@ internal static class WindowTestScenes
         box.transform.localScale = new Vector3(2f);
         box.AddComponent(new MeshRenderer(Primitives.Box, Color.red));
         new GameObject("Back Key").AddComponent(new QuitOnBack());
+    }
+
+    /// <summary>
+    /// Three cameras, made out of drawing order: an overlay (depth 1, no sky) that sees a small far green
+    /// box, the base camera (depth 0) that sees a big near red box, and a disabled camera (depth 2) that
+    /// would cover everything with sky. Drawn right, the green box shows over the middle of the red one.
+    /// </summary>
+    public static void BuildCameras()
+    {
+        Flat();
+        var overlay = new GameObject("Overlay Camera");
+        overlay.transform.position = new Vector3(100f, 0f, 0f);
+        overlay.AddComponent(new Camera { depth = 1f, clearToSky = false });
+        Box("Far Green Box", new Vector3(100f, 0f, 20f), Color.green);
+
+        var main = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        main.AddComponent(new Camera { depth = 0f });
+        Box("Near Red Box", new Vector3(0f, 0f, 5f), Color.red);
+
+        new GameObject("Off Camera").AddComponent(new Camera { depth = 2f, enabled = false });
+        new GameObject("Back Key").AddComponent(new QuitOnBack());
+    }
+
+    private static void Box(string name, Vector3 at, Color color)
+    {
+        var box = new GameObject(name);
+        box.transform.position = at;
+        box.transform.localScale = new Vector3(2f);
+        box.AddComponent(new MeshRenderer(Primitives.Box, color));
     }
 
     /// <summary>Logs the primary touch and the focus and pause notifications; Escape leaves.</summary>
