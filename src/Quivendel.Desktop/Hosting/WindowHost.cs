@@ -79,9 +79,9 @@ public static class WindowHost
             bool scriptOver = runner != null && !runner.NextFrame();
             if (scriptOver && shots.Count == 0) break;
 
+            // When the script ended on a screenshot, one more frame is drawn to take it.
             Raylib.BeginDrawing();
-            if (!scriptOver) engine.Step(Raylib.GetFrameTime());
-            else renderer.Draw();
+            engine.Step(Raylib.GetFrameTime());
             overlay.Draw(renderer);
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
