@@ -4,8 +4,12 @@ using Quivendel.Game;
 // Whole-frame figures. See the README's "Benchmarks" section.
 //   dotnet run --project bench/Quivendel.Bench -c Release -- [scene] [frames]
 //       headless ms/frame and bytes/frame of one scene (default: the splash)
+//   dotnet run --project bench/Quivendel.Bench -c Release -- physics [frames]
+//       the physics figure
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- window [frames]
 //       the demonstration scene headless, then windowed beside a bare Raylib loop, as a ratio
+if (args.Length > 0 && args[0] == "physics")
+    return PhysicsFigure.Run(Frames(args, 1, 5000));
 if (args.Length > 0 && args[0] == "window")
     return WindowBench.Run(Frames(args, 1, 3000));
 return HeadlessBench.Run(args.Length > 0 ? args[0] : GameScenes.Splash, Frames(args, 1, 5000));

@@ -6,7 +6,7 @@ namespace Quivendel.Desktop;
 
 /// <summary>
 /// The F3 overlay: frames per second, frame time, and what the renderer drew. The renderer outlines
-/// the bounds of every mesh while it is on (this branch has no physics colliders to outline yet).
+/// every physics collider while it is on.
 /// The text is formatted into a stack buffer, so the overlay does not allocate either.
 /// </summary>
 internal sealed unsafe class DebugOverlay
@@ -18,7 +18,7 @@ internal sealed unsafe class DebugOverlay
     public void Toggle(SceneRenderer renderer)
     {
         Visible = !Visible;
-        renderer.ShowBounds = Visible;
+        renderer.ShowColliders = Visible;
         Log.Info(Visible ? "Overlay on." : "Overlay off.");
     }
 
@@ -30,10 +30,10 @@ internal sealed unsafe class DebugOverlay
         if (!Visible) return;
         Span<byte> line = stackalloc byte[128];
         int fps = Raylib.GetFPS();
-        Raylib.DrawRectangle(8, 8, 330, 74, new Raylib_cs.Color(0, 0, 0, 150));
+        Raylib.DrawRectangle(8, 8, 440, 74, new Raylib_cs.Color(0, 0, 0, 150));
         Text(line, 16, 14, $"fps {fps}   frame {_smoothedMs:F2} ms");
         Text(line, 16, 38, $"cameras {renderer.CamerasDrawn}   meshes {renderer.MeshesDrawn}");
-        Text(line, 16, 60, $"outlines: mesh bounds");
+        Text(line, 16, 60, $"colliders {renderer.CollidersOutlined} (green solid, cyan trigger)");
     }
 
     private static void Text(Span<byte> buffer, int x, int y, [System.Runtime.CompilerServices.InterpolatedStringHandlerArgument("buffer")] ref Utf8.TryWriteInterpolatedStringHandler handler)

@@ -34,14 +34,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<LineRenderer> _lines = new();
     private readonly List<TextMesh> _texts = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<Collider> _colliders = new();
     private SeeThrough[] _seeThrough = new SeeThrough[16];
     private int _seeThroughCount;
 
-    /// <summary>Outlines the bounds of every drawn mesh (the F3 overlay turns it on).</summary>
-    public bool ShowBounds { get; set; }
+    /// <summary>Outlines every collider (the F3 overlay turns it on).</summary>
+    public bool ShowColliders { get; set; }
 
     public int CamerasDrawn { get; private set; }
     public int MeshesDrawn { get; private set; }
+    public int CollidersOutlined => _colliders.Count;
 
     public SceneRenderer(Engine engine) => _engine = engine;
 
@@ -93,6 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         _lines.Clear();
         _texts.Clear();
         _particles.Clear();
+        _colliders.Clear();
         var objects = _engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -110,6 +113,7 @@ internal sealed class SceneRenderer : IDisposable
                     case TextMesh t: _texts.Add(t); break;
                     case ParticleSystem p: if (p.particleCount > 0) _particles.Add(p); break;
                     case PCamera cam: InsertByDepth(cam); break;
+                    case Collider col: if (ShowColliders) _colliders.Add(col); break;
                 }
             }
         }
@@ -186,12 +190,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlSpace.CullBack);
 
-        if (ShowBounds)
-        {
-            var outline = GlSpace.ToRaylib(Quivendel.Platform.Color.yellow);
-            foreach (var r in _meshRenderers)
-                QuadPainter.BoxEdges(r.mesh!.bounds, r.transform.localToWorldMatrix, outline);
-        }
+        foreach (var col in _colliders) ColliderOutlines.Draw(col);
         Raylib.EndMode3D();
     }
 

@@ -4,10 +4,10 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// A look at the platform on its own: a ground, a ring of lit shapes (one of them see-through), a body
-/// bobbing over the middle, a ribbon line, a fountain of particles and a 3D caption, seen by a camera
-/// that circles the scene. Escape leaves. (The body bobs on a curve; it will fall under gravity once the
-/// physics lands in this branch.)
+/// A look at the platform on its own: a ground, a ring of lit shapes (one of them see-through, and a
+/// trigger), a ball that falls onto the middle pad under physics and is dropped again every few seconds,
+/// a ribbon line, a fountain of particles and a 3D caption, seen by a camera that circles the scene.
+/// F3 outlines the colliders. Escape leaves.
 /// </summary>
 internal static class PlatformDemoScene
 {
@@ -20,18 +20,26 @@ internal static class PlatformDemoScene
         camera.AddComponent(new Camera { fieldOfView = 55f });
         camera.AddComponent(new OrbitingCamera { centre = new Vector3(0f, 1f, 0f), radius = 11f, height = 4.5f, degreesPerSecond = 12f });
 
-        Shape("Box", Primitives.Box, new Vector3(-4f, 0.5f, 0f), Vector3.One, Color.FromHex("#e5533d"));
-        Shape("Sphere", Primitives.Sphere, new Vector3(4f, 0.75f, 0f), new Vector3(1.5f), Color.FromHex("#3d8be5"));
+        // The ground is drawn by the scene lighting; this is what things land on.
+        new GameObject("Ground Collider").AddComponent(new BoxCollider { center = new Vector3(0f, -0.5f, 0f), size = new Vector3(60f, 1f, 60f) });
+
+        Shape("Box", Primitives.Box, new Vector3(-4f, 0.5f, 0f), Vector3.One, Color.FromHex("#e5533d")).AddComponent(new BoxCollider());
+        Shape("Sphere", Primitives.Sphere, new Vector3(4f, 0.75f, 0f), new Vector3(1.5f), Color.FromHex("#3d8be5")).AddComponent(new SphereCollider());
         Shape("Cylinder", Primitives.Cylinder, new Vector3(0f, 1f, 4f), new Vector3(1f, 1f, 1f), Color.FromHex("#f2c230"));
         Shape("Cone", Primitives.Cone, new Vector3(0f, 0.75f, -4f), new Vector3(1.5f), Color.FromHex("#8e5ad1"));
         var torus = Shape("Torus", Primitives.Torus, new Vector3(-2.8f, 1.2f, -2.8f), new Vector3(2f), Color.FromHex("#ff8ac2"));
         torus.transform.localEulerAngles = new Vector3(60f, 0f, 0f);
-        Shape("Capsule", Primitives.Capsule, new Vector3(2.8f, 1f, 2.8f), Vector3.One, Color.FromHex("#39c27a"));
-        Shape("Glass", Primitives.Box, new Vector3(2.8f, 1f, -2.8f), new Vector3(1.6f, 2f, 0.3f), new Color(0.7f, 0.9f, 1f, 0.45f));
-        Shape("Pad", Primitives.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(2.5f, 0.05f, 2.5f), Color.FromHex("#d9d4c7"));
+        Shape("Capsule", Primitives.Capsule, new Vector3(2.8f, 1f, 2.8f), Vector3.One, Color.FromHex("#39c27a")).AddComponent(new CapsuleCollider());
+        Shape("Glass", Primitives.Box, new Vector3(2.8f, 1f, -2.8f), new Vector3(1.6f, 2f, 0.3f), new Color(0.7f, 0.9f, 1f, 0.45f))
+            .AddComponent(new BoxCollider { isTrigger = true });
+        // A cylinder 2 units tall scaled to 0.1: its box collider is as flat.
+        Shape("Pad", Primitives.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(2.5f, 0.05f, 2.5f), Color.FromHex("#d9d4c7"))
+            .AddComponent(new BoxCollider { size = new Vector3(1f, 2f, 1f) });
 
-        var body = Shape("Bobbing Body", Primitives.Sphere, new Vector3(0f, 2f, 0f), new Vector3(0.8f), Color.FromHex("#f5f0e6"));
-        body.AddComponent(new Bobbing { low = 0.45f, high = 3f, period = 2.4f });
+        var ball = Shape("Falling Ball", Primitives.Sphere, new Vector3(0f, 4f, 0f), new Vector3(0.8f), Color.FromHex("#f5f0e6"));
+        ball.AddComponent(new SphereCollider());
+        ball.AddComponent(new Rigidbody { mass = 1f });
+        ball.AddComponent(new Redrop { height = 4f, period = 4f });
 
         var ribbon = new GameObject("Ribbon");
         var line = ribbon.AddComponent(new LineRenderer { startWidth = 0.25f, endWidth = 0.05f, color = Color.FromHex("#ffe066") });

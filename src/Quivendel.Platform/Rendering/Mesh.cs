@@ -44,7 +44,19 @@ public sealed class Mesh
     }
 
     /// <summary>The axis-aligned box around the vertices, in local space.</summary>
-    public Bounds bounds => _bounds ??= Bounds.Around(_vertices);
+    public Bounds bounds => _bounds ??= BoundsAround(_vertices);
+
+    private static Bounds BoundsAround(Vector3[] points)
+    {
+        if (points.Length == 0) return default;
+        Vector3 lo = points[0], hi = points[0];
+        foreach (var p in points)
+        {
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+        return new Bounds((lo + hi) * 0.5f, hi - lo);
+    }
 
     public void MarkModified()
     {
