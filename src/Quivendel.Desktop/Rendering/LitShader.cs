@@ -91,8 +91,6 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public Shader Shader => _material.Shader;
-
     public void SetLight(SceneLighting lighting)
     {
         if (!IsLit) return;

@@ -21,8 +21,6 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private readonly Dictionary<PMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _entries.Count;
-
     public bool TryGet(PMesh mesh, out RlMesh gpu)
     {
         if (_entries.TryGetValue(mesh, out var e) && e.Version == mesh.version)
