@@ -10,12 +10,17 @@ public static class GameScenes
 {
     public const string Splash = "splash";
     public const string MainPage = "mainPage";
+    public const string PlatformDemo = "platformDemo";
 
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        catalog.Add(PlatformDemo, PlatformDemoScene.Build);
+        catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
+        catalog.Add(WindowTestScenes.Touch, WindowTestScenes.BuildTouch);
+        catalog.Add(WindowTestScenes.Cameras, WindowTestScenes.BuildCameras);
         return catalog;
     }
 }
