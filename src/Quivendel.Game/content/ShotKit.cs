@@ -227,12 +227,13 @@ public static class ShotKit
         {
             duration = 0.3f,
             loop = false,
-            startLifetime = 0.8f,
-            startSpeed = 1.6f,
-            startSize = 0.12f,
-            startColor = new Color(0.78f, 0.68f, 0.5f, 0.9f),
+            // Small and short-lived, so the points rising from the same spot stay readable.
+            startLifetime = 0.6f,
+            startSpeed = 1.4f,
+            startSize = 0.07f,
+            startColor = new Color(0.78f, 0.68f, 0.5f, 0.7f),
             endColor = new Color(0.78f, 0.68f, 0.5f, 0f),
-            burstCount = 24,
+            burstCount = 16,
             emissionRate = 0f,
             gravityModifier = 0.3f,
             shapeAngle = 60f,
