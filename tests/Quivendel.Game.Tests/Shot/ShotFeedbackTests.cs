@@ -52,7 +52,7 @@ public class ShotFeedbackTests
         w.Step();
         w.Run(1f);
         Assert.InRange(text.transform.position.Y, 2.95f, 3.05f);
-        Assert.InRange(text.GetComponent<TextMesh>()!.color.a, 0.45f, 0.55f);
+        Assert.InRange(text.GetComponentInChildren<TextMesh>()!.color.a, 0.45f, 0.55f);
         Assert.True(MathF.Abs(Quaternion.Dot(w.Rig.targetCam.transform.rotation, text.transform.rotation)) > 0.9999f);
         w.Run(0.9f);
         Assert.True(text.IsAlive);
