@@ -1,0 +1,48 @@
+namespace Quivendel.Platform;
+
+/// <summary>
+/// Fades the widget on its object (or anything else on it that has an alpha, see <see cref="IAlphaTarget"/>)
+/// from "from" to "to". A widget's alpha fades everything under it too.
+/// </summary>
+public sealed class TweenAlpha : UITweener
+{
+    public float from = 1f;
+    public float to = 1f;
+
+    private bool _warned;
+
+    private IAlphaTarget? Target
+    {
+        get
+        {
+            foreach (var c in gameObject.Components)
+                if (c is IAlphaTarget t && !c.destroyed) return t;
+            if (!_warned)
+            {
+                _warned = true;
+                Log.Warning($"TweenAlpha on '{name}' has nothing to fade: the object has no widget.");
+            }
+            return null;
+        }
+    }
+
+    public float value
+    {
+        get => Target?.alpha ?? 1f;
+        set
+        {
+            if (Target is { } t) t.alpha = value;
+        }
+    }
+
+    protected override void OnUpdate(float easedFactor, bool isFinished) => value = from + (to - from) * easedFactor;
+
+    /// <summary>Fades the object from its current alpha to a new one over duration seconds, starting now.</summary>
+    public static TweenAlpha Begin(GameObject go, float duration, float alpha)
+    {
+        var tween = Prepare<TweenAlpha>(go, duration);
+        tween.from = tween.value;
+        tween.to = alpha;
+        return Launch(tween);
+    }
+}
