@@ -16,6 +16,7 @@ public static class GameScenes
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         return catalog;
     }
 }

@@ -43,14 +43,26 @@ public sealed class UIButton : Component
     /// <summary>Takes touches now: enabled as a component and as a button, on an active object.</summary>
     public bool isInteractable => _isEnabled && isActiveAndEnabled;
 
-    /// <summary>The tint of the current state (white when normal).</summary>
-    public Color stateColor => state switch
+    /// <summary>The tint of the current state: white when normal, or when the state has a picture of its own.</summary>
+    public Color stateColor
     {
-        UIButtonState.Hover => hoverColor,
-        UIButtonState.Pressed => pressedColor,
-        UIButtonState.Disabled => disabledColor,
-        _ => Color.white,
-    };
+        get
+        {
+            if (state == UIButtonState.Normal || HasOwnPicture(state)) return Color.white;
+            return state switch
+            {
+                UIButtonState.Hover => hoverColor,
+                UIButtonState.Pressed => pressedColor,
+                _ => disabledColor,
+            };
+        }
+    }
+
+    private bool HasOwnPicture(UIButtonState s)
+    {
+        var own = SpriteFor(s);
+        return !string.IsNullOrEmpty(own) && own != _normal;
+    }
 
     public UISprite? target => tweenTarget ?? gameObject.GetComponent<UISprite>() ?? gameObject.GetComponentInChildren<UISprite>(true);
 

@@ -13,6 +13,7 @@ public sealed class UILabel : UIWidget
     public float fontSize = 32f;
     public Color color = Color.white;
     public UITextAlignment alignment = UITextAlignment.Center;
+    public bool bold;
     /// <summary>Distance between baselines, as a multiple of the font size.</summary>
     public float lineSpacing = 1.2f;
 
