@@ -4,7 +4,8 @@ namespace Quivendel.Platform;
 
 /// <summary>
 /// A smooth curve through points in order: Catmull–Rom segments between neighbouring points (the ends
-/// extended by mirroring), walked by arc length so that equal steps of fraction are equal distances.
+/// extended by mirroring), walked by arc length so that equal steps of fraction are equal distances
+/// along the curve.
 /// Fraction 0 is the first point and 1 the last; every point is passed through, in order.
 /// </summary>
 public sealed class PathCurve
@@ -62,14 +63,32 @@ public sealed class PathCurve
         return Evaluate(k / SamplesPerSegment, k % SamplesPerSegment / (float)SamplesPerSegment);
     }
 
-    /// <summary>The curve on segment i (from point i to point i+1) at t in 0..1.</summary>
+    /// <summary>
+    /// The curve on segment i (from point i to point i+1) at t in 0..1: centripetal Catmull–Rom, whose
+    /// knots are spaced by the square root of the gaps, so uneven gaps make no loops or cusps.
+    /// </summary>
     private Vector3 Evaluate(int i, float t)
     {
         var p1 = _points[i];
         var p2 = _points[i + 1];
+        if (Vector3.DistanceSquared(p1, p2) < 1e-12f) return p1;
         var p0 = i > 0 ? _points[i - 1] : 2f * p1 - p2;
         var p3 = i + 2 < _points.Length ? _points[i + 2] : 2f * p2 - p1;
-        float t2 = t * t, t3 = t2 * t;
-        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+
+        float k1 = Knot(p0, p1);
+        float k2 = k1 + Knot(p1, p2);
+        float k3 = k2 + Knot(p2, p3);
+        float u = k1 + (k2 - k1) * t;
+
+        var a1 = Mix(p0, p1, 0f, k1, u);
+        var a2 = Mix(p1, p2, k1, k2, u);
+        var a3 = Mix(p2, p3, k2, k3, u);
+        var b1 = Mix(a1, a2, 0f, k2, u);
+        var b2 = Mix(a2, a3, k1, k3, u);
+        return Mix(b1, b2, k1, k2, u);
     }
+
+    private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-4f);
+
+    private static Vector3 Mix(Vector3 a, Vector3 b, float ka, float kb, float u) => a + (b - a) * ((u - ka) / (kb - ka));
 }
