@@ -12,7 +12,9 @@ public sealed class UIRoot : Component
     public const float virtualWidth = 1280f;
     public const float virtualHeight = 720f;
 
-    protected internal override void Awake() => UISystem.For(gameObject.engine);
+    protected internal override void Awake() => UISystem.For(gameObject.engine).AddRoot(this);
+
+    protected internal override void OnDestroy() => UISystem.For(gameObject.engine).RemoveRoot(this);
 
     /// <summary>A point in window pixels (bottom-left, y up) to virtual UI space, for the current screen size.</summary>
     public static Vector2 ScreenToVirtual(Vector2 pixels) => ViewportOf(Engine.Current).ScreenToVirtual(pixels);

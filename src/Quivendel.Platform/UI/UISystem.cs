@@ -14,6 +14,8 @@ public sealed class UISystem : IScreenLocator
 {
     private readonly Engine _engine;
     private readonly List<(UIWidget Widget, Matrix3x2 ToVirtual, float Alpha)> _widgets = new();
+    private readonly List<UIRoot> _roots = new();
+    private readonly List<GameObject> _chain = new();
     private readonly List<UIDrawItem> _drawList = new();
     private readonly HashSet<GameObject> _entered = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<GameObject> _nowEntered = new(ReferenceEqualityComparer.Instance);
@@ -21,6 +23,14 @@ public sealed class UISystem : IScreenLocator
     private bool _clearTouchObject;
 
     private UISystem(Engine engine) => _engine = engine;
+
+    /// <summary>Roots join when they awake and leave when destroyed; only active, enabled ones are drawn.</summary>
+    internal void AddRoot(UIRoot root)
+    {
+        if (!_roots.Contains(root)) _roots.Add(root);
+    }
+
+    internal void RemoveRoot(UIRoot root) => _roots.Remove(root);
 
     /// <summary>The engine's UI system, created on first use.</summary>
     public static UISystem For(Engine engine) => engine.GetSystem<UISystem>() ?? engine.AddSystem(new UISystem(engine));
@@ -131,9 +141,13 @@ public sealed class UISystem : IScreenLocator
 
     private void SetHovered(GameObject? hit)
     {
+        bool same = ReferenceEquals(hit, hoveredObject) && (hit == null || _entered.Contains(hit));
         hoveredObject = hit;
+        if (same) return;
+        _chain.Clear();
+        for (var t = hit?.transform; t != null; t = t.parent) _chain.Add(t.gameObject);
         _nowEntered.Clear();
-        for (var t = hit?.transform; t != null; t = t.parent) _nowEntered.Add(t.gameObject);
+        foreach (var go in _chain) _nowEntered.Add(go);
         foreach (var go in _entered.ToArray())
         {
             if (_nowEntered.Contains(go)) continue;
@@ -141,11 +155,8 @@ public sealed class UISystem : IScreenLocator
             if (go.IsAlive) SendHover(go, false);
         }
         // Outermost first, so a bar hears of the pointer before the button on it.
-        if (hit == null) return;
-        var chain = new List<GameObject>();
-        for (var t = hit.transform; t != null; t = t.parent) chain.Add(t.gameObject);
-        for (int i = chain.Count - 1; i >= 0; i--)
-            if (_entered.Add(chain[i])) SendHover(chain[i], true);
+        for (int i = _chain.Count - 1; i >= 0; i--)
+            if (_entered.Add(_chain[i])) SendHover(_chain[i], true);
     }
 
     private void SendHover(GameObject go, bool isOver)
@@ -214,19 +225,33 @@ public sealed class UISystem : IScreenLocator
     private void CollectWidgets()
     {
         _widgets.Clear();
-        var roots = new List<UIRoot>();
-        _engine.ForEach<UIRoot>(r => { if (r.enabled) roots.Add(r); });
-        foreach (var root in roots)
+        _roots.RemoveAll(static r => r.destroyed);
+        foreach (var root in _roots)
         {
+            if (!root.isActiveAndEnabled) continue;
             // A root under another root's tree is walked as part of that tree.
             if (root.transform.parent?.gameObject.GetComponentInParent<UIRoot>() != null) continue;
-            foreach (var child in root.transform.Children)
-                Walk(child, Matrix3x2.Identity, 1f);
+            for (int i = 0; i < root.transform.childCount; i++)
+                Walk(root.transform.GetChild(i), Matrix3x2.Identity, 1f);
         }
-        // Stable: equal depths keep tree order.
-        var sorted = _widgets.OrderBy(x => x.Widget.depth).ToList();
-        _widgets.Clear();
-        _widgets.AddRange(sorted);
+        SortByDepthKeepingTreeOrder();
+    }
+
+    private void SortByDepthKeepingTreeOrder()
+    {
+        int n = _widgets.Count;
+        for (int i = 1; i < n; i++)
+        {
+            // Insertion sort: stable, and the list is mostly in order already.
+            var item = _widgets[i];
+            int j = i - 1;
+            while (j >= 0 && _widgets[j].Widget.depth > item.Widget.depth)
+            {
+                _widgets[j + 1] = _widgets[j];
+                j--;
+            }
+            _widgets[j + 1] = item;
+        }
     }
 
     private void Walk(Transform t, Matrix3x2 parentToVirtual, float parentAlpha)
@@ -235,11 +260,13 @@ public sealed class UISystem : IScreenLocator
         if (go.destroyed || !go.activeSelf) return;
         var m = LocalMatrix(t) * parentToVirtual;
         float alpha = parentAlpha;
-        foreach (var c in go.Components)
-            if (c is UIWidget w && !w.destroyed) alpha *= w.alpha;
-        foreach (var c in go.Components)
-            if (c is UIWidget w && !w.destroyed && w.enabled) _widgets.Add((w, m, alpha));
-        foreach (var child in t.Children) Walk(child, m, alpha);
+        // Index loops: this runs for every widget every frame, and interface enumerators allocate.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIWidget w && !w.destroyed) alpha *= w.alpha;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIWidget w && !w.destroyed && w.enabled) _widgets.Add((w, m, alpha));
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), m, alpha);
     }
 
     /// <summary>An object's own space to the virtual UI space of the root above it, or null when there is none.</summary>

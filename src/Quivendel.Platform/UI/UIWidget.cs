@@ -47,8 +47,9 @@ public class UIWidget : Component, IAlphaTarget
             for (var t = transform.parent; t != null; t = t.parent)
             {
                 if (t.gameObject.GetComponent<UIRoot>() != null) break;
-                foreach (var c in t.gameObject.Components)
-                    if (c is UIWidget w && !w.destroyed) a *= w._alpha;
+                var components = t.gameObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UIWidget w && !w.destroyed) a *= w._alpha;
             }
             return a;
         }

@@ -15,8 +15,9 @@ public sealed class TweenAlpha : UITweener
     {
         get
         {
-            foreach (var c in gameObject.Components)
-                if (c is IAlphaTarget t && !c.destroyed) return t;
+            var components = gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IAlphaTarget t && !components[i].destroyed) return t;
             if (!_warned)
             {
                 _warned = true;
