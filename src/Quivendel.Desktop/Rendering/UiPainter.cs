@@ -13,6 +13,8 @@ namespace Quivendel.Desktop;
 internal static class UiPainter
 {
     private static readonly RaylibSpriteCanvas Canvas = new();
+    private static readonly SpriteTextureCache Cache = new();
+    private static BlendMode _blend = BlendMode.Alpha;
 
     public static void Paint(Engine engine)
     {
@@ -31,17 +33,36 @@ internal static class UiPainter
         Rlgl.DisableDepthTest();
         try
         {
+            // Translucent pictures are painted into textures first, before anything of the UI is drawn.
+            Cache.BeginFrame();
+            foreach (var item in items)
+            {
+                if (item.widget is not UISprite sprite || !IsTranslucent(item)) continue;
+                var (w, h) = SpriteTextureCache.PixelSize(sprite, item.rectToVirtual * toScreen);
+                Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h);
+            }
             foreach (var item in items)
             {
                 var rectToScreen = item.rectToVirtual * toScreen;
                 switch (item.widget)
                 {
                     case UISprite sprite:
+                        if (IsTranslucent(item))
+                        {
+                            var (w, h) = SpriteTextureCache.PixelSize(sprite, rectToScreen);
+                            if (Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h))
+                            {
+                                Cache.Draw(sprite.spriteName, w, h, rectToScreen, screenHeight, sprite, item.color);
+                                break;
+                            }
+                        }
+                        UseBlend(BlendMode.Alpha);
                         Canvas.Begin(sprite.width, sprite.height, item.color);
                         Canvas.Place(rectToScreen, screenHeight);
                         SpriteAtlas.Paint(sprite.spriteName, Canvas);
                         break;
                     case UILabel label:
+                        UseBlend(BlendMode.Alpha);
                         PaintLabel(label, rectToScreen, screenHeight, item.color);
                         break;
                 }
@@ -49,10 +70,24 @@ internal static class UiPainter
         }
         finally
         {
+            UseBlend(BlendMode.Alpha);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
     }
+
+    /// <summary>Switches the blend mode only when it changes, since every switch flushes the batch.</summary>
+    internal static void UseBlend(BlendMode mode, bool force = false)
+    {
+        if (mode == _blend && !force) return;
+        _blend = mode;
+        if (mode == BlendMode.Alpha) Raylib.EndBlendMode();
+        else Raylib.BeginBlendMode(mode);
+    }
+
+    /// <summary>Fading pictures go through a texture; opaque ones are drawn straight, crisp at any size.</summary>
+    private static bool IsTranslucent(UIDrawItem item) =>
+        item.color.a < 0.995f && item.widget is UISprite s && s.width >= 1f && s.height >= 1f;
 
     private static void PaintLabel(UILabel label, Matrix3x2 rectToScreen, float screenHeight, PColor color)
     {
