@@ -4,6 +4,9 @@ using Quivendel.Platform;
 
 // Whole-frame figures from the headless engine: milliseconds and managed bytes per frame in steady state.
 // Usage: dotnet run --project bench/Quivendel.Bench -c Release -- [scene] [frames]
+if (args.Length > 0 && args[0] == "physics")
+    return Quivendel.Bench.PhysicsFigure.Run(args.Length > 1 && int.TryParse(args[1], out var pf) && pf >= 1000 ? pf : 5000);
+
 string scene = args.Length > 0 ? args[0] : GameScenes.Splash;
 int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n >= 1000 ? n : 5000;
 

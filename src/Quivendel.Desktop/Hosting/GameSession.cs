@@ -37,7 +37,9 @@ public sealed class GameSession : IDisposable
         }
         if (Engine.Catalog.IndexOf(Options.Scene) < 0)
         {
-            Log.Error($"Unknown scene '{Options.Scene}'. Scenes: {string.Join(", ", Engine.Catalog.Names)}");
+            var message = $"Unknown scene '{Options.Scene}'. Scenes: {string.Join(", ", Engine.Catalog.Names)}";
+            Log.Error(message);
+            Console.Error.WriteLine($"Quivendel: {message}");
             return false;
         }
         Engine.LoadSceneNow(Options.Scene);

@@ -1,13 +1,66 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace Quivendel.Platform;
 
 /// <summary>
 /// A collision shape on an object. Without a Rigidbody on the object or a parent it is static and follows
 /// its transform. A trigger collider reports overlaps (OnTriggerEnter/Exit) instead of contacts.
+/// A disabled collider, or one on an inactive object, is not in the world at all.
 /// </summary>
 public abstract class Collider : Component
 {
+    private static int _nextId;
+
+    internal readonly int id = Interlocked.Increment(ref _nextId);
+    internal PhysicsWorld? world;
+    /// <summary>The shapes this collider put into the physics world, all on one body.</summary>
+    internal readonly List<RigidBodyShape> shapes = new();
+    /// <summary>The physics body the shapes are on: the rigid body's, or a static one of this collider's own.</summary>
+    internal Jitter2.Dynamics.RigidBody? holder;
+    /// <summary>The rigid body the shapes were put on, null when static.</summary>
+    internal Rigidbody? boundTo;
+    internal ColliderPose builtPose;
+    internal int builtGeometry = -1;
+    internal bool builtForDynamic;
+    internal int placedVersion = -1;
+    /// <summary>Bumped by every change of the shape's own values, so the world rebuilds it.</summary>
+    internal int geometryVersion;
+
+    /// <summary>A trigger reports overlaps and never pushes anything; it may be switched at any time.</summary>
     public bool isTrigger;
 
     /// <summary>The rigid body that owns this collider: on this object or the nearest parent.</summary>
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world-aligned box around the collider as the physics last placed it (the overlay draws it).</summary>
+    public Bounds bounds => PhysicsWorld.BoundsOf(this);
+
+    protected internal override void OnEnable() => PhysicsWorld.For(gameObject.engine).Add(this);
+
+    protected internal override void OnDisable() => world?.Remove(this);
+
+    protected void MarkChanged() => geometryVersion++;
+
+    /// <summary>
+    /// Makes the physics shapes: <paramref name="pose"/> places this collider's transform in the frame of
+    /// the body that carries it (scale included). Bodies that move under forces need convex shapes.
+    /// </summary>
+    internal abstract void BuildShapes(in ColliderPose pose, bool onDynamicBody, List<RigidBodyShape> into);
+
+    /// <summary>A convex primitive placed at a point of the collider's frame, with a turn of its own.</summary>
+    internal static RigidBodyShape Place(RigidBodyShape shape, in ColliderPose pose, Vector3 localCenter, Quaternion extraTurn)
+    {
+        var translation = pose.position + Vector3.Transform(localCenter * pose.scale, pose.rotation);
+        var turn = pose.rotation * extraTurn;
+        bool plain = translation.LengthSquared() < 1e-12f && Quaternion.Dot(turn, Quaternion.Identity) > 0.999999f;
+        return plain ? shape : new TransformedShape(shape, translation.ToJ(), turn.ToJMatrix());
+    }
+
+    internal static float Positive(float value, float fallback, string what, Component owner)
+    {
+        if (float.IsFinite(value) && value > 0f) return value;
+        Log.Warning($"{owner.GetType().Name} on '{owner.gameObject.name}' has {what} {value}; using {fallback}.");
+        return fallback;
+    }
 }

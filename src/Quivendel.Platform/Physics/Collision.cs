@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Quivendel.Platform;
 
-/// <summary>One point where two colliders touch, in world space.</summary>
-public readonly record struct ContactPoint(Vector3 point, Vector3 normal, Collider thisCollider, Collider otherCollider);
-
 /// <summary>
 /// What OnCollisionEnter receives: the other side of a contact. The struck object is the object that owns
 /// the other collider's rigid body, else the collider's own object.
@@ -16,6 +13,8 @@ public sealed class Collision
     public GameObject gameObject { get; }
     public Transform transform => gameObject.transform;
     public ContactPoint[] contacts { get; }
+
+    /// <summary>This side's velocity minus the other side's, as they met.</summary>
     public Vector3 relativeVelocity { get; }
 
     public Collision(Collider other, ContactPoint[] contacts, Vector3 relativeVelocity)

@@ -244,7 +244,7 @@ public sealed class ScenarioRunner
             case "log":
                 var text = c.Rest(1);
                 if (!_log.Contains(text))
-                    Fail(c, _log.Lines.Count == 0 ? "nothing was logged" : $"no log line contains it; the last was '{_log.Lines[^1]}'");
+                    Fail(c, _log.Lines.Count == 0 ? "no log line contains it (nothing was logged)" : $"no log line contains it; the last was '{_log.Lines[^1]}'");
                 break;
             case "pref":
                 ExpectPref(c, a[1], c.Rest(2));
@@ -269,7 +269,7 @@ public sealed class ScenarioRunner
             null => expected == "0",
             _ => false,
         };
-        if (!ok) Fail(c, raw switch { null => "nothing (unset)", string s => $"\"{s}\"", _ => $"{raw}" });
+        if (!ok) Fail(c, "found " + raw switch { null => "nothing (unset)", string s => $"\"{s}\"", _ => $"{raw}" });
     }
 
     private void Fail(ScenarioCommand? c, string found)

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Quivendel.Desktop.Tests.Headless;
+
+public class HeadlessProgramTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("quivendel-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_script_that_stores_the_year_of_birth_passes_and_the_store_file_holds_it()
+    {
+        var script = GameProcess.Script(_dir, "set AGE 1990\nexpect pref AGE 1990\n");
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--script", script);
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+        Assert.Equal(1990, doc.RootElement.GetProperty("AGE").GetInt32());
+    }
+
+    [Fact]
+    public void A_failed_expectation_exits_1_naming_its_line_and_what_it_found()
+    {
+        var script = GameProcess.Script(_dir, "# first line is a comment\nset AGE 1990\nexpect pref AGE 1991\nexpect pref AGE 1990\n");
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--script", script);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(":3: expect pref AGE 1991: found 1990", r.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--scene", "noSuchScene")]
+    [InlineData("--fps", "0")]
+    [InlineData("--size", "wide")]
+    [InlineData("--bogus", "")]
+    public void Bad_command_lines_exit_2_with_a_reason(string option, string value)
+    {
+        var args = new List<string> { "--headless", "--data-dir", _dir, "--frames", "2", option };
+        if (value.Length > 0) args.Add(value);
+        var r = GameProcess.Run(Timeout, args.ToArray());
+        Assert.Equal(2, r.ExitCode);
+        Assert.False(string.IsNullOrWhiteSpace(r.Stderr + r.Stdout));
+    }
+
+    [Fact]
+    public void A_garbage_store_is_moved_aside_and_the_game_starts_fresh()
+    {
+        File.WriteAllBytes(Path.Combine(_dir, "prefs.json"), new byte[] { 0xDE, 0xAD, 0xBE, 0xEF, 0x00, 0x7B });
+        var script = GameProcess.Script(_dir, "expect pref AGE 0\nset AGE 2001\n");
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--script", script, "--log", "-");
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.unreadable-*"));
+        Assert.Equal(1, r.Stdout.Split('\n').Count(l => l.Contains("could not be parsed")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+        Assert.Equal(2001, doc.RootElement.GetProperty("AGE").GetInt32());
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(60f)]
+    public void BodyPassingThroughAVolumeEntersOnceAndLeavesOnce(float speed)
+    {
+        using var scene = new PhysicsScene();
+        var volume = scene.Box("Range", new Vector3(10f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true);
+        var volumeProbe = volume.AddComponent<Probe>();
+        var ball = scene.Ball("Ball", Vector3.Zero, radius: 0.2f);
+        var ballProbe = ball.AddComponent<Probe>();
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.velocity = new Vector3(speed, 0f, 0f);
+
+        scene.RunUntil(() => ball.transform.position.X > 16f, 10f);
+
+        Assert.Equal(new[] { "enter", "exit" }, volumeProbe.Triggers.Select(t => t.Kind));
+        Assert.All(volumeProbe.Triggers, t => Assert.Same(ball.GetComponent<Collider>(), t.Other));
+        Assert.Equal(new[] { "enter", "exit" }, ballProbe.Triggers.Select(t => t.Kind));
+        Assert.Empty(volumeProbe.Contacts);
+        Assert.Empty(ballProbe.Contacts);
+        // A trigger never pushes: the ball kept its speed.
+        Assert.Equal(speed, rb.velocity.X, 3);
+    }
+
+    [Fact]
+    public void StaticCollidersDoNotTriggerEachOtherButAMovedVolumeFindsABody()
+    {
+        using var scene = new PhysicsScene();
+        var volume = scene.Box("Volume", new Vector3(0f, 10f, 0f), Vector3.One, trigger: true);
+        var probe = volume.AddComponent<Probe>();
+        scene.Box("Wall", new Vector3(0f, 10f, 0f), Vector3.One);
+        var resting = new GameObject(scene.Engine, "Resting");
+        resting.transform.position = new Vector3(5f, 0f, 0f);
+        resting.AddComponent(new SphereCollider { radius = 0.5f });
+        resting.AddComponent(new Rigidbody { useGravity = false });
+
+        scene.Run(0.2f);
+        Assert.Empty(probe.Triggers);
+
+        // Volumes moved along a path carry their shape.
+        volume.transform.position = new Vector3(5f, 0f, 0f);
+        scene.Run(0.1f);
+        var (kind, other) = Assert.Single(probe.Triggers);
+        Assert.Equal("enter", kind);
+        Assert.Equal("Resting", other.gameObject.name);
+    }
+
+    [Fact]
+    public void DisabledTriggerIsGoneAndReportsNothing()
+    {
+        using var scene = new PhysicsScene();
+        var volume = scene.Box("Volume", new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var probe = volume.AddComponent<Probe>();
+        volume.GetComponent<BoxCollider>()!.enabled = false;
+        var ball = scene.Ball("Ball", Vector3.Zero);
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(10f, 0f, 0f);
+
+        scene.Run(1f);
+
+        Assert.Empty(probe.Triggers);
+        Assert.Equal(1, scene.World.colliderCount);
+    }
+}

@@ -1,0 +1,108 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Platform.Tests.Scripting;
+
+public class ScenarioTests
+{
+    private sealed class TouchLogger : Component
+    {
+        protected internal override void Update()
+        {
+            if (Input.GetMouseButtonDown(0)) Log.Info($"down {Input.mousePosition.X:F0},{Input.mousePosition.Y:F0}");
+            if (Input.GetMouseButtonUp(0)) Log.Info($"up {Input.mousePosition.X:F0},{Input.mousePosition.Y:F0}");
+            if (Input.GetKeyDown(KeyCode.Escape)) Log.Info("back pressed");
+            if (Input.GetKeyUp(KeyCode.M)) Log.Info("M released");
+        }
+
+        protected internal override void OnApplicationFocus(bool focused) => Log.Info($"focus {focused}");
+    }
+
+    private static (ScenarioRunner Runner, TestWorld World) Run(string text)
+    {
+        var world = new TestWorld(() => new GameObject("logger").AddComponent(new TouchLogger()), ("second", () => new GameObject("marker")));
+        var runner = new ScenarioRunner(world.Engine, ScenarioScript.Parse(text, "test.txt"));
+        while (runner.NextFrame()) world.Engine.Step(TestWorld.Frame);
+        return (runner, world);
+    }
+
+    [Fact]
+    public void A_script_drives_touch_keys_scenes_prefs_and_checks_them()
+    {
+        var (runner, world) = Run("""
+            # comments and blank lines are skipped
+
+            set AGE 1990
+            set targetLvl T7
+            expect pref AGE 1990
+            expect pref targetLvl T7
+            expect pref never 0
+            press 100 200
+            drag 0 50 0.5
+            release
+            expect log down 100,200
+            expect log up 100,250
+            key Escape
+            key M down
+            key M up
+            expect log back pressed
+            expect log M released
+            focus lost
+            expect log focus False
+            scene second
+            expect scene second
+            expect object marker active
+            expect object logger absent
+            wait 1.5
+            """);
+        using (world)
+        {
+            Assert.Null(runner.Failure);
+            Assert.Equal(0, runner.ExitCode);
+            Assert.Equal(1990, world.Engine.Prefs.GetInt("AGE"));
+        }
+    }
+
+    [Theory]
+    [InlineData("expect pref AGE 1990", 1, "found nothing")]
+    [InlineData("set AGE 1\nexpect scene second", 2, "the active scene is 'first'")]
+    [InlineData("wait 0.1\nexpect log never said", 2, "no log line")]
+    [InlineData("expect object ghost active", 1, "no object has that name")]
+    [InlineData("tap Nothing", 1, "found no active widget")]
+    public void The_first_failed_expectation_names_its_line_and_what_was_found(string text, int line, string found)
+    {
+        var (runner, world) = Run(text + "\nexpect scene nowhere");
+        using (world)
+        {
+            Assert.Equal(1, runner.ExitCode);
+            Assert.StartsWith($"test.txt:{line}:", runner.Failure);
+            Assert.Contains(found, runner.Failure);
+        }
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command")]
+    [InlineData("wait soon", "not a number")]
+    [InlineData("key Banana", "unknown key")]
+    [InlineData("expect weather sunny", "expected 'expect scene")]
+    [InlineData("press 10", "takes 2 argument")]
+    public void Bad_lines_are_refused_before_anything_runs(string text, string problem)
+    {
+        var e = Assert.Throws<ScenarioParseException>(() => ScenarioScript.Parse("wait 1\n" + text, "s.txt"));
+        Assert.StartsWith("s.txt:2:", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void Wait_runs_frames_for_unscaled_seconds_even_in_slow_motion()
+    {
+        var world = new TestWorld();
+        using (world)
+        {
+            Time.timeScale = 0.5f;
+            var runner = new ScenarioRunner(world.Engine, ScenarioScript.Parse("wait 2"));
+            int frames = 0;
+            while (runner.NextFrame()) { world.Engine.Step(TestWorld.Frame); frames++; }
+            Assert.Equal(120, frames);
+        }
+    }
+}
