@@ -10,7 +10,7 @@ public class AlphaTests
         UIWidget? panel = null;
         UISprite? icon = null;
         UILabel? label = null;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var p = UiScene.Widget(s.Root, "Panel", Vector2.Zero, new Vector2(400, 300));
             panel = p.GetComponent<UISprite>();
@@ -41,7 +41,7 @@ public class AlphaTests
     {
         UISprite? child = null;
         GameObject? parent = null;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             parent = UiScene.Widget(s.Root, "Dialog", Vector2.Zero, new Vector2(400, 300));
             child = UiScene.Widget(parent, "Button", Vector2.Zero, new Vector2(50, 50), depth: 1).GetComponent<UISprite>();
@@ -55,7 +55,7 @@ public class AlphaTests
     [Fact]
     public void Draw_order_is_depth_then_tree_order()
     {
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             UiScene.Widget(s.Root, "C", Vector2.Zero, Vector2.One, depth: 3);
             UiScene.Widget(s.Root, "A", Vector2.Zero, Vector2.One, depth: 1);

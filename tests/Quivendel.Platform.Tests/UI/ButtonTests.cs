@@ -8,7 +8,7 @@ public class ButtonTests
     public void An_enabled_button_calls_its_handler_once_per_tap_and_a_disabled_one_never()
     {
         int play = 0, locked = 0;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             UiScene.Button(s.Root, "PlayBtn", new Vector2(-200, 0), new Vector2(150, 80), () => play++);
             var l = UiScene.Button(s.Root, "LockedBtn", new Vector2(200, 0), new Vector2(150, 80), () => locked++);
@@ -30,7 +30,7 @@ public class ButtonTests
     public void A_press_and_release_inside_one_frame_is_one_click()
     {
         int clicks = 0;
-        var ui = new UiScene(s => UiScene.Button(s.Root, "B", Vector2.Zero, new Vector2(100, 100), () => clicks++));
+        using var ui = new UiScene(s => UiScene.Button(s.Root, "B", Vector2.Zero, new Vector2(100, 100), () => clicks++));
         ui.Engine.Input.PressTouch(ui.Pixels(Vector2.Zero));
         ui.Engine.Input.ReleaseTouch();
         ui.Step(3);
@@ -41,7 +41,7 @@ public class ButtonTests
     public void A_release_away_from_the_pressed_button_is_no_click()
     {
         int a = 0, b = 0;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             UiScene.Button(s.Root, "A", new Vector2(-200, 0), new Vector2(100, 100), () => a++);
             UiScene.Button(s.Root, "B", new Vector2(200, 0), new Vector2(100, 100), () => b++);
@@ -60,7 +60,7 @@ public class ButtonTests
     {
         var seen = new List<string?>();
         void Handler() => seen.Add($"{UICamera.hoveredObject?.name}/{UICamera.currentTouchObject?.name}");
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             UiScene.Button(s.Root, "YesBtn", new Vector2(-200, 0), new Vector2(100, 100), Handler);
             UiScene.Button(s.Root, "NoBtn", new Vector2(200, 0), new Vector2(100, 100), Handler);
@@ -74,7 +74,7 @@ public class ButtonTests
     public void The_sprite_follows_the_button_state()
     {
         UIButton? button = null;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var go = UiScene.Widget(s.Root, "B", Vector2.Zero, new Vector2(100, 100));
             go.GetComponent<UISprite>()!.spriteName = "ButtonBlue";
@@ -105,21 +105,15 @@ public class ButtonTests
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_frame_goes_on()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
+        int after = 0;
+        using var ui = new UiScene(s =>
         {
-            int after = 0;
-            var ui = new UiScene(s =>
-            {
-                UiScene.Button(s.Root, "Bad", Vector2.Zero, new Vector2(100, 100), () => throw new InvalidOperationException("boom"));
-                var other = UiScene.Button(s.Root, "Other", new Vector2(300, 0), new Vector2(100, 100), () => after++);
-            });
-            ui.Tap(Vector2.Zero);
-            ui.Tap(new Vector2(300, 0));
-            Assert.True(log.Contains("boom"));
-            Assert.Equal(1, after);
-        }
-        finally { Log.RemoveSink(log); }
+            UiScene.Button(s.Root, "Bad", Vector2.Zero, new Vector2(100, 100), () => throw new InvalidOperationException("boom"));
+            UiScene.Button(s.Root, "Other", new Vector2(300, 0), new Vector2(100, 100), () => after++);
+        });
+        ui.Tap(Vector2.Zero);
+        ui.Tap(new Vector2(300, 0));
+        Assert.True(ui.Log.Contains("boom"));
+        Assert.Equal(1, after);
     }
 }

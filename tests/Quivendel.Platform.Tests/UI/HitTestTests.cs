@@ -7,7 +7,7 @@ public class HitTestTests
     [Fact]
     public void The_widget_under_a_touch_is_the_topmost_by_depth_and_is_found_by_name()
     {
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             // Overlapping buttons: the later one in the tree has the lower depth.
             UiScene.Button(s.Root, "High", new Vector2(0, 0), new Vector2(200, 200), () => { }, depth: 5);
@@ -30,7 +30,7 @@ public class HitTestTests
     [Fact]
     public void At_equal_depth_the_widget_drawn_later_is_on_top()
     {
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             UiScene.Button(s.Root, "First", Vector2.Zero, new Vector2(100, 100), () => { });
             UiScene.Button(s.Root, "Second", Vector2.Zero, new Vector2(100, 100), () => { });
@@ -48,7 +48,7 @@ public class HitTestTests
     [InlineData("widget component disabled")]
     public void A_widget_that_cannot_take_touches_lets_them_through_to_the_one_below(string how)
     {
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var below = UiScene.Widget(s.Root, "Below", Vector2.Zero, new Vector2(300, 300), depth: 0);
             below.AddComponent<UICollider>();
@@ -72,7 +72,7 @@ public class HitTestTests
     public void Scale_rotation_and_pivot_of_the_tree_shape_the_touch_area()
     {
         GameObject? target = null;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var group = new GameObject("Group");
             group.transform.SetParent(s.Root.transform, false);
@@ -102,7 +102,7 @@ public class HitTestTests
     {
         var bar = new HoverProbe();
         var button = new HoverProbe();
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var barObject = UiScene.Widget(s.Root, "Bar", new Vector2(0, -300), new Vector2(1280, 120));
             barObject.AddComponent<UICollider>();

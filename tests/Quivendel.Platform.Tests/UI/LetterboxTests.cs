@@ -33,7 +33,7 @@ public class LetterboxTests
     {
         int clicks = 0;
         // 1000 × 1000: scale 0.78125, the virtual area from y = 218.75 to 781.25.
-        var ui = new UiScene(s => UiScene.Button(s.Root, "Corner", new Vector2(560, 300), new Vector2(100, 100), () => clicks++),
+        using var ui = new UiScene(s => UiScene.Button(s.Root, "Corner", new Vector2(560, 300), new Vector2(100, 100), () => clicks++),
             screenWidth: 1000, screenHeight: 1000);
 
         // The button's centre: x = (560 + 640) × 0.78125 = 937.5, y = 218.75 + (300 + 360) × 0.78125 = 734.375.

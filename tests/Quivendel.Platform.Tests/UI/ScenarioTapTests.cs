@@ -17,7 +17,7 @@ public class ScenarioTapTests
     public void A_scripted_tap_clicks_the_named_widget_once(int w, int h)
     {
         int play = 0, other = 0;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             UiScene.Button(s.Root, "Other", new Vector2(-300, 0), new Vector2(150, 80), () => other++);
             var panel = new GameObject("Panel");
@@ -34,7 +34,7 @@ public class ScenarioTapTests
     public void A_scripted_tap_on_a_disabled_button_finds_it_and_does_nothing()
     {
         int locked = 0;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var b = UiScene.Button(s.Root, "LockedBtn", Vector2.Zero, new Vector2(150, 80), () => locked++);
             b.GetComponent<UIButton>()!.isEnabled = false;
@@ -46,7 +46,7 @@ public class ScenarioTapTests
     [Fact]
     public void A_scripted_tap_on_a_hidden_or_unknown_widget_fails_the_script()
     {
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             var b = UiScene.Button(s.Root, "Hidden", Vector2.Zero, new Vector2(150, 80), () => { });
             b.SetActive(false);

@@ -4,15 +4,16 @@ namespace Quivendel.Platform.Tests;
 
 public class TweenTests
 {
-    private static (UiScene Ui, GameObject Go) Scene(Action<GameObject> addTween)
+    private static UiScene Scene(Action<GameObject> addTween, out GameObject thing)
     {
-        GameObject? go = null;
+        GameObject? made = null;
         var ui = new UiScene(s =>
         {
-            go = UiScene.Widget(s.Root, "Thing", Vector2.Zero, new Vector2(50, 50));
-            addTween(go);
+            made = UiScene.Widget(s.Root, "Thing", Vector2.Zero, new Vector2(50, 50));
+            addTween(made);
         });
-        return (ui, go!);
+        thing = made!;
+        return ui;
     }
 
     public static TheoryData<string> Kinds => new() { "position", "scale", "rotation", "alpha" };
@@ -49,7 +50,7 @@ public class TweenTests
     public void Played_forward_it_ends_at_to_and_in_reverse_at_from_with_one_finished_call_each(string kind)
     {
         UITweener? tween = null;
-        var (ui, go) = Scene(g => tween = Add(g, kind));
+        using var ui = Scene(g => tween = Add(g, kind), out var go);
         int finished = 0;
         tween!.onFinished = () => finished++;
         tween.duration = 0.5f;
@@ -76,7 +77,7 @@ public class TweenTests
     public void A_tween_counts_scaled_time_unless_told_to_ignore_the_time_scale()
     {
         TweenPosition? scaled = null, real = null;
-        var ui = new UiScene(s =>
+        using var ui = new UiScene(s =>
         {
             scaled = UiScene.Widget(s.Root, "Scaled", Vector2.Zero, Vector2.One).AddComponent(new TweenPosition { to = new Vector3(100, 0, 0), duration = 0.5f });
             real = UiScene.Widget(s.Root, "Real", Vector2.Zero, Vector2.One).AddComponent(new TweenPosition { to = new Vector3(100, 0, 0), duration = 0.5f, ignoreTimeScale = true });
@@ -91,7 +92,7 @@ public class TweenTests
     public void A_delay_holds_the_start_and_ping_pong_never_finishes()
     {
         TweenScale? tween = null;
-        var (ui, go) = Scene(g => tween = g.AddComponent(new TweenScale { from = Vector3.One, to = new Vector3(3, 3, 3), duration = 0.2f, delay = 0.5f, style = UITweenStyle.PingPong }));
+        using var ui = Scene(g => tween = g.AddComponent(new TweenScale { from = Vector3.One, to = new Vector3(3, 3, 3), duration = 0.2f, delay = 0.5f, style = UITweenStyle.PingPong }), out var go);
         int finished = 0;
         tween!.onFinished = () => finished++;
         ui.Step(20);
@@ -105,7 +106,7 @@ public class TweenTests
     [Fact]
     public void A_tween_added_at_run_time_starts_from_the_current_value_and_reports_its_end()
     {
-        var (ui, go) = Scene(_ => { });
+        using var ui = Scene(_ => { }, out var go);
         go.transform.localScale = new Vector3(2, 2, 2);
         int finished = 0;
         var tween = TweenScale.Begin(go, 0.3f, Vector3.Zero);
@@ -121,7 +122,7 @@ public class TweenTests
     [Fact]
     public void A_finished_callback_may_play_the_tween_again()
     {
-        var (ui, go) = Scene(_ => { });
+        using var ui = Scene(_ => { }, out var go);
         var tween = TweenPosition.Begin(go, 0.1f, new Vector3(10, 0, 0));
         int ends = 0;
         tween.onFinished = () => { if (++ends == 1) tween.PlayReverse(); };

@@ -3,24 +3,28 @@ using System.Numerics;
 namespace Quivendel.Platform.Tests;
 
 /// <summary>An engine with one scene built by the test, a UI root in it, and helpers to place widgets and touch them.</summary>
-internal sealed class UiScene
+internal sealed class UiScene : IDisposable
 {
-    public Engine Engine { get; }
+    private readonly TestWorld _world;
+
+    public Engine Engine => _world.Engine;
+    public MemoryLogSink Log => _world.Log;
     public GameObject Root { get; private set; } = null!;
 
     public UiScene(Action<UiScene> build, int screenWidth = 1280, int screenHeight = 720)
     {
-        var catalog = new SceneCatalog();
-        catalog.Add("test", () =>
+        _world = new TestWorld(() =>
         {
             Root = new GameObject("UI Root");
             Root.AddComponent<UIRoot>();
             build(this);
         });
-        Engine = new Engine(catalog) { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
-        Engine.LoadSceneNow("test");
-        Engine.Step(0.016f);
+        Engine.ScreenWidth = screenWidth;
+        Engine.ScreenHeight = screenHeight;
+        Step();
     }
+
+    public void Dispose() => _world.Dispose();
 
     public static GameObject Widget(GameObject parent, string name, Vector2 position, Vector2 size, int depth = 0)
     {
@@ -41,10 +45,7 @@ internal sealed class UiScene
     /// <summary>Screen pixels (bottom-left origin) of a virtual UI point, for this engine's screen.</summary>
     public Vector2 Pixels(Vector2 virtualPoint) => UIRoot.ViewportOf(Engine).VirtualToScreen(virtualPoint);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Step(0.016f);
-    }
+    public void Step(int frames = 1) => _world.Step(frames);
 
     /// <summary>Press in one frame, release in the next, at a virtual point.</summary>
     public void Tap(Vector2 virtualPoint)
