@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quivendel.Platform;
 
-/// <summary>A colour with straight (not premultiplied) alpha, each channel from 0 to 1.</summary>
-public readonly struct Color : IEquatable<Color>
+/// <summary>A colour with straight (not premultiplied) alpha, each channel 0..1.</summary>
+public struct Color : IEquatable<Color>
 {
-    public readonly float r, g, b, a;
+    public float r, g, b, a;
 
     public Color(float r, float g, float b, float a = 1f)
     {
@@ -25,9 +25,7 @@ public readonly struct Color : IEquatable<Color>
     public static Color grey => gray;
     public static Color clear => new(0f, 0f, 0f, 0f);
 
-    public Color WithAlpha(float alpha) => new(r, g, b, alpha);
-
-    /// <summary>"#RRGGBB" or "#RRGGBBAA" (the '#' optional); anything else logs a warning and reads as magenta.</summary>
+    /// <summary>"#rrggbb", "#rrggbbaa", or the same without '#'. A malformed text logs a warning and gives magenta, so it shows.</summary>
     public static Color FromHex(string hex)
     {
         var s = hex.StartsWith('#') ? hex[1..] : hex;
@@ -36,24 +34,25 @@ public readonly struct Color : IEquatable<Color>
             if (s.Length == 6) v = (v << 8) | 0xFF;
             return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         }
-        Log.Warning($"'{hex}' is not a colour (#RRGGBB or #RRGGBBAA).");
+        Log.Warning($"Color.FromHex: '{hex}' is not #rrggbb or #rrggbbaa.");
         return new Color(1f, 0f, 1f);
     }
 
-    public static Color Lerp(Color x, Color y, float t)
+    public static Color Lerp(Color from, Color to, float t)
     {
         t = Mathf.Clamp01(t);
-        return new Color(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+        return new Color(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t, from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
     }
 
-    /// <summary>Channel by channel, as a tint multiplies a picture.</summary>
-    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
-    public static Color operator *(Color x, float k) => new(x.r * k, x.g * k, x.b * k, x.a * k);
+    public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
     public static bool operator ==(Color x, Color y) => x.Equals(y);
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
+
     public bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
     public override bool Equals(object? obj) => obj is Color c && Equals(c);
     public override int GetHashCode() => HashCode.Combine(r, g, b, a);
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})");
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RGBA({r:F3}, {g:F3}, {b:F3}, {a:F3})");
 }
