@@ -89,9 +89,35 @@ internal static class UiPainter
     private static bool IsTranslucent(UIDrawItem item) =>
         item.color.a < 0.995f && item.widget is UISprite s && s.width >= 1f && s.height >= 1f;
 
+    private sealed class Wrapped
+    {
+        public string text = "";
+        public float width, size;
+        public bool bold;
+        public IReadOnlyList<string> lines = Array.Empty<string>();
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<UILabel, Wrapped> WrapCache = new();
+
+    /// <summary>The label's lines, broken to its width when it wraps; measured once per change of text or size.</summary>
+    private static IReadOnlyList<string> LinesOf(UILabel label)
+    {
+        if (!label.wrap || label.width <= 0f) return label.lines;
+        var w = WrapCache.GetOrCreateValue(label);
+        if (w.text != label.text || w.width != label.width || w.size != label.fontSize || w.bold != label.bold || w.lines.Count == 0)
+        {
+            var font = UiFont.Get(label.bold);
+            float size = label.fontSize, spacing = UiFont.Spacing(label.bold, size);
+            bool bold = label.bold;
+            w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
+            (w.text, w.width, w.size, w.bold) = (label.text, label.width, size, bold);
+        }
+        return w.lines;
+    }
+
     private static void PaintLabel(UILabel label, Matrix3x2 rectToScreen, float screenHeight, PColor color)
     {
-        var lines = label.lines;
+        var lines = LinesOf(label);
         if (lines.Count == 0 || label.fontSize <= 0f) return;
         var axisX = Vector2.TransformNormal(Vector2.UnitX, rectToScreen);
         var axisY = Vector2.TransformNormal(Vector2.UnitY, rectToScreen);

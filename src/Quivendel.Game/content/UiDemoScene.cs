@@ -27,11 +27,12 @@ internal static class UiDemoScene
         var panel = Sprite(root, "Panel", "Panel", new Vector2(0, -10), new Vector2(760, 520), 0);
         Label(panel, "TitleLbl", "Widget demo", new Vector2(0, 210), 46, Ink, bold: true);
         var info = Label(panel, "InfoLbl",
-            "Labels take several lines, and align left, centre or right.\nPictures come from one atlas, painted by name;\nbuttons, tweens and hit tests work on any of them.",
+            "Labels align left, centre or right and wrap to their width. Pictures come from one atlas, painted by name; buttons, tweens and hit tests work on any of them.",
             new Vector2(-330, 125), 26, Ink);
         info.alignment = UITextAlignment.Left;
         info.pivot = new Vector2(0f, 0.5f);
         info.width = 660;
+        info.wrap = true;
 
         // The atlas: a row of pictures, two of them tweened.
         string[] pictures = { "Star", "Coin", "Lock", "Crosshair", "TargetIcon", "ArrowIcon" };
