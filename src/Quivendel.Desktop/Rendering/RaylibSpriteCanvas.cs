@@ -28,7 +28,7 @@ internal sealed class RaylibSpriteCanvas : SpriteCanvas
     }
 
     protected override void Triangle(Vector2 a, Vector2 b, Vector2 c, PColor color) =>
-        Raylib.DrawTriangle(Map(a), Map(b), Map(c), ToRaylib(color));
+        Raylib.DrawTriangle(Map(a), Map(b), Map(c), GlSpace.ToRaylib(color));
 
     protected override void DrawText(string text, Vector2 centre, float size, PColor color)
     {
@@ -40,9 +40,4 @@ internal sealed class RaylibSpriteCanvas : SpriteCanvas
         UiPainter.DrawTextLine(text, Map(centre), px, degrees, 0.5f, false, color);
     }
 
-    public static Raylib_cs.Color ToRaylib(PColor c) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
 }

@@ -86,7 +86,7 @@ internal sealed class SpriteTextureCache
         var source = new Rectangle(0, 0, width, -height);
         var dest = new Rectangle(centre.X, screenHeight - centre.Y, size.X, size.Y);
         var a = color.a;
-        var tint = RaylibSpriteCanvas.ToRaylib(new Quivendel.Platform.Color(color.r * a, color.g * a, color.b * a, a));
+        var tint = GlSpace.ToRaylib(new Quivendel.Platform.Color(color.r * a, color.g * a, color.b * a, a));
         UiPainter.UseBlend(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(entry.Texture.Texture, source, dest, size / 2f, degrees, tint);
     }

@@ -156,6 +156,6 @@ internal static class UiPainter
         float spacing = UiFont.Spacing(bold, px);
         var size = Raylib.MeasureTextEx(font, text, px, spacing);
         var origin = new Vector2(size.X * anchor, px / 2f);
-        Raylib.DrawTextPro(font, text, point, origin, degrees, px, spacing, RaylibSpriteCanvas.ToRaylib(color));
+        Raylib.DrawTextPro(font, text, point, origin, degrees, px, spacing, GlSpace.ToRaylib(color));
     }
 }

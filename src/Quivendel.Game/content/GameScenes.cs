@@ -10,6 +10,7 @@ public static class GameScenes
 {
     public const string Splash = "splash";
     public const string MainPage = "mainPage";
+    public const string PlatformDemo = "platformDemo";
 
     public static SceneCatalog CreateCatalog()
     {
@@ -17,6 +18,10 @@ public static class GameScenes
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
+        catalog.Add(PlatformDemo, PlatformDemoScene.Build);
+        catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
+        catalog.Add(WindowTestScenes.Touch, WindowTestScenes.BuildTouch);
+        catalog.Add(WindowTestScenes.Cameras, WindowTestScenes.BuildCameras);
         return catalog;
     }
 }
