@@ -64,4 +64,21 @@ public class AlphaTests
         var names = UISystem.For(ui.Engine).GetDrawList().Select(i => i.widget.name);
         Assert.Equal(new[] { "A", "B", "C" }, names);
     }
+
+    [Fact]
+    public void An_alpha_tween_fades_a_mesh_or_3d_text_too()
+    {
+        MeshRenderer? mesh = null;
+        TextMesh? text = null;
+        using var ui = new UiScene(s =>
+        {
+            mesh = new GameObject("Fruit").AddComponent(new MeshRenderer { color = new Color(1, 0, 0, 1) });
+            text = new GameObject("Sign").AddComponent(new TextMesh { text = "hi" });
+        });
+        TweenAlpha.Begin(mesh!.gameObject, 0.2f, 0.3f);
+        TweenAlpha.Begin(text!.gameObject, 0.2f, 0f);
+        ui.Step(30);
+        Assert.Equal(new Color(1, 0, 0, 0.3f), mesh.color);
+        Assert.Equal(0f, text.color.a);
+    }
 }

@@ -1,8 +1,8 @@
 namespace Quivendel.Platform;
 
 /// <summary>
-/// Fades the widget on its object (or anything else on it that has an alpha, see <see cref="IAlphaTarget"/>)
-/// from "from" to "to". A widget's alpha fades everything under it too.
+/// Fades the widget on its object (or its mesh or 3D text: anything with an alpha, see <see cref="IAlphaTarget"/>)
+/// from "from" to "to". A widget's alpha fades every widget under it too.
 /// </summary>
 public sealed class TweenAlpha : UITweener
 {
@@ -21,7 +21,7 @@ public sealed class TweenAlpha : UITweener
             if (!_warned)
             {
                 _warned = true;
-                Log.Warning($"TweenAlpha on '{name}' has nothing to fade: the object has no widget.");
+                Log.Warning($"TweenAlpha on '{name}' has nothing to fade: the object has no widget, mesh or 3D text.");
             }
             return null;
         }
