@@ -17,6 +17,7 @@ public static class GameScenes
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
         catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
         catalog.Add(WindowTestScenes.Touch, WindowTestScenes.BuildTouch);
