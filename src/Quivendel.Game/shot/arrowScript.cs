@@ -229,6 +229,15 @@ public sealed class arrowScript : Component
         }
     }
 
+    /// <summary>
+    /// An arrow that goes with its scene in mid-flight (a retry or home from the pause box) never runs
+    /// waitThree, and the time scale is global: give the next scene its normal speed back.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (!isOnceSlowMo && isOnceFastMo && Time.timeScale == SlowMotionScale) Time.timeScale = NormalScale;
+    }
+
     private void Landed()
     {
         isCollisionOccured = true;

@@ -117,6 +117,17 @@ public class ArrowFlightTests
     }
 
     [Fact]
+    public void Leaving_the_level_in_mid_flight_gives_the_next_scene_normal_speed()
+    {
+        using var w = new ShotWorld(ground: false);
+        w.Shoot();
+        w.Step(3);
+        Assert.Equal(0.5f, Time.timeScale);
+        w.Engine.LoadSceneNow(0);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void An_arrow_that_never_comes_within_20_units_gets_no_slow_motion()
     {
         using var w = new ShotWorld(ground: false);
