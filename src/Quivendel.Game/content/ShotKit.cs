@@ -131,22 +131,27 @@ public static class ShotKit
         return go;
     }
 
-    /// <summary>A hand cart: striking it is a miss ("Missed. 0 Points").</summary>
+    /// <summary>
+    /// A hand cart standing on the ground at position: striking it is a miss ("Missed. 0 Points").
+    /// Its origin is the middle of its bed, so aiming at the cart aims at the cart, not at the grass under it.
+    /// </summary>
     public static GameObject BuildCart(Vector3 position)
     {
+        const float bedHeight = 0.8f;
         var cart = new GameObject("cart");
-        cart.transform.position = position;
+        cart.transform.position = position + new Vector3(0f, bedHeight, 0f);
         var wood = new Color(0.6f, 0.4f, 0.2f);
         var dark = new Color(0.25f, 0.17f, 0.1f);
-        ModelParts.Shape("Bed", cart.transform, Primitives.Box, wood, new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 0.15f, 1f));
-        ModelParts.Shape("SideL", cart.transform, Primitives.Box, wood, new Vector3(0f, 0.95f, 0.47f), new Vector3(1.6f, 0.35f, 0.06f));
-        ModelParts.Shape("SideR", cart.transform, Primitives.Box, wood, new Vector3(0f, 0.95f, -0.47f), new Vector3(1.6f, 0.35f, 0.06f));
-        ModelParts.Shape("Front", cart.transform, Primitives.Box, wood, new Vector3(0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
-        ModelParts.Shape("Back", cart.transform, Primitives.Box, wood, new Vector3(-0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
+        var down = new Vector3(0f, -bedHeight, 0f);
+        ModelParts.Shape("Bed", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 0.15f, 1f));
+        ModelParts.Shape("SideL", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.95f, 0.47f), new Vector3(1.6f, 0.35f, 0.06f));
+        ModelParts.Shape("SideR", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.95f, -0.47f), new Vector3(1.6f, 0.35f, 0.06f));
+        ModelParts.Shape("Front", cart.transform, Primitives.Box, wood, down + new Vector3(0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
+        ModelParts.Shape("Back", cart.transform, Primitives.Box, wood, down + new Vector3(-0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
         foreach (var z in new[] { 0.56f, -0.56f })
-            ModelParts.Shape("Wheel", cart.transform, Primitives.Cylinder, dark, new Vector3(0f, 0.42f, z), new Vector3(0.8f, 0.04f, 0.8f), new Vector3(90f, 0f, 0f));
-        ModelParts.Segment("Handle", cart.transform, new Vector3(-0.8f, 0.8f, 0f), new Vector3(-1.8f, 0.35f, 0f), 0.06f, dark);
-        cart.AddComponent(new BoxCollider { center = new Vector3(0f, 0.8f, 0f), size = new Vector3(1.6f, 0.9f, 1.2f) });
+            ModelParts.Shape("Wheel", cart.transform, Primitives.Cylinder, dark, down + new Vector3(0f, 0.42f, z), new Vector3(0.8f, 0.04f, 0.8f), new Vector3(90f, 0f, 0f));
+        ModelParts.Segment("Handle", cart.transform, down + new Vector3(-0.8f, 0.8f, 0f), down + new Vector3(-1.8f, 0.35f, 0f), 0.06f, dark);
+        cart.AddComponent(new BoxCollider { size = new Vector3(1.6f, 0.9f, 1.2f) });
         return cart;
     }
 

@@ -170,7 +170,7 @@ public class ArrowFlightTests
     {
         GameObject cart = null!;
         using var w = new ShotWorld(() => cart = ShotKit.BuildCart(new Vector3(2f, 0f, 0.4f)), Wide);
-        AimAt(w, cart.transform.position + new Vector3(0f, 0.9f, 0f));
+        AimAt(w, cart.transform.position);
         w.Shoot();
         var script = w.Bow.arrowGO!.GetComponent<arrowScript>()!;
         RunUntil(w, () => script.isStuck);
