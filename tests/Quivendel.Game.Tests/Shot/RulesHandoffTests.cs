@@ -31,13 +31,17 @@ public class RulesHandoffTests
     public void Without_a_score_manager_the_shot_still_flies_lands_and_ends()
     {
         _ArrowBassedScore.noOfHittedArrows = 7;
-        using var w = new ShotWorld();
-        w.AimCam.transform.localEulerAngles = new Vector3(20f, 90f, 0f);
-        w.Step();
-        w.Shoot();
-        Assert.Equal(7, _ArrowBassedScore.noOfHittedArrows);
-        RunUntil(w, () => !w.Bow.isShooting);
-        Assert.Equal(0, w.Engine.FaultCount);
+        try
+        {
+            using var w = new ShotWorld();
+            w.AimCam.transform.localEulerAngles = new Vector3(20f, 90f, 0f);
+            w.Step();
+            w.Shoot();
+            Assert.Equal(7, _ArrowBassedScore.noOfHittedArrows);
+            RunUntil(w, () => !w.Bow.isShooting);
+            Assert.Equal(0, w.Engine.FaultCount);
+        }
+        finally { _ArrowBassedScore.noOfHittedArrows = 0; }
     }
 
     [Fact]

@@ -24,6 +24,9 @@ internal sealed class ShotWorld : IDisposable
             if (ground) ShotKit.BuildGround();
             addToRange?.Invoke();
         });
+        // Class-wide state of the bow outlives engines in one test process.
+        shooot.isLevelCompleted = shooot.isLevelfailed = shooot.isPaused = false;
+        _LevelReloadScript.retryclick = false;
         Engine = new Engine(catalog);
         Platform.Log.AddSink(Log);
         Engine.LoadSceneNow(0);
