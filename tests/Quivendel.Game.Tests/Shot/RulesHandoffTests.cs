@@ -103,10 +103,8 @@ public class RulesHandoffTests
     [Fact]
     public void A_new_level_clears_the_outcome_flags()
     {
-        shooot.isLevelCompleted = true;
-        shooot.isLevelfailed = true;
-        shooot.isPaused = true;
-        using var w = new ShotWorld();
+        // Raised while the level is being built, as a previous level left them.
+        using var w = new ShotWorld(() => shooot.isLevelCompleted = shooot.isLevelfailed = shooot.isPaused = true);
         Assert.False(shooot.isLevelCompleted || shooot.isLevelfailed || shooot.isPaused);
         Assert.False(w.Rig.arrowCam.enabled);
         Assert.False(w.Rig.targetCam.enabled);
