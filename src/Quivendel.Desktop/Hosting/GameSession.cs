@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
         {
             var path = target ?? Path.Combine(UserPaths.StateDirectory, "quivendel.log");
             try { sink = new FileLogSink(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Console.Error.WriteLine($"Quivendel: cannot write the log to {path} ({e.Message}); logging to standard error.");
                 sink = new TextWriterLogSink(Console.Error);
