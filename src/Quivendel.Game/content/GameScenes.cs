@@ -16,6 +16,7 @@ public static class GameScenes
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         return catalog;
     }
 }
