@@ -35,6 +35,15 @@ internal sealed class GameWorld : IDisposable
         _LevelReloadScript.ToDoDialog = true;
         _LevelReloadScript.retryclick = false;
         MusicScript._musicInstance = null;
+        // The rules' counters: a level resets them when it starts, but tests of other parts may not build one.
+        _RapidTargetScript.scoreValue = 0;
+        _RapidScore.noOfTargetHit = _RapidScore._noOfArrows = _RapidScore._targetScore = 0;
+        _RapidScore.isOnceCompleted = _RapidScore.isOnceFailed = false;
+        _ArrowBassedScore.noOfHittedArrows = _ArrowBassedScore.noOfTargetHittedByArrow = 0;
+        _ArrowBassedScore._noOfArrows = _ArrowBassedScore._noOfTarget = 0;
+        _ArrowBassedScore.isOnceCompleted = _ArrowBassedScore.isOnceFailed = false;
+        _ScoreManager.noOftargetHit = _ScoreManager._noOfMoves = 0;
+        _ScoreManager.isTimeOver = _ScoreManager.isOnceCompleted = _ScoreManager.isOnceFailed = false;
     }
 
     public void Step(int frames = 1)
@@ -51,5 +60,9 @@ internal sealed class GameWorld : IDisposable
         Step();
     }
 
-    public void Dispose() => Platform.Log.RemoveSink(Log);
+    public void Dispose()
+    {
+        Platform.Log.RemoveSink(Log);
+        ResetClassWide();
+    }
 }

@@ -23,6 +23,6 @@ public class ScenarioTests
         // A generous bound: no script here plays for more than a few minutes of game time.
         for (int frame = 0; frame < 60 * 600 && runner.NextFrame(); frame++) w.Step();
         Assert.True(runner.Finished, $"{file} did not finish");
-        Assert.Null(runner.Failure);
+        Assert.True(runner.Failure == null, runner.Failure);
     }
 }
