@@ -47,7 +47,7 @@ public static class LevelHudPrefab
 
         // Child 6: on ring-score levels the targets counter shows the score to reach, so say so.
         var goal = UiParts.Group("GoalCaption", bar.transform, new Vector2(-310f, TopY - 44f));
-        UiParts.Sprite("Cover", goal.transform, "HudPill", Vector2.Zero, new Vector2(170f, 26f), 13);
+        UiParts.Sprite("Cover", goal.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 13).color = Color.FromHex("#3A4A63");
         UiParts.Label("Text", goal.transform, "SCORE TO REACH", Vector2.Zero, 18f, 14, color: Color.FromHex("#F5C518"));
         goal.SetActive(false);
         return reload;

@@ -55,7 +55,7 @@ public static class LevelSceneBuilder
         {
             switch (p.kind)
             {
-                case TargetKind.RingBoard: RingTargetPrefab.Build(p.position, rig.dust, rig.floatingPoints); break;
+                case TargetKind.RingBoard: RingTargetPrefab.Build(p.position, rig.dust, RingPointsPrefab.Template); break;
                 case TargetKind.PlainBoard: BoardTargetPrefab.Build(p.position); break;
                 case TargetKind.Cart: ShotKit.BuildCart(p.position); break;
                 case TargetKind.SpinWheel: ShotKit.BuildSpinWheel(p.position); break;
