@@ -151,4 +151,20 @@ public class RingScoreRuleTests
         Strike(0.1f);
         Assert.Equal(1, PlayerPrefs.GetInt("T21"));
     }
+
+    [Fact]
+    public void A_replay_starts_the_ring_score_and_the_arrow_count_from_zero()
+    {
+        using var w = new GameWorld(("T4", Level(3, 100)));
+        w.Step();
+        Strike(0.1f); Strike(0.1f);
+        Assert.True(_RapidScore.isOnceCompleted);
+        w.Load("T4");
+        w.Step();
+        Assert.Equal(0, _RapidTargetScript.scoreValue);
+        Assert.Equal(0, _RapidScore.noOfTargetHit);
+        Assert.False(_RapidScore.isOnceCompleted);
+        Strike(0.1f); Strike(0.1f);
+        Assert.Equal(200, PlayerPrefs.GetInt(PrefKeys.Coins));
+    }
 }
