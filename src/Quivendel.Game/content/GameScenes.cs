@@ -10,6 +10,7 @@ public static class GameScenes
 {
     public const string Splash = "splash";
     public const string MainPage = "mainPage";
+    public const string PlatformDemo = "platformDemo";
 
     public static SceneCatalog CreateCatalog()
     {
@@ -17,6 +18,10 @@ public static class GameScenes
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        catalog.Add(PlatformDemo, PlatformDemoScene.Build);
+        catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
+        catalog.Add(WindowTestScenes.Touch, WindowTestScenes.BuildTouch);
+        catalog.Add(WindowTestScenes.Cameras, WindowTestScenes.BuildCameras);
         return catalog;
     }
 }

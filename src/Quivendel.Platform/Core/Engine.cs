@@ -113,7 +113,7 @@ public sealed class Engine
         Clock.TimeExact += Clock.deltaTime;
         Input.Latch();
         JoinNewComponents();
-        foreach (var s in _systems) Guard(s, static x => x.AfterInput());
+        EachSystem(static x => x.AfterInput());
 
         // 2. Fixed steps.
         StartPending();
@@ -130,8 +130,9 @@ public sealed class Engine
             {
                 foreach (var c in _components)
                     if (c.mask.FixedUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
-                foreach (var s in _systems)
+                for (int si = 0; si < _systems.Count; si++)
                 {
+                    var s = _systems[si];
                     try { s.FixedStep(step); }
                     catch (Exception e) { FaultCount++; Log.Error($"{s.GetType().Name} failed: {e}"); }
                 }
@@ -147,7 +148,7 @@ public sealed class Engine
         Invokes.Run();
         foreach (var c in _components)
             if (c.mask.LateUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.LateUpdate());
-        foreach (var s in _systems) Guard(s, static x => x.AfterLateUpdate());
+        EachSystem(static x => x.AfterLateUpdate());
 
         // 4. Rendering and the GUI pass.
         if (RenderHook != null)
@@ -194,6 +195,12 @@ public sealed class Engine
     {
         try { action(c); }
         catch (Exception e) { ReportFault(c, e); }
+    }
+
+    /// <summary>Index loop: a system may be created lazily while the others run.</summary>
+    private void EachSystem(Action<IEngineSystem> action)
+    {
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], action);
     }
 
     private void Guard(IEngineSystem s, Action<IEngineSystem> action)
@@ -273,7 +280,7 @@ public sealed class Engine
     internal void OnComponentAdded(GameObject go, Component c)
     {
         _joining.Add(c);
-        foreach (var s in _systems) Guard(s, x => x.OnComponentAdded(c));
+        EachSystem(x => x.OnComponentAdded(c));
         if (_buildDepth > 0) _awaitingBuild.Add(c);
         else Reconcile(c);
     }
@@ -363,7 +370,7 @@ public sealed class Engine
             if (c is Transform) continue;
             EndComponent(c);
         }
-        foreach (var s in _systems) Guard(s, x => x.OnObjectDestroyed(go));
+        EachSystem(x => x.OnObjectDestroyed(go));
         go.transform.DetachFromParentOnDestroy();
         go.transform.destroyed = true;
         go.destroyed = true;
@@ -440,7 +447,7 @@ public sealed class Engine
                 Log.Error($"Building scene '{ActiveScene.name}' failed: {e}");
             }
         }
-        foreach (var s in _systems) Guard(s, x => x.OnSceneLoaded(ActiveScene));
+        EachSystem(x => x.OnSceneLoaded(ActiveScene));
     }
 
     // ---- look-ups ----

@@ -23,8 +23,11 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var go in Engine.Current.Objects)
+            // An index loop: the game asks every frame, and a foreach over the list interface allocates.
+            var objects = Engine.Current.Objects;
+            for (int i = 0; i < objects.Count; i++)
             {
+                var go = objects[i];
                 if (go.destroyed || !go.CompareTag(MainCameraTag) || !go.activeInHierarchy) continue;
                 var cam = go.GetComponent<Camera>();
                 if (cam != null && cam.enabled) return cam;

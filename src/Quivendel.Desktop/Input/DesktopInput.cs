@@ -1,0 +1,123 @@
+using System.Numerics;
+using Quivendel.Platform;
+using Raylib_cs;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Feeds the window's mouse and keys to the engine, and its focus and minimised state to the game.
+/// The left button and the pointer are the primary touch, in pixels from the bottom-left (Raylib counts
+/// from the top-left). Escape is the back key.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private static readonly (KeyboardKey Raylib, KeyCode Game)[] Keys = BuildKeyTable();
+    private static readonly int[] TableIndex = BuildTableIndex();
+
+    private readonly bool[] _queued = new bool[Keys.Length];
+    private readonly bool[] _pressed = new bool[Keys.Length];
+
+    private readonly Engine _engine;
+    private Vector2 _lastPointer = new(float.NaN);
+    private bool _focused = true;
+    private bool _everFocused;
+    private bool _minimised;
+
+    public DesktopInput(Engine engine) => _engine = engine;
+
+    public bool IsMinimised => _minimised;
+
+    /// <summary>Reads this frame's events (Raylib polled them at the end of the last frame) into the engine's queue.</summary>
+    public void Poll()
+    {
+        WindowState();
+        if (_minimised) return;
+
+        int height = Raylib.GetScreenHeight();
+        var raw = Raylib.GetMousePosition();
+        var pointer = ToGamePixels(raw, height);
+        var input = _engine.Input;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressTouch(pointer);
+        else if (pointer != _lastPointer) input.MoveTouch(pointer);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.MoveTouch(pointer);
+            input.ReleaseTouch();
+        }
+        _lastPointer = pointer;
+
+        // Raylib only compares key states between frames, so a key pressed and let go within one frame
+        // (a quick tap, or xdotool) shows up only in its queue of presses; count those too.
+        Array.Clear(_queued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)TableIndex.Length && TableIndex[k] >= 0) _queued[TableIndex[k]] = true;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (key, code) = Keys[i];
+            bool down = Raylib.IsKeyDown(key);
+            _pressed[i] = Raylib.IsKeyPressed(key) || _queued[i];
+            if (_pressed[i]) input.PressKey(code);
+            if (Raylib.IsKeyReleased(key) || _queued[i] && !down) input.ReleaseKey(code);
+        }
+    }
+
+    /// <summary>Whether the key went down since the last frame, however briefly (the host's own F-keys use it).</summary>
+    public bool WasPressed(KeyboardKey key) =>
+        (uint)key < (uint)TableIndex.Length && TableIndex[(int)key] >= 0 && _pressed[TableIndex[(int)key]];
+
+    private void WindowState()
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Log.Info(minimised ? "Window minimised: game paused." : "Window restored: game resumed.");
+            _engine.SetPaused(minimised);
+        }
+        bool focused = Raylib.IsWindowFocused();
+        // An X server without a window manager never gives a new window focus; until the window has had
+        // it once, the game is not told it lost something it never had.
+        if (focused) _everFocused = true;
+        if (focused != _focused && _everFocused)
+        {
+            _focused = focused;
+            _engine.SetFocus(focused);
+        }
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyTable()
+    {
+        var keys = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.KpEnter, KeyCode.Return),
+            (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Backspace, KeyCode.Backspace),
+            (KeyboardKey.Delete, KeyCode.Delete), (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.LeftControl, KeyCode.LeftControl),
+        };
+        for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 12; i++) keys.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return keys.ToArray();
+    }
+
+    private static int[] BuildTableIndex()
+    {
+        var index = new int[512];
+        Array.Fill(index, -1);
+        for (int i = 0; i < Keys.Length; i++)
+            if ((int)Keys[i].Raylib < index.Length) index[(int)Keys[i].Raylib] = i;
+        return index;
+    }
+
+    /// <summary>The game's key for a Raylib key, or None (the tests check the table through this).</summary>
+    internal static KeyCode Translate(KeyboardKey key)
+    {
+        foreach (var (raylib, game) in Keys)
+            if (raylib == key) return game;
+        return KeyCode.None;
+    }
+
+    /// <summary>A top-left window position in bottom-left game pixels.</summary>
+    internal static Vector2 ToGamePixels(Vector2 topLeft, int windowHeight) => new(topLeft.X, windowHeight - topLeft.Y);
+}

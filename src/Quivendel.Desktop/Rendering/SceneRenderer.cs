@@ -1,0 +1,208 @@
+using System.Numerics;
+using Quivendel.Platform;
+using Raylib_cs;
+using PCamera = Quivendel.Platform.Camera;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Draws the 3D picture of a frame: every enabled camera in depth order, each over a sky gradient (or
+/// over the cameras before it), with the ground, the mesh renderers (solid ones first, see-through ones
+/// after, far to near), line renderers, 3D text and particles. The renderers are gathered once a frame
+/// into lists kept between frames, so a steady scene draws without allocating.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly struct SeeThrough(MeshRenderer renderer, RlMesh gpu, Matrix4x4 world, float distance)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly RlMesh Gpu = gpu;
+        public readonly Matrix4x4 World = world;
+        public readonly float Distance = distance;
+    }
+
+    // A cached delegate: sorting through an IComparer would wrap it in a new one every call.
+    private static readonly Comparison<SeeThrough> FarthestFirst = static (x, y) => y.Distance.CompareTo(x.Distance);
+
+    private readonly Engine _engine;
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly TextPainter _text = new();
+    private readonly List<PCamera> _cameras = new();
+    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<TextMesh> _texts = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<Collider> _colliders = new();
+    private SeeThrough[] _seeThrough = new SeeThrough[16];
+    private int _seeThroughCount;
+
+    /// <summary>Outlines every collider (the F3 overlay turns it on).</summary>
+    public bool ShowColliders { get; set; }
+
+    public int CamerasDrawn { get; private set; }
+    public int MeshesDrawn { get; private set; }
+    public int CollidersOutlined => _colliders.Count;
+
+    public SceneRenderer(Engine engine) => _engine = engine;
+
+    public void Draw()
+    {
+        Gather();
+        var lighting = SceneLighting.For(_engine);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        MeshesDrawn = 0;
+        CamerasDrawn = _cameras.Count;
+        if (_cameras.Count == 0)
+        {
+            Sky(lighting, w, h, h);
+            return;
+        }
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            if (i == 0 || cam.clearToSky) Sky(lighting, w, h, HorizonRow(cam, h));
+            else DepthBuffer.Clear();
+            DrawCamera(cam, lighting);
+        }
+    }
+
+    /// <summary>The sky: its top colour at the top of the window, shading to its bottom colour at the horizon and below.</summary>
+    private static void Sky(SceneLighting lighting, int w, int h, int horizon)
+    {
+        Raylib.ClearBackground(GlSpace.ToRaylib(lighting.skyBottomColor));
+        if (horizon > 0)
+            Raylib.DrawRectangleGradientV(0, 0, w, Math.Min(horizon, h), GlSpace.ToRaylib(lighting.skyTopColor), GlSpace.ToRaylib(lighting.skyBottomColor));
+    }
+
+    /// <summary>The window row (from the top) where a camera sees the horizon, ignoring roll; the window height when it looks far enough up.</summary>
+    internal static int HorizonRow(PCamera cam, int h)
+    {
+        var forward = cam.transform.forward;
+        float pitchUp = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        float tanHalf = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        if (pitchUp >= MathF.PI / 2f - 0.01f) return h;
+        float ndc = -MathF.Tan(pitchUp) / tanHalf; // -1 bottom .. +1 top
+        return (int)Math.Clamp((1f - ndc) * 0.5f * h, 0f, h);
+    }
+
+    /// <summary>Sorts this frame's renderers into their lists, and the cameras into drawing order.</summary>
+    private void Gather()
+    {
+        _cameras.Clear();
+        _meshRenderers.Clear();
+        _lines.Clear();
+        _texts.Clear();
+        _particles.Clear();
+        _colliders.Clear();
+        var objects = _engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.activeInHierarchy) continue;
+            var components = go.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (!c.enabled || !c.IsAlive) continue;
+                switch (c)
+                {
+                    case MeshRenderer m: if (m.mesh != null) _meshRenderers.Add(m); break;
+                    case LineRenderer l: _lines.Add(l); break;
+                    case TextMesh t: _texts.Add(t); break;
+                    case ParticleSystem p: if (p.particleCount > 0) _particles.Add(p); break;
+                    case PCamera cam: InsertByDepth(cam); break;
+                    case Collider col: if (ShowColliders) _colliders.Add(col); break;
+                }
+            }
+        }
+    }
+
+    // Stable: cameras of equal depth keep the order they were made in, as Camera.allCameras has them.
+    private void InsertByDepth(PCamera cam)
+    {
+        int at = _cameras.Count;
+        while (at > 0 && _cameras[at - 1].depth > cam.depth) at--;
+        _cameras.Insert(at, cam);
+    }
+
+    private void DrawCamera(PCamera cam, SceneLighting lighting)
+    {
+        var t = cam.transform;
+        var eye = t.position;
+        var rotation = t.rotation;
+        float near = Math.Max(cam.nearClipPlane, 0.001f);
+        Rlgl.SetClipPlanes(near, Math.Max(cam.farClipPlane, near * 2f));
+        Raylib.BeginMode3D(GlSpace.CameraFor(eye, rotation, cam.fieldOfView));
+        Rlgl.Scalef(1f, 1f, -1f);
+        Rlgl.SetCullFace(GlSpace.CullFront);
+        _shader.SetLight(lighting);
+
+        if (lighting.groundVisible && _meshes.TryGet(Primitives.Plane, out var plane))
+        {
+            float k = Math.Max(lighting.groundSize, 1f) / 10f;
+            var ground = Matrix4x4.CreateScale(k, 1f, k) * Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z);
+            _shader.Draw(plane, ground, lighting.groundColor);
+        }
+
+        _seeThroughCount = 0;
+        foreach (var r in _meshRenderers)
+        {
+            if (!_meshes.TryGet(r.mesh!, out var gpu)) continue;
+            var world = r.transform.localToWorldMatrix;
+            if (r.color.a >= 0.999f)
+            {
+                _shader.Draw(gpu, world, r.color);
+                MeshesDrawn++;
+            }
+            else if (r.color.a > 0f) AddSeeThrough(new SeeThrough(r, gpu, world, Vector3.DistanceSquared(world.Translation, eye)));
+        }
+        if (_seeThroughCount > 0)
+        {
+            _seeThrough.AsSpan(0, _seeThroughCount).Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _seeThroughCount; i++)
+            {
+                ref readonly var s = ref _seeThrough[i];
+                _shader.Draw(s.Gpu, s.World, s.Renderer.color);
+                MeshesDrawn++;
+            }
+            Rlgl.EnableDepthMask();
+            Array.Clear(_seeThrough, 0, _seeThroughCount);
+        }
+
+        // Ribbons, text and particles are flat and seen from either side.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var line in _lines) QuadPainter.Line(line, eye);
+        foreach (var text in _texts) _text.Draw(text);
+        Rlgl.DrawRenderBatchActive();
+        if (_particles.Count > 0)
+        {
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            Rlgl.DisableDepthMask();
+            foreach (var p in _particles) QuadPainter.Particles(p, right, up);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlSpace.CullBack);
+
+        foreach (var col in _colliders) ColliderOutlines.Draw(col);
+        Raylib.EndMode3D();
+    }
+
+    private void AddSeeThrough(in SeeThrough s)
+    {
+        if (_seeThroughCount == _seeThrough.Length) Array.Resize(ref _seeThrough, _seeThrough.Length * 2);
+        _seeThrough[_seeThroughCount++] = s;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,38 @@
+using Quivendel.Platform;
+using Raylib_cs;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Saves the picture drawn so far in this frame as a PNG at exactly the path given (Raylib's own
+/// TakeScreenshot keeps only the file name and writes next to the program). Call it after the frame is
+/// drawn and before it is shown.
+/// </summary>
+internal static class ScreenCapture
+{
+    public static bool Save(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok) Log.Info($"Screenshot saved to {full}");
+            else Log.Error($"Screenshot could not be written to {full}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>A fresh timestamped file name in the user's pictures folder.</summary>
+    public static string NewPicturePath() =>
+        Path.Combine(UserPaths.PicturesDirectory, $"quivendel-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+}

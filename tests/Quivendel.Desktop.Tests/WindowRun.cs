@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Quivendel.Desktop.Tests;
+
+/// <summary>
+/// Starts the built program as a process of its own on a fresh Xvfb display (xvfb-run), optionally
+/// driving it with xdotool once its window is up, and collects its exit code, output and log.
+/// </summary>
+public sealed class WindowRun : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("quivendel-window-").FullName;
+    public int ExitCode { get; private set; } = -1;
+    public string Output { get; private set; } = "";
+    public string LogPath => Path.Combine(Folder, "game.log");
+    public string LogText => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+
+    public static bool HasXvfb => OnPath("xvfb-run");
+    public static bool HasWindowManager => OnPath("twm");
+
+    /// <summary>The program next to this test assembly (the project reference copies it there).</summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            var path = GameProcess.ProgramPath;
+            Assert.True(File.Exists(path), $"the program was not built next to the tests: {path}");
+            return path;
+        }
+    }
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    public string WriteScript(string text)
+    {
+        var path = PathOf("scenario.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    /// <summary>
+    /// Runs the program with the given arguments. xdotoolSteps are shell lines run once the window
+    /// exists, with $WID set to it; the program must then end by itself (script over, or quit).
+    /// With a window manager, twm runs on the display first (minimising needs one).
+    /// </summary>
+    public void Run(string arguments, string xdotoolSteps = "", bool windowManager = false, int timeoutSeconds = 90)
+    {
+        Assert.True(HasXvfb, "xvfb-run is not installed; the window tests need it (apt-get install xvfb xauth xdotool libgl1-mesa-dri)");
+        var driver = new StringBuilder();
+        driver.AppendLine("#!/usr/bin/env bash");
+        if (windowManager)
+        {
+            Assert.True(HasWindowManager, "twm is not installed; this window test needs it (apt-get install twm)");
+            // No title bars and no placing by hand, so the window maps at once where it asks to be.
+            File.WriteAllText(PathOf("twmrc"), "RandomPlacement\nUsePPosition \"on\"\nNoTitle\n");
+            driver.AppendLine($"twm -f '{PathOf("twmrc")}' >/dev/null 2>&1 &");
+            driver.AppendLine("sleep 0.5");
+        }
+        driver.AppendLine($"dotnet '{ProgramPath}' {arguments} --data-dir '{PathOf("data")}' --log '{LogPath}' &");
+        driver.AppendLine("GAME=$!");
+        if (xdotoolSteps.Length > 0)
+        {
+            driver.AppendLine("WID=''");
+            driver.AppendLine("for i in $(seq 1 300); do WID=$(xdotool search --name '^Quivendel$' 2>/dev/null | head -n1); [ -n \"$WID\" ] && break; sleep 0.1; done");
+            driver.AppendLine("if [ -z \"$WID\" ]; then echo 'no Quivendel window appeared'; kill $GAME; wait $GAME; exit 97; fi");
+            // Give the first frames time to be drawn before driving the window.
+            driver.AppendLine("sleep 1");
+            driver.AppendLine(xdotoolSteps);
+        }
+        driver.AppendLine("wait $GAME");
+        driver.AppendLine("exit $?");
+        var driverPath = PathOf("drive.sh");
+        File.WriteAllText(driverPath, driver.ToString());
+
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // Keep the player's own state and pictures folders out of test runs.
+        start.Environment["XDG_STATE_HOME"] = PathOf("state");
+        start.Environment["XDG_PICTURES_DIR"] = PathOf("pictures");
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "bash", driverPath }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Output = stdout.Result + stderr.Result;
+            Assert.Fail($"the program did not end within {timeoutSeconds} s. Output:\n{Output}\nLog:\n{LogText}");
+        }
+        p.WaitForExit();
+        Output = stdout.Result + stderr.Result;
+        ExitCode = p.ExitCode;
+    }
+
+    public string Describe() => $"exit code {ExitCode}\nOutput:\n{Output}\nLog:\n{LogText}";
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
