@@ -1,11 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
 using Quivendel.Platform;
+using PColor = Quivendel.Platform.Color;
 
 namespace Quivendel.Desktop;
 
-/// <summary>Draws the widgets of the UI root over the 3D picture, letterboxed to the window.</summary>
+/// <summary>
+/// Draws the widgets of the UI roots over the 3D picture, letterboxed to the window: the UI system
+/// gives them in drawing order with their placement and colour; sprites are painted from the atlas,
+/// labels written with the UI font. Called inside BeginDrawing/EndDrawing after the cameras.
+/// </summary>
 internal static class UiPainter
 {
+    private static readonly RaylibSpriteCanvas Canvas = new();
+    private static readonly SpriteTextureCache Cache = new();
+    private static BlendMode _blend = BlendMode.Alpha;
+
     public static void Paint(Engine engine)
     {
+        var ui = engine.GetSystem<UISystem>();
+        if (ui == null) return;
+        var items = ui.GetDrawList();
+        if (items.Count == 0) return;
+
+        var viewport = UIRoot.ViewportOf(engine);
+        var toScreen = viewport.virtualToScreenMatrix;
+        float screenHeight = engine.ScreenHeight;
+
+        // Widgets may be mirrored by a negative scale, so both windings are drawn; the UI is over everything.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        try
+        {
+            // Translucent pictures are painted into textures first, before anything of the UI is drawn.
+            Cache.BeginFrame();
+            foreach (var item in items)
+            {
+                if (item.widget is not UISprite sprite || !IsTranslucent(item)) continue;
+                var (w, h) = SpriteTextureCache.PixelSize(sprite, item.rectToVirtual * toScreen);
+                Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h);
+            }
+            foreach (var item in items)
+            {
+                var rectToScreen = item.rectToVirtual * toScreen;
+                switch (item.widget)
+                {
+                    case UISprite sprite:
+                        if (IsTranslucent(item))
+                        {
+                            var (w, h) = SpriteTextureCache.PixelSize(sprite, rectToScreen);
+                            if (Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h))
+                            {
+                                Cache.Draw(sprite.spriteName, w, h, rectToScreen, screenHeight, sprite, item.color);
+                                break;
+                            }
+                        }
+                        UseBlend(BlendMode.Alpha);
+                        Canvas.Begin(sprite.width, sprite.height, item.color);
+                        Canvas.Place(rectToScreen, screenHeight);
+                        SpriteAtlas.Paint(sprite.spriteName, Canvas);
+                        break;
+                    case UILabel label:
+                        UseBlend(BlendMode.Alpha);
+                        PaintLabel(label, rectToScreen, screenHeight, item.color);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            UseBlend(BlendMode.Alpha);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>Switches the blend mode only when it changes, since every switch flushes the batch.</summary>
+    internal static void UseBlend(BlendMode mode, bool force = false)
+    {
+        if (mode == _blend && !force) return;
+        _blend = mode;
+        if (mode == BlendMode.Alpha) Raylib.EndBlendMode();
+        else Raylib.BeginBlendMode(mode);
+    }
+
+    /// <summary>Fading pictures go through a texture; opaque ones are drawn straight, crisp at any size.</summary>
+    private static bool IsTranslucent(UIDrawItem item) =>
+        item.color.a < 0.995f && item.widget is UISprite s && s.width >= 1f && s.height >= 1f;
+
+    private sealed class Wrapped
+    {
+        public string text = "";
+        public float width, size;
+        public bool bold;
+        public IReadOnlyList<string> lines = Array.Empty<string>();
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<UILabel, Wrapped> WrapCache = new();
+
+    /// <summary>The label's lines, broken to its width when it wraps; measured once per change of text or size.</summary>
+    private static IReadOnlyList<string> LinesOf(UILabel label)
+    {
+        if (!label.wrap || label.width <= 0f) return label.lines;
+        var w = WrapCache.GetOrCreateValue(label);
+        if (w.text != label.text || w.width != label.width || w.size != label.fontSize || w.bold != label.bold || w.lines.Count == 0)
+        {
+            var font = UiFont.Get(label.bold);
+            float size = label.fontSize, spacing = UiFont.Spacing(label.bold, size);
+            bool bold = label.bold;
+            w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
+            (w.text, w.width, w.size, w.bold) = (label.text, label.width, size, bold);
+        }
+        return w.lines;
+    }
+
+    private static void PaintLabel(UILabel label, Matrix3x2 rectToScreen, float screenHeight, PColor color)
+    {
+        var lines = LinesOf(label);
+        if (lines.Count == 0 || label.fontSize <= 0f) return;
+        var axisX = Vector2.TransformNormal(Vector2.UnitX, rectToScreen);
+        var axisY = Vector2.TransformNormal(Vector2.UnitY, rectToScreen);
+        float px = label.fontSize * axisY.Length();
+        if (px < 1f) return;
+        float degrees = -MathF.Atan2(axisX.Y, axisX.X) * Mathf.Rad2Deg;
+        float lineStep = label.fontSize * label.lineSpacing;
+        float x = label.alignment switch
+        {
+            UITextAlignment.Left => 0f,
+            UITextAlignment.Right => label.width,
+            _ => label.width / 2f,
+        };
+        float anchor = label.alignment switch
+        {
+            UITextAlignment.Left => 0f,
+            UITextAlignment.Right => 1f,
+            _ => 0.5f,
+        };
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            float y = label.height / 2f + ((lines.Count - 1) / 2f - i) * lineStep;
+            var p = Vector2.Transform(new Vector2(x, y), rectToScreen);
+            DrawTextLine(lines[i], new Vector2(p.X, screenHeight - p.Y), px, degrees, anchor, label.bold, color);
+        }
+    }
+
+    /// <summary>
+    /// One line of text whose vertical middle passes through a window point (Raylib's y-down pixels);
+    /// anchor 0 puts the point at the line's start, 0.5 at its middle, 1 at its end.
+    /// </summary>
+    internal static void DrawTextLine(string text, Vector2 point, float px, float degrees, float anchor, bool bold, PColor color)
+    {
+        var font = UiFont.Get(bold);
+        float spacing = UiFont.Spacing(bold, px);
+        var size = Raylib.MeasureTextEx(font, text, px, spacing);
+        var origin = new Vector2(size.X * anchor, px / 2f);
+        Raylib.DrawTextPro(font, text, point, origin, degrees, px, spacing, GlSpace.ToRaylib(color));
     }
 }

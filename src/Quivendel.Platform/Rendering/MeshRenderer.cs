@@ -1,12 +1,19 @@
 namespace Quivendel.Platform;
 
 /// <summary>Draws a mesh at its object's placement in one colour; an alpha below 1 draws it see-through, after the solid shapes.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IAlphaTarget
 {
     public Mesh? mesh;
     public Color color = Color.white;
 
     public MeshRenderer() { }
+
+    /// <summary>The colour's alpha, so an alpha tween fades the mesh.</summary>
+    float IAlphaTarget.alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(Mathf.Clamp01(value));
+    }
 
     public MeshRenderer(Mesh mesh, Color color)
     {

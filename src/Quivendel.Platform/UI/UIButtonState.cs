@@ -1,0 +1,3 @@
+namespace Quivendel.Platform;
+
+public enum UIButtonState { Normal, Hover, Pressed, Disabled }
