@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// One level: its scene name, rule, arrows or clock, target score, aim limits and what stands where.
+/// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them).
+/// </summary>
+public sealed record LevelRow(
+    string name,
+    LevelRule rule,
+    LevelPlacement[] placements,
+    int arrows = 0,
+    int targetScore = 0,
+    float minutes = 0f,
+    float seconds = 0f,
+    float minimumX = 55f,
+    float maximumX = 125f,
+    float minimumY = -25f,
+    float maximumY = 25f,
+    float windSpeed = 0f)
+{
+    /// <summary>The range trigger stands around the last board, where the target camera looks on.</summary>
+    public Vector3 rangeCentre => placements.Last(p => p.kind is TargetKind.RingBoard or TargetKind.PlainBoard).position;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// Builds a level scene from its table row: the ground and the bow's rig, the score manager with the
+/// level's rule, what stands where, the range trigger, the HUD bar, the task box, the result dialog,
+/// the opening cover and the music.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public static Action For(LevelRow row) => () => Build(row);
+
+    public static void Build(LevelRow row)
+    {
+        RulesSprites.Register();
+        ShotKit.BuildGround();
+
+        var ui = new GameObject("UI Root");
+        ui.AddComponent(new UIRoot());
+        var bar = LevelHudPrefab.Build(ui.transform, row.rule == LevelRule.Timed);
+        var todo = TaskBoxPrefab.Build(ui.transform, row);
+        ResultDialogPrefab.Build(ui.transform, bar);
+        bar.toDoDialog = todo;
+        bar.blackImage = OpeningCover(ui.transform, row.name);
+
+        var rig = ShotKit.Build(new ShotKitSettings
+        {
+            pauseButton = bar.pauseBtn,
+            todoBox = todo,
+            aimEuler = new Vector3(0f, 90f, 0f),
+            minimumX = row.minimumX,
+            maximumX = row.maximumX,
+            minimumY = row.minimumY,
+            maximumY = row.maximumY,
+            windSpeed = row.windSpeed,
+        });
+
+        var scoreManager = new GameObject(ScoreManagerLookup.ObjectName);
+        switch (row.rule)
+        {
+            case LevelRule.Timed:
+                scoreManager.AddComponent(new _ScoreManager { minutes = row.minutes, seconds = row.seconds });
+                break;
+            case LevelRule.ArrowCount:
+                scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });
+                break;
+            case LevelRule.RingScore:
+                scoreManager.AddComponent(new _RapidScore { noOfArrows = row.arrows, targetScore = row.targetScore });
+                break;
+        }
+
+        foreach (var p in row.placements)
+        {
+            switch (p.kind)
+            {
+                case TargetKind.RingBoard: RingTargetPrefab.Build(p.position, rig.dust, RingPointsPrefab.Template); break;
+                case TargetKind.PlainBoard: BoardTargetPrefab.Build(p.position); break;
+                case TargetKind.Cart: ShotKit.BuildCart(p.position); break;
+                case TargetKind.SpinWheel: ShotKit.BuildSpinWheel(p.position); break;
+            }
+        }
+        ShotKit.BuildRangeTrigger(row.rangeCentre + new Vector3(-1.5f, 0f, 0f), new Vector3(2.5f, 3f, 3f));
+
+        MusicObjectPrefab.Build();
+    }
+
+    /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>
+    private static GameObject OpeningCover(Transform uiRoot, string levelName)
+    {
+        var cover = UiParts.Sprite("LoadingCover", uiRoot, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth, UIRoot.virtualHeight), 90, 0.8f);
+        UiParts.Label("Title", cover.transform, "LEVEL " + levelName, new Vector2(0f, 20f), 72f, 91, bold: true);
+        UiParts.Label("Hint", cover.transform, "Drag to aim, hold to draw, release to shoot", new Vector2(0f, -50f), 28f, 91);
+        return cover.gameObject;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>The level screens' own pictures, added to the sprite atlas once: the hero beside the dialog.</summary>
+public static class RulesSprites
+{
+    public const string Hero = "Hero";
+
+    private static bool _registered;
+
+    public static void Register()
+    {
+        if (_registered) return;
+        _registered = true;
+        SpriteAtlas.Register(Hero, PaintHero);
+    }
+
+    /// <summary>A little archer in green with a bow, drawn from simple shapes, facing left towards the text.</summary>
+    private static void PaintHero(ISpriteCanvas c)
+    {
+        float w = c.width, h = c.height, u = Math.Min(w / 12f, h / 17f);
+        var skin = Color.FromHex("#F1C27D");
+        var tunic = Color.FromHex("#2E7D32");
+        var dark = Color.FromHex("#1B3A1E");
+        var wood = Color.FromHex("#8B5A2B");
+        float cx = w / 2f;
+        // Legs and boots.
+        c.FillRect(cx - 1.6f * u, 0.6f * u, 1.2f * u, 4.8f * u, dark);
+        c.FillRect(cx + 0.4f * u, 0.6f * u, 1.2f * u, 4.8f * u, dark);
+        c.FillRoundedRect(cx - 2.0f * u, 0f, 2.0f * u, 1.0f * u, 0.4f * u, wood);
+        c.FillRoundedRect(cx + 0.2f * u, 0f, 2.0f * u, 1.0f * u, 0.4f * u, wood);
+        // Tunic with a belt.
+        c.FillPolygon(new[] { new Vector2(cx - 2.6f * u, 5f * u), new Vector2(cx + 2.6f * u, 5f * u), new Vector2(cx + 2f * u, 11f * u), new Vector2(cx - 2f * u, 11f * u) }, tunic);
+        c.FillRect(cx - 2.5f * u, 6.2f * u, 5f * u, 0.6f * u, wood);
+        // Arm holding the bow out to the left.
+        c.Line(new Vector2(cx - 1.6f * u, 10f * u), new Vector2(cx - 4.2f * u, 8.6f * u), 0.9f * u, tunic);
+        c.FillRing(new Vector2(cx - 3.2f * u, 8.6f * u), 2.6f * u, 3.2f * u, wood, 100f, 260f);
+        c.Line(new Vector2(cx - 3.7f * u, 11.6f * u), new Vector2(cx - 3.7f * u, 5.6f * u), 0.15f * u, Color.white);
+        // Head, hat and feather.
+        c.FillCircle(new Vector2(cx, 12.6f * u), 1.7f * u, skin);
+        c.FillTriangle(new Vector2(cx - 2.2f * u, 13.4f * u), new Vector2(cx + 2.4f * u, 13.4f * u), new Vector2(cx + 0.4f * u, 16.6f * u), tunic);
+        c.Line(new Vector2(cx + 1.2f * u, 14.4f * u), new Vector2(cx + 3f * u, 16.4f * u), 0.4f * u, Color.FromHex("#E0402E"));
+        c.FillCircle(new Vector2(cx - 0.7f * u, 12.8f * u), 0.22f * u, dark);
+    }
+}

@@ -1,0 +1,37 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The background music object. The first one ever created survives scene loads and plays; copies in
+/// later scenes remove themselves, so the music never restarts on a scene change.
+/// </summary>
+public class MusicScript : Component
+{
+    public static MusicScript? _musicInstance;
+
+    /// <summary>The surviving music object, if it still exists.</summary>
+    public static MusicScript? live => _musicInstance != null && _musicInstance.IsAlive ? _musicInstance : null;
+
+    protected override void Awake()
+    {
+        if (live != null && live != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+        _musicInstance = this;
+    }
+
+    public void musicOff() => GetComponent<AudioSource>()?.Pause();
+
+    public void musicOn()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source == null || source.isPlaying) return;
+        // Resume from where it paused; music that never started begins now.
+        if (source.isPaused) source.UnPause();
+        else source.Play();
+    }
+}

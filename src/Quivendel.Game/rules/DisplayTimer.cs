@@ -1,0 +1,25 @@
+using System.Globalization;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>A stand-alone countdown on a 3D text ("4:59"); it stops at 0:0 and fails nothing.</summary>
+public class DisplayTimer : Component
+{
+    public TextMesh? timer;
+    public float minutes = 5f;
+    public float seconds;
+    public float miliseconds;
+    public bool isTimerStop;
+
+    protected override void Start() => isTimerStop = false;
+
+    protected override void Update()
+    {
+        if (isTimerStop) return;
+        bool over = CountdownClock.Step(ref minutes, ref seconds, ref miliseconds, Time.deltaTime);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", minutes, seconds, (int)miliseconds));
+        if (timer != null) timer.text = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", minutes, seconds);
+        if (over) isTimerStop = true;
+    }
+}

@@ -1,0 +1,18 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>Finds the level's "scoreManager" object, which carries the rule components the level uses.</summary>
+public static class ScoreManagerLookup
+{
+    public const string ObjectName = "scoreManager";
+
+    public static GameObject? Find(Component asker)
+    {
+        var found = GameObject.Find(ObjectName);
+        if (found == null) Log.Warning($"{asker.GetType().Name} on '{asker.name}' found no '{ObjectName}' in the scene.");
+        return found;
+    }
+
+    public static bool Has<T>(GameObject? scoreMgr) where T : class => scoreMgr != null && scoreMgr.GetComponent<T>() != null;
+}

@@ -1,0 +1,60 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// Arrow-count rule: strike every object tagged "Target" within the arrows allowed. The bow counts each
+/// release in noOfHittedArrows; the arrow counts strikes and asks for an evaluation when it lands.
+/// </summary>
+public class _ArrowBassedScore : Component
+{
+    /// <summary>Arrows allowed in this level (scene value).</summary>
+    public int noOfArrows;
+    /// <summary>Arrows released so far in this run, hit or miss.</summary>
+    public static int noOfHittedArrows;
+    /// <summary>Strikes on objects tagged "Target" so far.</summary>
+    public static int noOfTargetHittedByArrow;
+    public static bool isOnceCompleted;
+    public static bool isOnceFailed;
+    /// <summary>Objects tagged "Target" when the level started.</summary>
+    public int noOfTarget;
+    public static int _noOfTarget;
+    /// <summary>Arrows allowed in this run: the level's own plus those bought in the shop.</summary>
+    public static int _noOfArrows;
+
+    protected override void Start()
+    {
+        // A new run: nothing of the previous level carries over.
+        noOfHittedArrows = 0;
+        noOfTargetHittedByArrow = 0;
+        noOfTarget = LevelOutcome.CountTargets();
+        _noOfTarget = noOfTarget;
+        _noOfArrows = noOfArrows + PlayerPrefs.GetInt(PrefKeys.PurchasedArrow);
+        isOnceCompleted = false;
+        isOnceFailed = false;
+    }
+
+    /// <summary>Completion first, then failure, in the same call: a last arrow that reaches the goal wins.</summary>
+    public static void calculateArrowBassedScore()
+    {
+        if (!isOnceCompleted && noOfHittedArrows <= _noOfArrows)
+        {
+            Log.Info("noOfHittedArrows:   " + noOfTargetHittedByArrow);
+            Log.Info("noOfHittedArrows12:   " + _noOfTarget);
+            if (noOfTargetHittedByArrow >= _noOfTarget)
+            {
+                isOnceCompleted = true;
+                LevelOutcome.Complete();
+                // Only the rescue and arcade modes open a level through this rule.
+                var mode = PlayerPrefs.GetInt(PrefKeys.ModeValue);
+                if (mode == 2) LevelNames.UnlockNextLevel(PrefKeys.RescueModeLetter);
+                else if (mode == 3) LevelNames.UnlockNextLevel(PrefKeys.ArcadeModeLetter);
+            }
+        }
+        if (!isOnceFailed && noOfHittedArrows >= _noOfArrows && noOfTargetHittedByArrow < _noOfTarget)
+        {
+            isOnceFailed = true;
+            LevelOutcome.Fail();
+        }
+    }
+}

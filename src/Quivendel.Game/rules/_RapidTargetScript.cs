@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The ring target "RapidTarget": five concentric rings scoring 50 (innermost) to 10 by the distance of
+/// the contact from the board's centre. Its first five children are the ring highlights, innermost first.
+/// </summary>
+public class _RapidTargetScript : Component
+{
+    /// <summary>Dust copied at the board on every scoring contact.</summary>
+    public Prefab? dustPart;
+    /// <summary>The level's ring score, shared by every ring target of the level.</summary>
+    public static int scoreValue;
+    /// <summary>Floating points copied at the contact; its 3D text (here or in a child) shows "+50"...</summary>
+    public Prefab? pointTxtObj;
+    public GameObject?[] blinkSprites = new GameObject?[RingCount];
+
+    public const int RingCount = 5;
+    public const string SpentArrowTag = "ArrowTag";
+    public const string ArrowName = "Arrow";
+
+    /// <summary>Outer radius of each ring, innermost first; a ring holds (previous radius, radius].</summary>
+    public static readonly float[] RingRadii = { 0.2f, 0.38f, 0.55f, 0.75f, 1.0f };
+    public static readonly int[] RingPoints = { 50, 40, 30, 20, 10 };
+
+    protected override void Start()
+    {
+        scoreValue = 0;
+        if (transform.childCount < RingCount)
+            Log.Warning($"'{name}' has {transform.childCount} children; a ring target needs its five ring highlights first.");
+        for (int i = 0; i < RingCount; i++)
+            blinkSprites[i] = i < transform.childCount ? transform.GetChild(i).gameObject : null;
+    }
+
+    protected override void OnCollisionEnter(Collision col)
+    {
+        var arrow = col.gameObject;
+        // Only a fresh arrow scores, and only once: the tag marks it spent for every ring target.
+        if (arrow.name != ArrowName || arrow.CompareTag(SpentArrowTag)) return;
+        if (dustPart != null) Instantiate(dustPart, transform.position, Quaternion.Identity);
+        arrow.tag = SpentArrowTag;
+        var p = col.contactCount > 0 ? col.contacts[0].point : arrow.transform.position;
+        Log.Info(Format(p) + "colcontactspoint");
+        float d = distBtwArrowAndTarget(p);
+        scoreCalculation(d, p);
+        Log.Info("Score Value:   " + scoreValue);
+        _RapidScore.calRapidScore();
+    }
+
+    public float distBtwArrowAndTarget(Vector3 hitPos) => Vector3.Distance(transform.position, hitPos);
+
+    /// <summary>The ring (0 innermost) whose range holds the distance, or -1 outside every ring (and at 0).</summary>
+    public static int RingAt(float dist)
+    {
+        float inner = 0f;
+        for (int i = 0; i < RingCount; i++)
+        {
+            if (dist > inner && dist <= RingRadii[i]) return i;
+            inner = RingRadii[i];
+        }
+        return -1;
+    }
+
+    public void scoreCalculation(float dist, Vector3 hitPoint)
+    {
+        Log.Info(dist.ToString(CultureInfo.InvariantCulture) + "hitpoint");
+        Log.Info(Format(hitPoint) + "hitpoint1");
+        int ring = RingAt(dist);
+        if (ring < 0) return;
+        scoreValue += RingPoints[ring];
+        var blink = blinkSprites[ring];
+        blink?.SetActive(true);
+        if (pointTxtObj != null)
+        {
+            var text = Instantiate(pointTxtObj, hitPoint, Quaternion.Identity);
+            var mesh = text.GetComponentInChildren<TextMesh>(true);
+            if (mesh != null) mesh.text = "+" + RingPoints[ring].ToString(CultureInfo.InvariantCulture);
+        }
+        if (blink != null) StartCoroutine(blinkDeactivator(blink));
+    }
+
+    public IEnumerator blinkDeactivator(GameObject blinkObj)
+    {
+        yield return new WaitForSeconds(1f);
+        blinkObj.SetActive(false);
+    }
+
+    private static string Format(Vector3 v) =>
+        string.Format(CultureInfo.InvariantCulture, "({0:0.00}, {1:0.00}, {2:0.00})", v.X, v.Y, v.Z);
+}

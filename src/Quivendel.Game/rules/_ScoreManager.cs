@@ -1,0 +1,80 @@
+using System.Globalization;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// Timed rule: hit every object tagged "Target" before the clock runs out. Shows the clock on the
+/// "TimeLbl" label. Pays no coins and opens no level; it only raises the bow controller's outcome flags.
+/// </summary>
+public class _ScoreManager : Component
+{
+    /// <summary>Objects tagged "Target" when the level started.</summary>
+    public int noOfMove;
+    public static int noOftargetHit;
+    /// <summary>Hits needed: copy of noOfMove.</summary>
+    public static int _noOfMoves;
+    public UILabel? timeLbl;
+    public static bool isTimeOver;
+    public float minutes = 5f;
+    public float seconds;
+    /// <summary>Hundredths left in the current second, 0 to 100.</summary>
+    public float miliseconds;
+    public bool isTimerStop;
+    public static bool isOnceFailed;
+    public static bool isOnceCompleted;
+    public static float _min;
+    public static float _sec;
+
+    public const string TimeLabelName = "TimeLbl";
+
+    protected override void Start()
+    {
+        timeLbl = GameObject.Find(TimeLabelName)?.GetComponent<UILabel>();
+        if (timeLbl == null) Log.Warning($"No '{TimeLabelName}' label in the scene; the level clock runs unseen.");
+        noOfMove = LevelOutcome.CountTargets();
+        Log.Info("no Of Target=   " + noOfMove);
+        _noOfMoves = noOfMove;
+        isTimeOver = false;
+        isTimerStop = false;
+        isOnceFailed = false;
+        isOnceCompleted = false;
+        noOftargetHit = 0;
+        _min = minutes;
+        _sec = seconds;
+    }
+
+    protected override void Update()
+    {
+        if (!isTimerStop) timeCalculator();
+        if (isTimeOver && noOftargetHit < _noOfMoves && !isOnceFailed)
+        {
+            Log.Info("Level failed");
+            isOnceFailed = true;
+            shooot.isLevelfailed = true;
+        }
+    }
+
+    /// <summary>One step of the clock; it keeps counting after a win, down to 00:00.</summary>
+    public void timeCalculator()
+    {
+        bool over = CountdownClock.Step(ref minutes, ref seconds, ref miliseconds, Time.deltaTime);
+        if (timeLbl != null)
+            timeLbl.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        if (over)
+        {
+            isTimerStop = true;
+            isTimeOver = true;
+        }
+    }
+
+    /// <summary>Called by the arrow after it counted a hit, with the new hit count.</summary>
+    public static void calculateScoreOnHit(int noOfHit)
+    {
+        Log.Info("Inside Method");
+        if (noOfHit < _noOfMoves || isOnceCompleted) return;
+        isOnceCompleted = true;
+        Log.Info("Level Completed");
+        shooot.isLevelCompleted = true;
+    }
+}

@@ -1,0 +1,85 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game.Tests.Rules;
+
+public class HudTests
+{
+    private static GameWorld Level(string name)
+    {
+        var w = new GameWorld(GameScenes.CreateCatalog());
+        w.Load(name);
+        w.Step();
+        return w;
+    }
+
+    private static string LabelOf(string name) => GameObject.Find(name)!.GetComponent<UILabel>()!.text;
+    private static _ToDoBoxScript Box => GameObject.FindObjectOfType<_ToDoBoxScript>()!;
+
+    [Fact]
+    public void Arrow_count_level_shows_targets_left_and_a_score_of_ten_a_strike()
+    {
+        using var w = Level("A1");
+        PlayerPrefs.SetInt(PrefKeys.ModeValue, 3);
+        _ArrowBassedScore.noOfHittedArrows = 2;
+        _ArrowBassedScore.noOfTargetHittedByArrow = 2;
+        w.Step();
+        Assert.Equal("1", LabelOf("TargetsLbl"));
+        Assert.Equal("4", LabelOf("ArrowsLbl"));
+        Assert.Equal("20", Box.scorelbl!.text);
+        Assert.Equal("        Target : 3", Box.avlblTarget!.text);
+        Assert.Equal("Arrows : 6", Box.avlblAroows!.text);
+        Assert.Equal("Burst The Target", Box.instLbl!.text);
+        Assert.False(Box.avlblTime!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Ring_level_counts_bought_arrows_in_and_down_to_zero()
+    {
+        var w = new GameWorld(GameScenes.CreateCatalog());
+        using (w)
+        {
+            PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, 2);
+            PlayerPrefs.SetInt(PrefKeys.ModeValue, 1);
+            w.Load("T1");
+            w.Step();
+            Assert.Equal("Arrows : 7", Box.avlblAroows!.text);
+            Assert.Equal("7", LabelOf("ArrowsLbl"));
+            Assert.Equal("100", LabelOf("TargetsLbl"));
+            Assert.Equal("Target Score : 100", Box.avlblTarget!.text);
+            Assert.Equal("Complete Your Target", Box.instLbl!.text);
+            _RapidScore.noOfTargetHit = 7;
+            w.Step();
+            Assert.Equal("0", LabelOf("ArrowsLbl"));
+        }
+    }
+
+    [Fact]
+    public void Timed_level_shows_targets_left_and_keeps_the_task_box_as_built()
+    {
+        using var w = Level("A2");
+        _ScoreManager.noOftargetHit = 1;
+        w.Step();
+        Assert.Equal("2", LabelOf("TargetsLbl"));
+        Assert.Equal("00:59", LabelOf("TimeLbl"));
+        Assert.True(Box.avlblTime!.gameObject.activeSelf);
+        Assert.Equal("Time : 01:00", Box.avlblTime.text);
+    }
+
+    [Fact]
+    public void The_stand_alone_countdown_shows_4_59_first_and_stops_at_0_0()
+    {
+        using var w = new GameWorld(("clock", () =>
+        {
+            var go = new GameObject("Clock");
+            var text = go.AddComponent(new TextMesh());
+            go.AddComponent(new DisplayTimer { timer = text });
+        }));
+        w.Step();
+        var timer = GameObject.FindObjectOfType<DisplayTimer>()!;
+        Assert.Equal("4:59", timer.timer!.text);
+        w.Run(300f);
+        Assert.True(timer.isTimerStop);
+        Assert.Equal("0:0", timer.timer.text);
+        Assert.False(shooot.isLevelfailed);
+    }
+}
