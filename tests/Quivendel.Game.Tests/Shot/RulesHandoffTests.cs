@@ -30,10 +30,10 @@ public class RulesHandoffTests
     [Fact]
     public void Without_a_score_manager_the_shot_still_flies_lands_and_ends()
     {
-        _ArrowBassedScore.noOfHittedArrows = 7;
         try
         {
             using var w = new ShotWorld();
+            _ArrowBassedScore.noOfHittedArrows = 7;
             w.AimCam.transform.localEulerAngles = new Vector3(20f, 90f, 0f);
             w.Step();
             w.Shoot();

@@ -24,9 +24,7 @@ internal sealed class ShotWorld : IDisposable
             if (ground) ShotKit.BuildGround();
             addToRange?.Invoke();
         });
-        // Class-wide state of the bow outlives engines in one test process.
-        shooot.isLevelCompleted = shooot.isLevelfailed = shooot.isPaused = false;
-        _LevelReloadScript.retryclick = false;
+        GameWorld.ResetClassWide();
         Engine = new Engine(catalog);
         Platform.Log.AddSink(Log);
         Engine.LoadSceneNow(0);
@@ -78,7 +76,11 @@ internal sealed class ShotWorld : IDisposable
         return go;
     }
 
-    public void Dispose() => Platform.Log.RemoveSink(Log);
+    public void Dispose()
+    {
+        Platform.Log.RemoveSink(Log);
+        GameWorld.ResetClassWide();
+    }
 }
 
 /// <summary>Records where things first touched its object.</summary>
