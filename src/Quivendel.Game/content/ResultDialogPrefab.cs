@@ -57,9 +57,12 @@ public static class ResultDialogPrefab
 
     private static GameObject AvailableCoins(Transform dialog)
     {
-        var pill = UiParts.Group("AvalblCoin", dialog, new Vector2(-300f, 185f));
-        UiParts.Sprite("Pill", pill.transform, "HudPill", Vector2.Zero, new Vector2(120f, 56f), 53);
-        UiParts.Sprite("Coin", pill.transform, "Coin", new Vector2(-30f, 0f), new Vector2(44f, 44f), 54);
+        // Below the title ribbon, above the body text.
+        var pill = UiParts.Group("AvalblCoin", dialog, new Vector2(-230f, 105f));
+        UiParts.Sprite("Pill", pill.transform, "HudPill", Vector2.Zero, new Vector2(250f, 56f), 53);
+        UiParts.Sprite("Coin", pill.transform, "Coin", new Vector2(-100f, 0f), new Vector2(40f, 40f), 54);
+        var balance = UiParts.Label("Balance", pill.transform, "", new Vector2(22f, 0f), 19f, 55, bold: true);
+        balance.gameObject.AddComponent(new totalCoinsScript());
         return pill;
     }
 
