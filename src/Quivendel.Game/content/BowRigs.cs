@@ -98,17 +98,20 @@ public static class BowRigs
 
     private static void PoseBow(GameObject bow, float draw)
     {
-        foreach (var side in new[] { 1, -1 })
-        {
-            var bar = bow.transform.Find(side > 0 ? "UpperLimbB" : "LowerLimbB");
-            if (bar != null) ModelParts.PlaceSegment(bar, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, draw), 0.022f);
-        }
+        PoseLimb(bow, "UpperLimbB", 1, draw);
+        PoseLimb(bow, "LowerLimbB", -1, draw);
         var line = bow.GetComponent<LineRenderer>();
         if (line == null) return;
         line.SetPosition(0, TipAt(1, draw));
         line.SetPosition(2, TipAt(-1, draw));
         // The middle stays where the hand last put it; at rest it is straight.
         if (draw <= 0f) line.SetPosition(1, new Vector3(0f, 0f, -BraceHeight));
+    }
+
+    private static void PoseLimb(GameObject bow, string limb, int side, float draw)
+    {
+        var bar = bow.transform.Find(limb);
+        if (bar != null) ModelParts.PlaceSegment(bar, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, draw), 0.022f);
     }
 
     private static void PoseHand(GameObject hand, float draw)

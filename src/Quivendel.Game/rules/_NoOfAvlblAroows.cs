@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -8,6 +7,7 @@ public class _NoOfAvlblAroows : Component
 {
     public UILabel? noOfArrowsLbl;
     public GameObject? scoreMgr;
+    private readonly NumberText _text = new();
 
     protected override void Start()
     {
@@ -19,8 +19,8 @@ public class _NoOfAvlblAroows : Component
     {
         if (noOfArrowsLbl == null || scoreMgr == null) return;
         if (ScoreManagerLookup.Has<_ArrowBassedScore>(scoreMgr))
-            noOfArrowsLbl.text = (_ArrowBassedScore._noOfArrows - _ArrowBassedScore.noOfHittedArrows).ToString(CultureInfo.InvariantCulture);
+            noOfArrowsLbl.text = _text.For(_ArrowBassedScore._noOfArrows - _ArrowBassedScore.noOfHittedArrows);
         if (ScoreManagerLookup.Has<_RapidScore>(scoreMgr))
-            noOfArrowsLbl.text = (_RapidScore._noOfArrows - _RapidScore.noOfTargetHit).ToString(CultureInfo.InvariantCulture);
+            noOfArrowsLbl.text = _text.For(_RapidScore._noOfArrows - _RapidScore.noOfTargetHit);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -8,6 +7,7 @@ public class _NoOfTarget : Component
 {
     public UILabel? targetLbl;
     public GameObject? scoreMgr;
+    private readonly NumberText _text = new();
 
     protected override void Start()
     {
@@ -20,12 +20,10 @@ public class _NoOfTarget : Component
         if (targetLbl == null || scoreMgr == null) return;
         // Later lines win when the object carries several rules.
         if (ScoreManagerLookup.Has<_ArrowBassedScore>(scoreMgr))
-            targetLbl.text = Text(_ArrowBassedScore._noOfTarget - _ArrowBassedScore.noOfTargetHittedByArrow);
+            targetLbl.text = _text.For(_ArrowBassedScore._noOfTarget - _ArrowBassedScore.noOfTargetHittedByArrow);
         if (ScoreManagerLookup.Has<_ScoreManager>(scoreMgr))
-            targetLbl.text = Text(_ScoreManager._noOfMoves - _ScoreManager.noOftargetHit);
+            targetLbl.text = _text.For(_ScoreManager._noOfMoves - _ScoreManager.noOftargetHit);
         if (ScoreManagerLookup.Has<_RapidScore>(scoreMgr))
-            targetLbl.text = Text(_RapidScore._targetScore);
+            targetLbl.text = _text.For(_RapidScore._targetScore);
     }
-
-    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,6 +15,7 @@ public class _ScoreManager : Component
     /// <summary>Hits needed: copy of noOfMove.</summary>
     public static int _noOfMoves;
     public UILabel? timeLbl;
+    private readonly ClockText _clockText = new("{0:00}:{1:00}");
     public static bool isTimeOver;
     public float minutes = 5f;
     public float seconds;
@@ -60,7 +61,7 @@ public class _ScoreManager : Component
     {
         bool over = CountdownClock.Step(ref minutes, ref seconds, ref miliseconds, Time.deltaTime);
         if (timeLbl != null)
-            timeLbl.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+            timeLbl.text = _clockText.For(minutes, seconds);
         if (over)
         {
             isTimerStop = true;

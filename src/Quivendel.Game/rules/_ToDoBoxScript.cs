@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -15,6 +14,12 @@ public class _ToDoBoxScript : Component
 
     public const string ObjectName = "ToDoBox";
 
+    private readonly NumberText _arrowScoreLog = new("arrowscore");
+    private readonly NumberText _arrowsLine = new("Arrows : ");
+    private readonly NumberText _targetLine = new("        Target : ");
+    private readonly NumberText _targetScoreLine = new("Target Score : ");
+    private readonly NumberText _score = new();
+
     protected override void Start()
     {
         scoreMgr = ScoreManagerLookup.Find(this);
@@ -29,12 +34,12 @@ public class _ToDoBoxScript : Component
         if (ScoreManagerLookup.Has<_ArrowBassedScore>(scoreMgr))
         {
             int s = 10 * _ArrowBassedScore.noOfTargetHittedByArrow;
-            Log.Info("arrowscore" + s);
+            Log.Info(_arrowScoreLog.For(s));
             avlblTime?.gameObject.SetActive(false);
             scorelbl?.gameObject.SetActive(true);
-            SetText(avlblAroows, "Arrows : " + Text(_ArrowBassedScore._noOfArrows));
-            SetText(avlblTarget, "        Target : " + Text(_ArrowBassedScore._noOfTarget));
-            SetText(scorelbl, Text(s));
+            SetText(avlblAroows, _arrowsLine.For(_ArrowBassedScore._noOfArrows));
+            SetText(avlblTarget, _targetLine.For(_ArrowBassedScore._noOfTarget));
+            SetText(scorelbl, _score.For(s));
             if (mode == 2) SetText(instLbl, "Clear All The 3 Rounds");
             else if (mode == 3) SetText(instLbl, "Burst The Target");
         }
@@ -42,9 +47,9 @@ public class _ToDoBoxScript : Component
         {
             Log.Info("rapidscorebox");
             avlblTime?.gameObject.SetActive(false);
-            SetText(avlblAroows, "Arrows : " + Text(_RapidScore._noOfArrows));
-            SetText(avlblTarget, "Target Score : " + Text(_RapidScore._targetScore));
-            SetText(scorelbl, Text(_RapidTargetScript.scoreValue));
+            SetText(avlblAroows, _arrowsLine.For(_RapidScore._noOfArrows));
+            SetText(avlblTarget, _targetScoreLine.For(_RapidScore._targetScore));
+            SetText(scorelbl, _score.For(_RapidTargetScript.scoreValue));
             if (mode == 1) SetText(instLbl, "Complete Your Target");
         }
     }
@@ -53,6 +58,4 @@ public class _ToDoBoxScript : Component
     {
         if (label != null) label.text = text;
     }
-
-    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

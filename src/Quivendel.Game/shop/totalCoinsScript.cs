@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -7,12 +6,13 @@ namespace Quivendel.Game;
 public sealed class totalCoinsScript : Component
 {
     private UILabel? _label;
+    private readonly NumberText _text = new("available coins- ");
 
     protected override void Start() => _label = GetComponent<UILabel>();
 
     protected override void Update()
     {
         if (_label == null) return;
-        _label.text = "available coins- " + PlayerPrefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        _label.text = _text.For(PlayerPrefs.GetInt(PrefKeys.Coins));
     }
 }

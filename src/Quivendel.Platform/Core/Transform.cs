@@ -193,19 +193,27 @@ public sealed class Transform : Component
         gameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
+    /// <summary>The child of that name, or with a path such as "Panel/Label" the named descendant.</summary>
     public Transform? Find(string childName)
     {
-        // A path such as "Panel/Label" walks down the named children.
         var t = this;
-        foreach (var part in childName.Split('/'))
+        int start = 0;
+        while (t != null && start <= childName.Length)
         {
-            Transform? next = null;
-            foreach (var c in t._children)
-                if (c.gameObject.name == part) { next = c; break; }
-            if (next == null) return null;
-            t = next;
+            int slash = childName.IndexOf('/', start);
+            int end = slash < 0 ? childName.Length : slash;
+            t = t.ChildNamed(childName.AsSpan(start, end - start));
+            if (slash < 0) return t;
+            start = slash + 1;
         }
-        return t;
+        return null;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> childName)
+    {
+        foreach (var c in _children)
+            if (childName.SequenceEqual(c.gameObject.name)) return c;
+        return null;
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;

@@ -30,7 +30,10 @@ public sealed class UILabel : UIWidget
         get => _text;
         set
         {
-            _text = value ?? "";
+            value ??= "";
+            // Labels are refreshed every frame with the same text; only a change is split into lines.
+            if (ReferenceEquals(value, _text) || value == _text) return;
+            _text = value;
             _lines = _text.Replace("\r\n", "\n").Split('\n');
         }
     }

@@ -122,6 +122,23 @@ public class TransformTests
         AnglesNear(new Vector3(t.localEulerAngles.X, t.localEulerAngles.Y, 0), t.localEulerAngles);
     }
 
+    [Theory]
+    [InlineData("Panel", "Panel")]
+    [InlineData("Panel/Label", "Label")]
+    [InlineData("Panel/Nothing", null)]
+    [InlineData("Label", null)]        // only children, not grandchildren, without a path
+    [InlineData("Panel/", null)]
+    [InlineData("", null)]
+    public void Find_walks_named_children_and_paths(string path, string? found)
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("Root").transform;
+        var panel = new GameObject("Panel").transform;
+        panel.SetParent(root);
+        new GameObject("Label").transform.SetParent(panel);
+        Assert.Equal(found, root.Find(path)?.gameObject.name);
+    }
+
     [Fact]
     public void Making_an_object_its_own_ancestor_is_refused()
     {
