@@ -27,7 +27,7 @@ public sealed class RisingText : Component
         var mesh = GetComponentInChildren<TextMesh>();
         if (mesh != null) mesh.text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
         crds_delta = new Vector3(0f, rise_speed, 0f);
-        life_loss = duration > 0f ? 1f / duration : float.PositiveInfinity;
+        life_loss = 1f / duration; // zero fades at once, a negative duration never fades
     }
 
     protected override void Update()

@@ -125,7 +125,7 @@ public sealed class shooot : Component
         if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && drawBow != null) GetComponent<AudioSource>()?.PlayOneShot(drawBow);
         _isOnceShoot = false;
         _isOverReady = true;
-        fovAkt = Math.Clamp(fovAkt - 0.5f, fovMin, fovMax);
+        fovAkt = Mathf.Clamp(fovAkt - 0.5f, fovMin, fovMax); // never throws, even for limits set the wrong way round
         if (aimCam != null) aimCam.fieldOfView = fovAkt;
         Rig(NearRig)?.SetTrigger("hitTrigger");
         StartCoroutine(Example());
