@@ -23,6 +23,8 @@ public sealed class GameSession : IDisposable
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
+            // Headless runs (tests, scripts) only log the address.
+            UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
     }
