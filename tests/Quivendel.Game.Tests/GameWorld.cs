@@ -35,6 +35,12 @@ internal sealed class GameWorld : IDisposable
         _LevelReloadScript.ToDoDialog = true;
         _LevelReloadScript.retryclick = false;
         MusicScript._musicInstance = null;
+        InterstitialAdsManager_NEW._Interstitial_Ads_Manager = null;
+        InterstitialAdsManager_NEW.UserAge = 0;
+        AppOpenAdManager.instance = null;
+        LevelLoad.appfirsttime = false;
+        LevelLoad.appInBackground = true;
+        Openscript.flag = true;
         // The rules' counters: a level resets them when it starts, but tests of other parts may not build one.
         _RapidTargetScript.scoreValue = 0;
         _RapidScore.noOfTargetHit = _RapidScore._noOfArrows = _RapidScore._targetScore = 0;

@@ -28,6 +28,10 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+        // Beside the store, read once; the mediation key in it never reaches the log.
+        var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
+        DeploymentServices.Install(Engine, settings);
+        Log.Info($"Advert settings: {settings}");
     }
 
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>

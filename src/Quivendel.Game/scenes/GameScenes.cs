@@ -15,8 +15,9 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
-        catalog.Add(Splash, PlaceholderScenes.BuildSplash);
+        catalog.Add(Splash, SplashSceneBuilder.Build);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        catalog.Add(AgeSceneBuilder.Name, AgeSceneBuilder.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);

@@ -4,21 +4,11 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// Stand-in screens until the start-up and menu screens are built: a splash that moves on to the main
-/// page, and a main page that lists the levels built so far, so a newcomer can play from the first run.
+/// Stand-in screens until the menu screens are built: a main page that lists the levels built so far,
+/// so a newcomer can play from the first run, with the share, rate and more-games buttons.
 /// </summary>
 internal static class PlaceholderScenes
 {
-    public static void BuildSplash()
-    {
-        Backdrop();
-        var root = UiRoot();
-        UiParts.Label("Title", root, "QUIVENDEL", new Vector2(0f, 40f), 96f, 5, color: Color.FromHex("#1E2A44"), bold: true);
-        UiParts.Label("Subtitle", root, "an archery game", new Vector2(0f, -40f), 36f, 5, color: Color.FromHex("#1E2A44"));
-        var go = new GameObject("Splash");
-        go.AddComponent(new SceneAnnouncer { message = "Quivendel splash", thenLoad = GameScenes.MainPage, afterSeconds = 1.5f });
-    }
-
     public static void BuildMainPage()
     {
         Backdrop();
@@ -38,6 +28,7 @@ internal static class PlaceholderScenes
         }
         var go = new GameObject("MainPage");
         go.AddComponent(new SceneAnnouncer { message = "Quivendel main page" });
+        MainPageStartupParts.Build(root);
     }
 
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>

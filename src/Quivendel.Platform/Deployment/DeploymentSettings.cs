@@ -21,7 +21,7 @@ public sealed partial class DeploymentSettings
     public string appOpenUnitId = "quivendel-desktop-app-open";
     public string mediationInterstitialUnitId = "quivendel-desktop-mediation-interstitial";
     /// <summary>The stand-in network's own account key (86 letters, digits, '_' and '-').</summary>
-    public string mediationKey = "Quivendel-desktop-stand-in-mediation-account-key_000000000000000000000000000000000000";
+    public string mediationKey = "Quivendel-desktop-stand-in-mediation-account-key_0000000000000000000000000000000000000";
     public string storePageUrl = "https://quivendel.example/store/quivendel";
     public string developerPageUrl = "https://quivendel.example/store/developer/quivendel-games";
     public string privacyPageUrl = "https://quivendel.example/privacy";
