@@ -87,6 +87,32 @@ public sealed partial class DeploymentSettings
         Log.Info($"Settings read from {path}.");
     }
 
+    /// <summary>
+    /// Changes one setting as the file would write it (a number where it takes one, else the text); a
+    /// script uses it to fix the year or make adverts load at once. The problem, or null when it took.
+    /// </summary>
+    public string? Apply(string name, string value)
+    {
+        bool number = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && double.IsFinite(n);
+        string json = "{" + JsonSerializer.Serialize(name) + ":" + (number ? n.ToString("R", CultureInfo.InvariantCulture) : JsonSerializer.Serialize(value)) + "}";
+        using var doc = JsonDocument.Parse(json);
+        var changed = new DeploymentSettings();
+        changed.CopyFrom(this);
+        try
+        {
+            var p = doc.RootElement.EnumerateObject().First();
+            if (!IsKnown(p.Name)) return $"there is no setting '{name}'";
+            changed.ReadProperty(p);
+        }
+        catch (FormatException e) { return e.Message; }
+        CopyFrom(changed);
+        return null;
+    }
+
+    private static bool IsKnown(string name) => name is "interstitialUnitId" or "appOpenUnitId" or "mediationInterstitialUnitId"
+        or "mediationKey" or "storePageUrl" or "developerPageUrl" or "privacyPageUrl" or "adDelaySeconds" or "adFillRate"
+        or "adFailReason" or "adCloseSeconds" or "consentDialog" or "deviceYear";
+
     private void ReadProperty(JsonProperty p)
     {
         switch (p.Name)
