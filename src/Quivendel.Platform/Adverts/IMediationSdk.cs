@@ -31,8 +31,14 @@ public interface IMediationSdk
 
     void SetYearOfBirth(int year);
 
+    /// <summary>The year of birth last set, or null.</summary>
+    int? YearOfBirth { get; }
+
     void SetIsAgeRestrictedUser(bool restricted);
 
+    bool IsAgeRestrictedUser { get; }
+
+    /// <summary>Loads one for the unit; asked before the network has started, it goes out once it has.</summary>
     void LoadInterstitial(string unitId);
 
     bool IsInterstitialReady(string unitId);

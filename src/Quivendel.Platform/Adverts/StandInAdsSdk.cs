@@ -6,7 +6,7 @@ namespace Quivendel.Platform;
 /// </summary>
 internal sealed class StandInAdsSdk(DeploymentServices services) : IAdsSdk
 {
-    public const string NetworkName = "Stand-in ads network";
+    public const string NetworkName = StandInNetworkNames.Ads;
 
     public MaxAdContentRating MaxAdContentRating { get; set; }
 
@@ -20,7 +20,7 @@ internal sealed class StandInAdsSdk(DeploymentServices services) : IAdsSdk
     public void LoadAppOpen(string unitId, Action<IAppOpenAd?, AdError?> completed)
     {
         var rating = MaxAdContentRating;
-        services.Record(new AdRequestRecord(NetworkName, AdKind.AppOpen, unitId, rating, null));
+        services.Record(NetworkName, AdKind.AppOpen, unitId, rating, null);
         var outcome = services.LoadOutcome();
         services.Later(services.Settings.adDelaySeconds, () =>
         {

@@ -15,7 +15,7 @@ internal sealed class StandInInterstitialAd(DeploymentServices services, StandIn
     public void LoadAd()
     {
         _rating = network.MaxAdContentRating;
-        services.Record(new AdRequestRecord(StandInAdsSdk.NetworkName, AdKind.Interstitial, unitId, _rating, null));
+        services.Record(StandInAdsSdk.NetworkName, AdKind.Interstitial, unitId, _rating, null);
         var outcome = services.LoadOutcome();
         services.Later(services.Settings.adDelaySeconds, () =>
         {

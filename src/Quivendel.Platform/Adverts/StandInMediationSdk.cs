@@ -9,14 +9,16 @@ namespace Quivendel.Platform;
 /// </summary>
 internal sealed class StandInMediationSdk(DeploymentServices services) : IMediationSdk
 {
-    public const string NetworkName = "Stand-in mediation network";
+    public const string NetworkName = StandInNetworkNames.Mediation;
     public const string ConsentYesButton = "ConsentYesBtn";
     public const string ConsentNoButton = "ConsentNoBtn";
 
     /// <summary>Loaded interstitials by unit, with the age-restricted flag they were requested under.</summary>
     private readonly Dictionary<string, bool> _ready = new();
+    private readonly List<string> _waitingForStart = new();
     private string _key = "";
     private bool _ageRestricted;
+    private bool _started;
 
     public event Action<MediationConfiguration>? OnSdkInitialized;
     public event Action<string>? OnInterstitialLoaded;
@@ -36,7 +38,14 @@ internal sealed class StandInMediationSdk(DeploymentServices services) : IMediat
     {
         if (!DeploymentSettings.IsValidMediationKey(_key))
             Log.Warning("The mediation network's key is missing or malformed; its adverts will not load.");
-        services.Later(0f, () => OnSdkInitialized?.Invoke(new MediationConfiguration(services.Settings.consentDialog)));
+        services.Later(0f, () =>
+        {
+            _started = true;
+            OnSdkInitialized?.Invoke(new MediationConfiguration(services.Settings.consentDialog));
+            // Loads asked for before the start go out now, under the targeting the game just set.
+            foreach (var unit in _waitingForStart) LoadInterstitial(unit);
+            _waitingForStart.Clear();
+        });
     }
 
     public void ShowConsentDialog(Action<bool> answered)
@@ -64,7 +73,12 @@ internal sealed class StandInMediationSdk(DeploymentServices services) : IMediat
 
     public void LoadInterstitial(string unitId)
     {
-        services.Record(new AdRequestRecord(NetworkName, AdKind.Interstitial, unitId, MaxAdContentRating.Unspecified, _ageRestricted));
+        if (!_started)
+        {
+            _waitingForStart.Add(unitId);
+            return;
+        }
+        services.Record(NetworkName, AdKind.Interstitial, unitId, MaxAdContentRating.Unspecified, _ageRestricted);
         bool restricted = _ageRestricted;
         var outcome = DeploymentSettings.IsValidMediationKey(_key) ? services.LoadOutcome() : new AdError("The network's key is not valid");
         services.Later(services.Settings.adDelaySeconds, () =>

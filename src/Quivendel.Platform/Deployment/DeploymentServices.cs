@@ -48,7 +48,8 @@ public sealed class DeploymentServices : IEngineSystem
     internal void Later(float seconds, Action action) =>
         _queue.Add((_engine.Clock.UnscaledTimeExact + Math.Max(0f, seconds) - 1e-9, action));
 
-    internal void Record(AdRequestRecord request) => _requests.Add(request);
+    internal void Record(string network, AdKind kind, string unitId, MaxAdContentRating rating, bool? ageRestricted) =>
+        _requests.Add(new AdRequestRecord(network, kind, unitId, rating, ageRestricted, _engine.Clock.UnscaledTimeExact));
 
     /// <summary>How a stand-in load turns out under the settings: null when it fills, else the reason it failed.</summary>
     internal AdError? LoadOutcome()
