@@ -47,7 +47,7 @@ public static class AgeSceneBuilder
         confirm.gameObject.AddComponent(new UIButton { onClick = details.saveandNext });
         UiParts.Label("Caption", confirm.transform, "Confirm", Vector2.Zero, 36f, 7, bold: true);
 
-        var privacy = UiParts.Sprite("PrivacyBtn", root, "ButtonGray", new Vector2(330f, -280f), new Vector2(200f, 50f), 6);
+        var privacy = UiParts.Sprite("PrivacyBtn", root, "ButtonGray", new Vector2(290f, -262f), new Vector2(200f, 50f), 6);
         privacy.gameObject.AddComponent(new UIButton { onClick = details.openPrivacy });
         UiParts.Label("Caption", privacy.transform, "Privacy policy", Vector2.Zero, 22f, 7, bold: true);
     }

@@ -23,12 +23,19 @@ internal static class PlaceholderScenes
             var name = scenes[i];
             var at = new Vector2(-180f + 360f * (i % 2), 50f - 95f * (i / 2));
             var button = UiParts.Sprite(name, root, i < LevelTable.Rows.Length ? "ButtonGreen" : "ButtonBlue", at, new Vector2(300f, 76f), 3);
-            button.gameObject.AddComponent(new UIButton { onClick = () => SceneManager.LoadScene(name) });
+            button.gameObject.AddComponent(new UIButton { onClick = () => Play(name) });
             UiParts.Label("Caption", button.transform, name, Vector2.Zero, 30f, 4, bold: true);
         }
         var go = new GameObject("MainPage");
         go.AddComponent(new SceneAnnouncer { message = "Quivendel main page" });
         MainPageStartupParts.Build(root);
+    }
+
+    /// <summary>Like the main menu's play button: the level, with an interstitial on the way.</summary>
+    private static void Play(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        InterstitialRequest.Show();
     }
 
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>

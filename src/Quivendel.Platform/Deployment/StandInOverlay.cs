@@ -17,8 +17,9 @@ internal static class StandInOverlay
     {
         var go = new GameObject(name);
         go.AddComponent(new UIRoot());
+        go.AddComponent(new StandInOverlayHold());
         GameObject.DontDestroyOnLoad(go);
-        var backdrop = Sprite("Backdrop", go.transform, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth * 2f, UIRoot.virtualHeight * 2f), 0, 0.8f);
+        var backdrop = Sprite("Backdrop", go.transform, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth * 2f, UIRoot.virtualHeight * 2f), 0, 0.9f);
         backdrop.gameObject.AddComponent(new UICollider());
         return go.transform;
     }
