@@ -71,6 +71,8 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
                 Raylib.WaitTime(0.05);
+                // The advert networks go on loading while the game is away.
+                DeploymentServices.For(engine).Away(clock.Elapsed.TotalSeconds);
                 continue;
             }
             HostKeys(input, renderer, overlay, shots);

@@ -12,6 +12,7 @@ public sealed class DeploymentServices : IEngineSystem
     private readonly List<(double Due, Action Action)> _queue = new();
     private readonly List<Action> _due = new();
     private readonly List<AdRequestRecord> _requests = new();
+    private double _awaySeconds;
 
     public DeploymentSettings Settings { get; }
     public IAdsSdk Ads { get; set; }
@@ -44,12 +45,25 @@ public sealed class DeploymentServices : IEngineSystem
 
     internal Engine Engine => _engine;
 
+    /// <summary>
+    /// The outside services' clock: the engine's unscaled time plus the time the game spent away (a
+    /// minimised window runs no frames, but a network goes on loading meanwhile).
+    /// </summary>
+    private double Now => _engine.Clock.UnscaledTimeExact + _awaySeconds;
+
+    /// <summary>Called by a host that runs no frames while the game is away: time passes and due events arrive.</summary>
+    public void Away(double realSeconds)
+    {
+        if (double.IsFinite(realSeconds) && realSeconds > 0) _awaySeconds += realSeconds;
+        DeliverDue();
+    }
+
     /// <summary>Runs the action on the main thread after the given seconds of unscaled time (0: at the end of this frame's updates).</summary>
     internal void Later(float seconds, Action action) =>
-        _queue.Add((_engine.Clock.UnscaledTimeExact + Math.Max(0f, seconds) - 1e-9, action));
+        _queue.Add((Now + Math.Max(0f, seconds) - 1e-9, action));
 
     internal void Record(string network, AdKind kind, string unitId, MaxAdContentRating rating, bool? ageRestricted) =>
-        _requests.Add(new AdRequestRecord(network, kind, unitId, rating, ageRestricted, _engine.Clock.UnscaledTimeExact));
+        _requests.Add(new AdRequestRecord(network, kind, unitId, rating, ageRestricted, Now));
 
     /// <summary>How a stand-in load turns out under the settings: null when it fills, else the reason it failed.</summary>
     internal AdError? LoadOutcome()
@@ -59,10 +73,12 @@ public sealed class DeploymentServices : IEngineSystem
         return null;
     }
 
-    public void AfterLateUpdate()
+    public void AfterLateUpdate() => DeliverDue();
+
+    private void DeliverDue()
     {
         if (_queue.Count == 0) return;
-        double now = _engine.Clock.UnscaledTimeExact;
+        double now = Now;
         // Actions queued while these run wait for the next pass.
         for (int i = 0; i < _queue.Count; i++)
         {
