@@ -136,7 +136,8 @@ public class AppOpenAdvertTests
     public void Losing_focus_on_the_main_page_brings_the_main_page_back()
     {
         using var w = MainPage();
-        StartupWorld.Play(w, "focus lost\nframes 3\nexpect scene mainPage\nexpect log Quivendel main page");
-        Assert.Equal(2, w.Log.Lines.Count(l => l.Contains("Quivendel main page")));
+        var before = w.Engine.ActiveScene;
+        StartupWorld.Play(w, "focus lost\nframes 3\nexpect scene mainPage");
+        Assert.NotSame(before, w.Engine.ActiveScene);
     }
 }
