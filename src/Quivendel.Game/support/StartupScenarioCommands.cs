@@ -2,7 +2,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>Scenario commands of the start-up screens: deployment settings, label texts, advert requests.</summary>
+/// <summary>Scenario commands of the start-up screens: deployment settings, label texts, repeated presses.</summary>
 public static class StartupScenarioCommands
 {
     public static void Register()
@@ -34,16 +34,6 @@ public static class StartupScenarioCommands
             MaxArgs = int.MaxValue,
             Check = CheckRepeat,
             Run = Repeat,
-        });
-        ScenarioVerbs.Register(new ScenarioVerb
-        {
-            Name = "expect requests",
-            Usage = "expect requests N",
-            Meaning = "the advert networks have received N requests since the run began",
-            MinArgs = 1,
-            MaxArgs = 1,
-            Check = (c, _) => int.TryParse(c.Args[0], out var n) && n >= 0 ? null : "expected a whole number of requests",
-            Run = ExpectRequests,
         });
     }
 
@@ -86,13 +76,6 @@ public static class StartupScenarioCommands
         var label = go?.GetComponent<UILabel>() ?? go?.GetComponentInChildren<UILabel>();
         if (label == null) x.Fail(go == null ? "no active object has that name" : "it holds no label");
         else if (label.text != expected) x.Fail($"it shows \"{label.text}\"");
-        return x.Frames(0);
-    }
-
-    private static IEnumerable<bool> ExpectRequests(ScenarioContext x, ScenarioCommand c)
-    {
-        int count = DeploymentServices.For(x.Engine).Requests.Count;
-        if (count != int.Parse(c.Args[0])) x.Fail($"they received {count}");
         return x.Frames(0);
     }
 }
