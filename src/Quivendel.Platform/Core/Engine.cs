@@ -67,6 +67,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         ActiveScene = new Scene("Untitled", 0);
+        AddSystem(new ColliderPointerSystem(this));
         MakeCurrent();
     }
 
