@@ -19,6 +19,10 @@ public static class GameScenes
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(AllShopScene.Name, AllShopScene.Build);
+        catalog.Add(ShopSceneNames.VehicleShop, VehicleShopScene.Build);
+        catalog.Add(ShopSceneNames.GunShop, GunShopScene.Build);
+        catalog.Add(ShopSceneNames.SelectionPage, ShopMenuScenes.BuildSelectionPage);
+        catalog.Add(ShopSceneNames.Menu, ShopMenuScenes.BuildMenu);
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
         catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
