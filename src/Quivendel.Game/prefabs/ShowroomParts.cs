@@ -113,11 +113,11 @@ public static class ShowroomParts
     }
 
     /// <summary>A fixed 3D button beside the turntable for a consumable, with its counter above it.</summary>
-    public static (GameObject Button, TextMesh Counter) Consumable(string buttonName, string caption, Vector3 at)
+    public static (GameObject Button, TextMesh Counter) Consumable(string buttonName, string counterName, string caption, Vector3 at)
     {
         var holder = ModelParts.Empty(buttonName + "Stand", null, at);
         var button = ShopParts.Button(buttonName, holder.transform, Vector3.Zero, new Vector2(1.5f, 0.36f), ShopParts.BuyGreen, caption);
-        var counter = ShopParts.Text(buttonName + "Count", holder.transform, new Vector3(0f, 0.42f, 0f), "0", 0.26f, Color.white);
+        var counter = ShopParts.Text(counterName, holder.transform, new Vector3(0f, 0.42f, 0f), "0", 0.26f, Color.white);
         return (button, counter);
     }
 }

@@ -15,7 +15,7 @@ public static class GunShopScene
         var canarry = ShowroomParts.AddItem(roller, -3, "Canarry", "CANNARY", "with 10 bullets", GunShopNew.CanarryPrice, GunModels.Cannary);
         ShowroomParts.AddItem(roller, -4, "BulletBox", "BULLETS", "10 bullets: 10 coins", null, GunModels.Bullets, choosable: false);
 
-        var (bullets, bulletCount) = ShowroomParts.Consumable("_buyBullet", "BULLETS 10", new Vector3(2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
+        var (bullets, bulletCount) = ShowroomParts.Consumable("_buyBullet", "_availableBullets", "BULLETS 10", new Vector3(2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
         var coins = ShopParts.Text("_availableTotalCoins", null, new Vector3(3.3f, 4.2f, -ShowroomParts.Radius - 2f), PlayerPrefs.GetInt(PrefKeys.TotalCoin).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.34f, new Color(1f, 0.85f, 0.2f));
 
         ShopParts.Text("CoinsCaption", null, new Vector3(3.3f, 4.62f, -ShowroomParts.Radius - 2f), "COINS", 0.2f, Color.white);

@@ -19,8 +19,8 @@ public static class VehicleShopScene
         ShowroomParts.AddItem(roller, -4, "Booster", "BOOSTER", "a burst of speed: 50 coins", null, VehicleModels.Booster, choosable: false);
         ShowroomParts.AddItem(roller, -5, "FuelCan", "FUEL", "a full tank: 50 coins", null, VehicleModels.Fuel, choosable: false);
 
-        var (booster, boosterCount) = ShowroomParts.Consumable("_buyBooster", "BOOSTER 50", new Vector3(-2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
-        var (fuel, fuelCount) = ShowroomParts.Consumable("_buyFuel", "FUEL 50", new Vector3(2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
+        var (booster, boosterCount) = ShowroomParts.Consumable("_buyBooster", "_availableBooster", "BOOSTER 50", new Vector3(-2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
+        var (fuel, fuelCount) = ShowroomParts.Consumable("_buyFuel", "_availableFuel", "FUEL 50", new Vector3(2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
         var coins = ShopParts.Text("_availableTotalCoins", null, new Vector3(3.3f, 4.2f, -ShowroomParts.Radius - 2f), "0", 0.34f, new Color(1f, 0.85f, 0.2f));
 
         ShopParts.Text("CoinsCaption", null, new Vector3(3.3f, 4.62f, -ShowroomParts.Radius - 2f), "COINS", 0.2f, Color.white);

@@ -24,14 +24,19 @@ public sealed class CarShop : Component
     private ShopItem _fury = null!, _hammer = null!, _daster = null!, _monster = null!;
     private ShopItem[] _items = Array.Empty<ShopItem>();
 
-    protected override void Start()
+    // The items are wired from the fields as soon as the object wakes, so a handler called early finds them.
+    protected override void Awake()
     {
-        _tp = _digitalStore?.GetComponent<TweenPosition>();
         _fury = new ShopItem { number = 1, selectButton = _selectFury, selectedMarker = _selectedFury };
         _hammer = Item(2, HammerPrice, _costBoxHammer, _buyHammer, _selectHammer, _selectedHammer);
         _daster = Item(3, DasterPrice, _costBoxDaster, _buyDaster, _selectDaster, _selectedDaster);
         _monster = Item(4, MonsterPrice, _costBoxMonster, _buyMonster, _selectMonster, _selectedMonster);
         _items = new[] { _fury, _hammer, _daster, _monster };
+    }
+
+    protected override void Start()
+    {
+        _tp = _digitalStore?.GetComponent<TweenPosition>();
 
         ShowCounters();
         if (!_hammer.IsOwned && !_daster.IsOwned && !_monster.IsOwned) PlayerPrefs.SetInt(PrefKeys.SelectCar, 1);

@@ -26,14 +26,19 @@ public sealed class GunShopNew : Component
     /// <summary>The bullets that come with each gun, by its number.</summary>
     public static int BulletsWith(int gun) => gun switch { 1 => 10, 2 => 20, 3 => 30, 4 => 10, _ => 0 };
 
-    protected override void Start()
+    // The items are wired from the fields as soon as the object wakes, so a handler called early finds them.
+    protected override void Awake()
     {
-        _tp = _digitalStore?.GetComponent<TweenPosition>();
         _ar = Item(1, 0, _costBoxAR, _buyAR, _selectAR, _selectedAR);
         _ruger = Item(2, RugerPrice, _costBoxRuger, _buyRuger, _selectRuger, _selectedRuger);
         _ramington = Item(3, RamingtonPrice, _costBoxRamington, _buyRamington, _selectRamington, _selectedRamington);
         _canarry = Item(4, CanarryPrice, _costBoxCanarry, _buyCanarry, _selectCanarry, _selectedCanarry);
         _items = new[] { _ar, _ruger, _ramington, _canarry };
+    }
+
+    protected override void Start()
+    {
+        _tp = _digitalStore?.GetComponent<TweenPosition>();
         // The coin text keeps the scene's text until a purchase.
         ShopCounter.Show(_availableBullets, PrefKeys.TotalBullets);
         ShopCounter.ShowAll(_items, PrefKeys.SelectedGun);

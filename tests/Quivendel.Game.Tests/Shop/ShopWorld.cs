@@ -15,21 +15,29 @@ internal sealed class ShopWorld : IDisposable
         World = new GameWorld(GameScenes.CreateCatalog());
         foreach (var (key, value) in store) PlayerPrefs.SetInt(key, value);
         World.Load(scene);
+        // The scene is built at the end of the loading frame; its components start in the next.
+        World.Step();
     }
 
     public int Pref(string key) => PlayerPrefs.GetInt(key);
 
     public GameObject Find(string name) => Engine.FindAnyByName(name) ?? throw new InvalidOperationException($"no object named {name}");
 
-    /// <summary>Presses on the screen point the main camera sees the named object at, and lets go a frame later.</summary>
+    /// <summary>Presses on the named widget, or where the main camera sees the named object, and lets go a frame later.</summary>
     public void Tap(string name)
     {
-        var go = Find(name);
-        var p = Camera.main!.WorldToScreenPoint(go.transform.position);
-        Engine.Input.PressTouch(new Vector2(p.X, p.Y));
+        Engine.Input.PressTouch(ScreenPoint(name));
         World.Step();
         Engine.Input.ReleaseTouch();
         World.Step();
+    }
+
+    public Vector2 ScreenPoint(string name)
+    {
+        foreach (var locator in Engine.Systems.OfType<IScreenLocator>())
+            if (locator.Locate(name) is { } widget) return widget;
+        var p = Camera.main!.WorldToScreenPoint(Find(name).transform.position);
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>A press at one point and a release at another, a few frames apart.</summary>
