@@ -16,7 +16,7 @@ public static class ShopParts
     /// A 3D button: a box that carries its own collider and colour (so its disabled state can fade it),
     /// with its caption in front of it. It faces the viewer along its parent's -z.
     /// </summary>
-    public static GameObject Button(string name, Transform parent, Vector3 localPosition, Vector2 size, Color color, string caption)
+    public static GameObject Button(string name, Transform? parent, Vector3 localPosition, Vector2 size, Color color, string caption)
     {
         var go = ModelParts.Shape(name, parent, Primitives.Box, color, localPosition, new Vector3(size.X, size.Y, 0.08f));
         go.AddComponent(new BoxCollider { size = Vector3.One });
