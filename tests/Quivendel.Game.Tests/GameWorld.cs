@@ -45,6 +45,7 @@ internal sealed class GameWorld : IDisposable
         LapModeScript.islapOn = false;
         _ScoreManager.noOftargetHit = _ScoreManager._noOfMoves = 0;
         _ScoreManager.isTimeOver = _ScoreManager.isOnceCompleted = _ScoreManager.isOnceFailed = false;
+        InsufficientCoinInShop._noCoinOn = true;
     }
 
     public void Step(int frames = 1)
