@@ -37,6 +37,16 @@ public static class ShopParts
         return go;
     }
 
+    /// <summary>A gold top on a pedestal, with "SELECTED" on a gold band on its face: the chosen bow's stand.</summary>
+    public static GameObject RingMarker(string name, Transform parent, Vector3 localPosition, float radius)
+    {
+        var go = ModelParts.Empty(name, parent, localPosition);
+        ModelParts.Shape("Top", go.transform, Primitives.Cylinder, MarkerGold, Vector3.Zero, new Vector3(radius * 2.06f, 0.03f, radius * 2.06f));
+        ModelParts.Shape("Band", go.transform, Primitives.Box, MarkerGold, new Vector3(0f, -0.16f, -radius), new Vector3(0.95f, 0.17f, 0.04f));
+        Text("Caption", go.transform, new Vector3(0f, -0.16f, -radius - 0.03f), "SELECTED", 0.13f, Ink);
+        return go;
+    }
+
     public static TextMesh Text(string name, Transform? parent, Vector3 localPosition, string text, float lineHeight, Color color)
     {
         var go = ModelParts.Empty(name, parent, localPosition);

@@ -54,7 +54,7 @@ public static class AllShopScene
         // The entry comes first: the display reads the bow's ownership under its first child's name.
         var entry = ModelParts.Empty(entryName, display.transform, Vector3.Zero);
 
-        var marker = ShopParts.Marker("Selected" + (index + 1), entry.transform, new Vector3(0f, 3.25f, -0.3f));
+        var marker = ShopParts.RingMarker("Selected" + (index + 1), entry.transform, new Vector3(0f, 0.78f, 0f), 0.95f);
         var select = ShopParts.Button("Select" + entryName, entry.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.SelectBlue, "SELECT");
         select.AddComponent(new selectionBtnScript { selectedBtn = marker });
         if (BowPrices.ForEntry(entryName) is { } price)
