@@ -27,7 +27,7 @@ public static class AllShopScene
         var table = ModelParts.Empty(TurntableName, null, new Vector3(0f, 0.35f, 0f));
         ModelParts.Shape("Base", table.transform, Primitives.Cylinder, new Color(0.42f, 0.27f, 0.16f), new Vector3(0f, -0.15f, 0f), new Vector3(2f * Radius + 2f, 0.15f, 2f * Radius + 2f));
         ModelParts.Shape("Inlay", table.transform, Primitives.Cylinder, new Color(0.6f, 0.42f, 0.25f), new Vector3(0f, -0.12f, 0f), new Vector3(3f, 0.15f, 3f));
-        var coinText = ShopParts.Text("CoinsText", null, new Vector3(0f, 4.0f, -3.2f), "", 0.34f, new Color(1f, 0.85f, 0.2f));
+        var coinText = ShopParts.Text("CoinsText", null, new Vector3(0f, 4.15f, -3.2f), "", 0.28f, new Color(1f, 0.85f, 0.2f));
         var orbit = table.AddComponent(new OrbitRotation { coinsTxt = coinText });
 
         var markers = new GameObject[3];
@@ -38,7 +38,7 @@ public static class AllShopScene
 
         var ui = ShopParts.UiRoot();
         CoinBalancePrefab.Build(ui);
-        UiParts.Label("Hint", ui, "Swipe left or right to turn the showcase", new Vector2(0f, -318f), 26f, 5, color: Color.FromHex("#1E2A44"));
+        UiParts.Label("Hint", ui, "Swipe left or right to turn the showcase", new Vector2(0f, -345f), 24f, 5, color: Color.FromHex("#1E2A44"));
         UiParts.Button("Home", ui, "Home", new Vector2(-570f, -290f), 96f, 10, orbit.onClick);
         UiParts.Button("Next", ui, "Next", new Vector2(570f, -290f), 96f, 10, orbit.onClick);
     }
