@@ -11,6 +11,9 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
+    /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
+    public IReadOnlyList<string> Notices { get; }
+
     public GameSession(LaunchOptions options)
     {
         Options = options;
@@ -27,6 +30,7 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+        Notices = prefs.Notice is { } notice ? [notice] : [];
     }
 
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
@@ -68,6 +72,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Engine.Prefs.Dispose();
         foreach (var s in _sinks)
         {
             Log.RemoveSink(s);
