@@ -17,7 +17,7 @@ public sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options)
     {
         Options = options;
-        OpenLog(options.LogTarget);
+        OpenLog(options.LogTarget, options.LogLevel);
         if (options.Seed is { } seed) Rng.Seed(seed);
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;
@@ -52,18 +52,18 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    private void OpenLog(string? target)
+    private void OpenLog(string? target, LogLevel? level)
     {
         ILogSink sink;
-        if (target == "-") sink = new TextWriterLogSink(Console.Out);
+        if (target == "-") sink = new TextWriterLogSink(Console.Out, level ?? LogLevel.Debug);
         else
         {
             var path = target ?? Path.Combine(UserPaths.StateDirectory, "quivendel.log");
-            try { sink = new FileLogSink(path); }
+            try { sink = new FileLogSink(path, level ?? LogLevel.Info); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Console.Error.WriteLine($"Quivendel: cannot write the log to {path} ({e.Message}); logging to standard error.");
-                sink = new TextWriterLogSink(Console.Error);
+                sink = new TextWriterLogSink(Console.Error, level ?? LogLevel.Info);
             }
         }
         _sinks.Add(sink);

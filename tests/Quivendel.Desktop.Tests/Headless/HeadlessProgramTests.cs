@@ -54,4 +54,22 @@ public class HeadlessProgramTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "prefs.json")));
         Assert.Equal(2001, doc.RootElement.GetProperty("AGE").GetInt32());
     }
+
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(true, "info", false)]
+    [InlineData(false, null, false)]
+    [InlineData(false, "debug", true)]
+    public void Per_frame_markers_show_on_standard_output_and_in_the_file_only_at_debug_level(bool toStdout, string? level, bool markersShown)
+    {
+        var file = Path.Combine(_dir, "game.log");
+        var args = new List<string> { "--headless", "--data-dir", _dir, "--scene", "T1", "--frames", "30", "--log", toStdout ? "-" : file };
+        if (level != null) args.AddRange(new[] { "--log-level", level });
+        var r = GameProcess.Run(Timeout, args.ToArray());
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        var log = toStdout ? r.Stdout : File.ReadAllText(file);
+        Assert.Contains("Quivendel starting", log);
+        // The result dialog writes its flags every frame.
+        Assert.Equal(markersShown, log.Contains("Falsecomplete"));
+    }
 }
