@@ -134,13 +134,15 @@ public sealed class PreferencesStore : IDisposable
         var folder = _folder!;
         if (NativeFiles.KindOf(folder) is not (FileKind.Directory or FileKind.Missing))
         {
-            Refuse($"Preferences could not be saved to {folder}: it is not a folder. This run keeps its progress in memory only.");
+            Refuse($"Preferences could not be saved to {folder}: it is not a folder. This run keeps its progress in memory only.",
+                $"This run will not save: {folder} is not a folder.");
             return;
         }
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Refuse($"Preferences could not be saved to {folder}: the folder cannot be created ({e.Message}). This run keeps its progress in memory only.");
+            Refuse($"Preferences could not be saved to {folder}: the folder cannot be created ({e.Message}). This run keeps its progress in memory only.",
+                $"This run will not save: the folder {folder} cannot be created.");
             return;
         }
 
@@ -149,9 +151,12 @@ public sealed class PreferencesStore : IDisposable
         {
             // Read what the other copy saved, but never write over it.
             Load(path, mayMoveAside: false);
-            Refuse(heldElsewhere
-                ? $"Preferences will not be saved: another copy of Quivendel is using {folder}. This run keeps its progress in memory only."
-                : $"Preferences could not be saved to {folder}: {lockProblem}. This run keeps its progress in memory only.");
+            if (heldElsewhere)
+                Refuse($"Preferences will not be saved: another copy of Quivendel is using {folder}. This run keeps its progress in memory only.",
+                    $"This run will not save: another copy of Quivendel is using {folder}.");
+            else
+                Refuse($"Preferences could not be saved to {folder}: {lockProblem}. This run keeps its progress in memory only.",
+                    $"This run will not save: {folder} cannot be locked.");
             return;
         }
         SavesToDisk = true;
@@ -159,11 +164,12 @@ public sealed class PreferencesStore : IDisposable
         Load(path, mayMoveAside: true);
     }
 
-    private void Refuse(string message)
+    /// <summary>Stops saving for this run; the log gets the details, the player the notice.</summary>
+    private void Refuse(string logLine, string notice)
     {
         SavesToDisk = false;
-        Notice ??= message;
-        Log.Error(message);
+        Notice ??= notice;
+        Log.Error(logLine);
     }
 
     /// <summary>
@@ -276,7 +282,7 @@ public sealed class PreferencesStore : IDisposable
         {
             if (Directory.Exists(path)) Directory.Move(path, aside);
             else File.Move(path, aside);
-            Notice ??= $"Saved progress could not be {failed} ({reason}); it was kept as {aside} and this run starts fresh.";
+            Notice ??= $"Saved progress could not be read, so this run starts fresh. The old file is kept as {Path.GetFileName(aside)} in {_folder}.";
             Log.Error($"Preferences file {path} could not be {failed} ({reason}); moved aside to {aside}, starting from first-run values.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -286,7 +292,8 @@ public sealed class PreferencesStore : IDisposable
             {
                 try { File.Delete(aside); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             }
-            Refuse($"Preferences file {path} could not be {failed} ({reason}) nor moved aside ({e.Message}); it is left as it is, and this run will not save over it.");
+            Refuse($"Preferences file {path} could not be {failed} ({reason}) nor moved aside ({e.Message}); it is left as it is, and this run will not save over it.",
+                $"Saved progress could not be read and is left as it is in {_folder}; this run will not save over it.");
         }
     }
 

@@ -72,4 +72,16 @@ public class HeadlessProgramTests : IDisposable
         // The result dialog writes its flags every frame.
         Assert.Equal(markersShown, log.Contains("Falsecomplete"));
     }
+
+    [Fact]
+    public void Window_mode_without_a_display_says_so_and_exits_non_zero()
+    {
+        var psi = GameProcess.StartInfo("--data-dir", _dir, "--log", "-");
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        var r = GameProcess.Run(Timeout, psi);
+        // 1, the game's own answer, not a crash inside the window library (139, a segfault).
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("Cannot open a window: no display (try --headless)", r.Stderr);
+    }
 }

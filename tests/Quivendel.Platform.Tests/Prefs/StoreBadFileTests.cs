@@ -138,8 +138,8 @@ public class StoreBadFileTests : IDisposable
                 Assert.Equal(before["prefs.json"], Describe(aside));
                 Assert.False(Path.Exists(path));
                 Assert.Contains(Path.GetFileName(aside), store.Notice);
-                Assert.Equal(1, _log.Count("moved aside"));
                 store.SetInt("AGE", 2000);
+                Assert.Contains("moved aside", Assert.Single(_log.Lines));
                 using var again = Reopen(store, path);
                 Assert.Equal(2000, again.GetInt("AGE"));
                 break;
@@ -147,11 +147,12 @@ public class StoreBadFileTests : IDisposable
             case Outcome.KeptNotSaved:
             {
                 Assert.False(store.SavesToDisk, name);
-                Assert.NotNull(store.Notice);
-                Assert.Equal(1, _log.Count(store.Notice!));
+                Assert.Contains("will not save", store.Notice);
                 store.SetInt("AGE", 2000);
                 Assert.Equal(2000, store.GetInt("AGE"));
                 Assert.Equal(before, Snapshot());
+                // Said once, at the start, and not again at every write.
+                Assert.Single(_log.Lines);
                 break;
             }
             case Outcome.Read:
