@@ -74,6 +74,16 @@ public class HeadlessProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_script_expects_debug_lines_that_the_log_file_leaves_out()
+    {
+        var file = Path.Combine(_dir, "game.log");
+        var script = GameProcess.Script(_dir, "frames 5\nexpect log Falsecomplete\n");
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--scene", "T1", "--script", script, "--log", file);
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        Assert.DoesNotContain("Falsecomplete", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void Window_mode_without_a_display_says_so_and_exits_non_zero()
     {
         var psi = GameProcess.StartInfo("--data-dir", _dir, "--log", "-");
