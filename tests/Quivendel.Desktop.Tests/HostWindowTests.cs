@@ -8,11 +8,12 @@ public sealed class HostWindowTests
     {
         using var run = new WindowRun();
 
+        // Each press is held over a few frames, so that Raylib's own F12 handling sees it too.
         run.Run("--scene platformDemo --log-level debug", """
             xdotool windowfocus --sync $WID
-            xdotool key --clearmodifiers F12
+            xdotool keydown F12; sleep 0.15; xdotool keyup F12
             sleep 0.5
-            xdotool key --clearmodifiers F12
+            xdotool keydown F12; sleep 0.15; xdotool keyup F12
             sleep 0.5
             xdotool key --clearmodifiers Escape
             """);
@@ -25,6 +26,9 @@ public sealed class HostWindowTests
         var elsewhere = Directory.GetFiles(run.Folder, "*.png", SearchOption.AllDirectories).Except(saved)
             .Concat(Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
         Assert.Empty(elsewhere);
+        // Raylib did try, and was stopped.
+        Assert.Equal(2, run.LogText.Split('\n').Count(l => l.Contains("Raylib's own copy")));
+        Assert.DoesNotContain(run.LogText.Split('\n'), l => l.Contains("WARNING") && l.Contains("creenshot"));
     }
 
     [WindowFact]
