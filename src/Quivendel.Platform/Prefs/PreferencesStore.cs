@@ -152,8 +152,8 @@ public sealed class PreferencesStore : IDisposable
             // Read what the other copy saved, but never write over it.
             Load(path, mayMoveAside: false);
             if (heldElsewhere)
-                Refuse($"Preferences will not be saved: another copy of Quivendel is using {folder}. This run keeps its progress in memory only.",
-                    $"This run will not save: another copy of Quivendel is using {folder}.");
+                Refuse($"Preferences will not be saved: another copy of the game is using {folder}. This run keeps its progress in memory only.",
+                    $"This run will not save: another copy of the game is using {folder}.");
             else
                 Refuse($"Preferences could not be saved to {folder}: {lockProblem}. This run keeps its progress in memory only.",
                     $"This run will not save: {folder} cannot be locked.");

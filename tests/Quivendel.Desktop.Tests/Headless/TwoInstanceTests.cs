@@ -37,7 +37,7 @@ public class TwoInstanceTests : IDisposable
             var secondScript = GameProcess.Script(_dir, "expect pref AGE 1990\nset AGE 1\nset onlyInSecond 2\nexpect pref AGE 1\n");
             var second = GameProcess.Run(Timeout, "--headless", "--data-dir", data, "--script", secondScript, "--log", "-");
             Assert.True(second.ExitCode == 0, second.Stderr + second.Stdout);
-            Assert.Single(second.Stdout.Split('\n'), l => l.Contains("another copy of Quivendel"));
+            Assert.Single(second.Stdout.Split('\n'), l => l.Contains("another copy of the game"));
             Assert.False(first.HasExited, "the first copy was not running all along");
 
             using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
@@ -53,7 +53,7 @@ public class TwoInstanceTests : IDisposable
         // With the first copy gone, the folder is free again.
         var third = GameProcess.Run(Timeout, "--headless", "--data-dir", data, "--script", GameProcess.Script(_dir, "set AGE 2001\n"), "--log", "-");
         Assert.True(third.ExitCode == 0, third.Stderr + third.Stdout);
-        Assert.DoesNotContain("another copy of Quivendel", third.Stdout);
+        Assert.DoesNotContain("another copy of the game", third.Stdout);
         Assert.Equal(2001, AgeIn(prefs));
     }
 

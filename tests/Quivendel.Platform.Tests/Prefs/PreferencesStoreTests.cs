@@ -112,8 +112,8 @@ public class PreferencesStoreTests : IDisposable
         {
             Assert.Equal(1990, second.GetInt("AGE"));
             Assert.False(second.SavesToDisk);
-            Assert.Contains("another copy of Quivendel", second.Notice);
-            Assert.Equal(1, _log.Count("another copy of Quivendel"));
+            Assert.Contains("another copy of the game", second.Notice);
+            Assert.Equal(1, _log.Count("another copy of the game"));
             second.SetInt("AGE", 1);
             second.SetString("onlyInSecond", "x");
         }
