@@ -11,10 +11,13 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
+    /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
+    public IReadOnlyList<string> Notices { get; }
+
     public GameSession(LaunchOptions options)
     {
         Options = options;
-        OpenLog(options.LogTarget);
+        OpenLog(options.LogTarget, options.LogLevel);
         if (options.Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
 
@@ -28,6 +31,7 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+        Notices = prefs.Notice is { } notice ? [notice] : [];
     }
 
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
@@ -49,18 +53,18 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    private void OpenLog(string? target)
+    private void OpenLog(string? target, LogLevel? level)
     {
         ILogSink sink;
-        if (target == "-") sink = new TextWriterLogSink(Console.Out);
+        if (target == "-") sink = new TextWriterLogSink(Console.Out, level ?? LogLevel.Debug);
         else
         {
             var path = target ?? Path.Combine(UserPaths.StateDirectory, "quivendel.log");
-            try { sink = new FileLogSink(path); }
+            try { sink = new FileLogSink(path, level ?? LogLevel.Info); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Console.Error.WriteLine($"Quivendel: cannot write the log to {path} ({e.Message}); logging to standard error.");
-                sink = new TextWriterLogSink(Console.Error);
+                sink = new TextWriterLogSink(Console.Error, level ?? LogLevel.Info);
             }
         }
         _sinks.Add(sink);
@@ -69,6 +73,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Engine.Prefs.Dispose();
         foreach (var s in _sinks)
         {
             Log.RemoveSink(s);

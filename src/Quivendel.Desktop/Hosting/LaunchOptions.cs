@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
 
@@ -14,6 +15,8 @@ public sealed class LaunchOptions
     public string? Script { get; private set; }
     /// <summary>"-" for standard output, else a file; null for the default file in the state directory.</summary>
     public string? LogTarget { get; private set; }
+    /// <summary>The least level the log takes; null for the target's own (debug on standard output, info in a file).</summary>
+    public LogLevel? LogLevel { get; private set; }
     /// <summary>Headless only: stop after this many frames (0 runs until the game quits).</summary>
     public long Frames { get; private set; }
     public int? Seed { get; private set; }
@@ -28,6 +31,7 @@ public sealed class LaunchOptions
           --scene NAME        start in scene NAME instead of the first of the build list
           --script FILE       play a scenario script, then exit (0 when every expectation held)
           --log -             write the log to standard output (or --log FILE)
+          --log-level LEVEL   debug, info, warning or error (default: debug with --log -, else info)
           --frames N          headless: stop after N frames
           --seed N            seed the game's random numbers
           --help              show this text
@@ -54,6 +58,7 @@ public sealed class LaunchOptions
                 case "--scene": o.Scene = Next(); break;
                 case "--script": o.Script = Next(); break;
                 case "--log": o.LogTarget = Next(); break;
+                case "--log-level": o.LogLevel = Level(Next()); break;
                 case "--frames": o.Frames = PositiveInt(a, Next(), int.MaxValue); break;
                 case "--seed": o.Seed = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new LaunchOptionsException("--seed takes a whole number"); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
@@ -62,6 +67,15 @@ public sealed class LaunchOptions
         }
         return o;
     }
+
+    private static LogLevel Level(string value) => value.ToLowerInvariant() switch
+    {
+        "debug" => Platform.LogLevel.Debug,
+        "info" => Platform.LogLevel.Info,
+        "warning" => Platform.LogLevel.Warning,
+        "error" => Platform.LogLevel.Error,
+        _ => throw new LaunchOptionsException($"--log-level takes debug, info, warning or error, not '{value}'"),
+    };
 
     private static int PositiveInt(string option, string value, int max)
     {

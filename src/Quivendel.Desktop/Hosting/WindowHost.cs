@@ -37,6 +37,7 @@ public static class WindowHost
         var engine = session.Engine;
         var input = new DesktopInput(engine);
         var overlay = new DebugOverlay();
+        var notice = new NoticeBanner(session.Notices);
         var shots = new List<string>();
         engine.RenderHook = () =>
         {
@@ -83,6 +84,7 @@ public static class WindowHost
             Raylib.BeginDrawing();
             engine.Step(Raylib.GetFrameTime());
             overlay.Draw(renderer);
+            notice.Draw(Raylib.GetFrameTime());
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
             overlay.Measure(clock.Elapsed.TotalMilliseconds);
