@@ -64,5 +64,6 @@ internal sealed class GameWorld : IDisposable
     {
         Platform.Log.RemoveSink(Log);
         ResetClassWide();
+        Engine.Dispose();
     }
 }

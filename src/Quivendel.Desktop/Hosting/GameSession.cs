@@ -68,6 +68,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
         foreach (var s in _sinks)
         {
             Log.RemoveSink(s);

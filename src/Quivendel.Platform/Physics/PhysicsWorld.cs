@@ -22,7 +22,7 @@ namespace Quivendel.Platform;
 ///      (pairs the physics only predicts, still apart, do not count), OnTriggerEnter/Exit for overlaps
 ///      that began or ended.
 /// </summary>
-public sealed class PhysicsWorld : IEngineSystem
+public sealed class PhysicsWorld : IEngineSystem, IDisposable
 {
     /// <summary>Shapes closer than this count as touching (the solver leaves them this close or closer).</summary>
     private const float TouchTolerance = 0.01f;
@@ -58,7 +58,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
 
-    private PhysicsWorld(Engine engine)
+    internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
         // Scenes are small, and a sleeping body would miss a switch of gravity or a platform moved away under it.
@@ -70,15 +70,16 @@ public sealed class PhysicsWorld : IEngineSystem
         _rayFromOutside = result => result.Lambda > 0f;
     }
 
-    // Engines are never disposed; the simulation keeps its buffers outside the managed heap, so free them
-    // when the engine (and with it this world) is collected.
-    ~PhysicsWorld()
+    /// <summary>The simulation keeps its buffers outside the managed heap; the engine frees them when it is disposed.</summary>
+    public void Dispose()
     {
         if (!_world.IsDisposed) _world.Dispose();
     }
 
-    /// <summary>The engine's physics world, made and added to the engine the first time it is asked for.</summary>
-    public static PhysicsWorld For(Engine engine) => engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld(engine));
+    internal bool IsDisposed => _world.IsDisposed;
+
+    /// <summary>The engine's physics world.</summary>
+    public static PhysicsWorld For(Engine engine) => engine.Physics;
 
     public Vector3 gravity
     {
