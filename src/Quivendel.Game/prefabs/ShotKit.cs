@@ -19,7 +19,7 @@ public static class ShotKit
     public const string ArrowCameraName = "ArrowCam";
     public const string TargetCameraName = "Targeting Cam";
     public const string CrossHairName = "CrossHair";
-    public const string CrossHairSprite = "Crosshair";
+    public const string CrossHairSprite = GameSprites.Crosshair;
 
     public static readonly Prefab ArrowPrefab = new("Arrow", BuildArrow);
     public static readonly Prefab RisingTextPrefab = new("RisingText", () => BuildFloatingText("RisingText", new Color(1f, 0.35f, 0.3f)));
@@ -72,8 +72,8 @@ public static class ShotKit
             crossHair = crossHair,
             pauseButton = settings.pauseButton,
             todoBox = settings.todoBox,
-            drawBow = AudioClips.Get(AudioClips.BowDraw),
-            releaseBow = AudioClips.Get(AudioClips.BowRelease),
+            drawBow = AudioClips.Get(GameSounds.BowDraw),
+            releaseBow = AudioClips.Get(GameSounds.BowRelease),
             windSpeed = settings.windSpeed,
         });
 
@@ -211,8 +211,8 @@ public static class ShotKit
         go.AddComponent(new arrowScript
         {
             InitialVelo = new Vector3(LaunchSpeed, 0f, 0f),
-            swooshArrow = AudioClips.Get(AudioClips.Swoosh),
-            arrowHit = AudioClips.Get(AudioClips.Hit),
+            swooshArrow = AudioClips.Get(GameSounds.Swoosh),
+            arrowHit = AudioClips.Get(GameSounds.Hit),
         });
         return go;
     }

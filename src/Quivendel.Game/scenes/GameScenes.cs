@@ -14,6 +14,7 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog()
     {
+        GameArt.Register();
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);

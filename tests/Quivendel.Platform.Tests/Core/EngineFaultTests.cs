@@ -123,16 +123,16 @@ public class EngineFaultTests
     {
         using var w = new TestWorld(() =>
         {
-            for (int i = 0; i < 4; i++) new GameObject("t" + i) { tag = "Target" };
+            for (int i = 0; i < 4; i++) new GameObject("t" + i) { tag = "Marked" };
         });
-        var all = w.Engine.FindAllByTag("Target");
+        var all = w.Engine.FindAllByTag("Marked");
         foreach (var i in destroyed) GameObject.Destroy(all[i]);
         w.Step();
 
         var expected = all.Where((_, i) => !destroyed.Contains(i)).Select(o => o.name).ToArray();
-        Assert.Equal(expected, w.Engine.FindAllByTag("Target").Select(o => o.name));
+        Assert.Equal(expected, w.Engine.FindAllByTag("Marked").Select(o => o.name));
         Assert.Equal(expected, w.Engine.Objects.Select(o => o.name));
-        Assert.Equal(expected[0], w.Engine.FindByTag("Target")!.name);
+        Assert.Equal(expected[0], w.Engine.FindByTag("Marked")!.name);
     }
 
     [Fact]
@@ -141,15 +141,15 @@ public class EngineFaultTests
         using var w = new TestWorld(() =>
         {
             new GameObject("first");
-            new GameObject("second") { tag = "Target" };
-            new GameObject("third") { tag = "Terrain" };
+            new GameObject("second") { tag = "Marked" };
+            new GameObject("third") { tag = "Other" };
         });
-        w.Engine.FindByName("first")!.tag = "Target";
-        w.Engine.FindByName("third")!.tag = "Target";
+        w.Engine.FindByName("first")!.tag = "Marked";
+        w.Engine.FindByName("third")!.tag = "Marked";
         w.Engine.FindByName("second")!.tag = "Untagged";
 
-        Assert.Equal(new[] { "first", "third" }, w.Engine.FindAllByTag("Target").Select(o => o.name));
-        Assert.Empty(w.Engine.FindAllByTag("Terrain"));
+        Assert.Equal(new[] { "first", "third" }, w.Engine.FindAllByTag("Marked").Select(o => o.name));
+        Assert.Empty(w.Engine.FindAllByTag("Other"));
         Assert.Contains(w.Engine.FindAllByTag("Untagged"), o => o.name == "second");
     }
 
