@@ -31,17 +31,14 @@ public static class GameSprites
     private static readonly Color Gold = Color.FromHex("#F5B921"), GoldDark = Color.FromHex("#C98A0B");
     private static readonly Color White = Color.white;
 
-    private static readonly object Gate = new();
-    private static bool _registered;
+    // Once per process: the atlas is process-wide.
+    private static readonly Lazy<bool> Registration = new(RegisterNow);
 
     /// <summary>Adds every picture of the game to the atlas (its level screens' too); later calls do nothing.</summary>
-    public static void Register()
+    public static void Register() => _ = Registration.Value;
+
+    private static bool RegisterNow()
     {
-        lock (Gate)
-        {
-            if (_registered) return;
-            _registered = true;
-        }
         SpriteAtlas.Register(Crosshair, PaintCrosshair);
         SpriteAtlas.Register(Star, c => PaintStar(c, Gold, GoldDark));
         SpriteAtlas.Register(StarEmpty, c => PaintStar(c, new Color(0.75f, 0.75f, 0.78f), GrayDark));
@@ -59,6 +56,7 @@ public static class GameSprites
         SpriteAtlas.Register(LevelFailedTitle, c => Ribbon(c, "LEVEL FAILED", Red, RedDark));
         SpriteAtlas.Register(PausedTitle, c => Ribbon(c, "PAUSED", Orange, OrangeDark));
         RulesSprites.Register();
+        return true;
     }
 
     private static Vector2 Centre(ISpriteCanvas c) => new(c.width / 2f, c.height / 2f);

@@ -15,6 +15,9 @@ public class _RapidTargetScript : Component
     public Prefab? dustPart;
     /// <summary>The level's ring score, shared by every ring target of the level.</summary>
     public static int scoreValue;
+
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => scoreValue = 0;
     /// <summary>Floating points copied at the contact; its 3D text (here or in a child) shows "+50"...</summary>
     public Prefab? pointTxtObj;
     public GameObject?[] blinkSprites = new GameObject?[RingCount];

@@ -48,6 +48,9 @@ public sealed class shooot : Component
     public static bool isLevelfailed;
     public static bool isPaused;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => isLevelCompleted = isLevelfailed = isPaused = false;
+
     private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
 
     protected override void Start()
