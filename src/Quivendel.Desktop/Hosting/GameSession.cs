@@ -19,7 +19,7 @@ public sealed class GameSession : IDisposable
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
-        Engine = new Engine(GameScenes.CreateCatalog(), prefs)
+        Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -27,6 +27,15 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+    }
+
+    /// <summary>The player's build list, with the developer scenes behind it when --scene names one of them.</summary>
+    private static SceneCatalog CatalogFor(string? scene)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        if (scene == null || catalog.IndexOf(scene) >= 0 || !DeveloperScenes.Contains(scene)) return catalog;
+        Log.Info($"Developer scene '{scene}': the developer scenes join the build list for this run.");
+        return DeveloperScenes.AddTo(catalog);
     }
 
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
