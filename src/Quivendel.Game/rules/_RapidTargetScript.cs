@@ -23,8 +23,8 @@ public class _RapidTargetScript : Component
     public GameObject?[] blinkSprites = new GameObject?[RingCount];
 
     public const int RingCount = 5;
-    public const string SpentArrowTag = "ArrowTag";
-    public const string ArrowName = "Arrow";
+    public const string SpentArrowTag = Tags.SpentArrow;
+    public const string ArrowName = ObjectNames.Arrow;
 
     /// <summary>Outer radius of each ring, innermost first; a ring holds (previous radius, radius].</summary>
     public static readonly float[] RingRadii = { 0.2f, 0.38f, 0.55f, 0.75f, 1.0f };

@@ -35,7 +35,7 @@ public class _ScoreManager : Component
         _min = _sec = 0f;
     }
 
-    public const string TimeLabelName = "TimeLbl";
+    public const string TimeLabelName = ObjectNames.TimeLabel;
 
     protected override void Start()
     {

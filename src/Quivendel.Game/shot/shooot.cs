@@ -69,7 +69,7 @@ public sealed class shooot : Component
         isLevelCompleted = false;
         isLevelfailed = false;
         isPaused = false;
-        scoreManagerObj = GameObject.Find("scoreManager");
+        scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
     }
 
     protected override void Update()
@@ -149,7 +149,7 @@ public sealed class shooot : Component
         var spawn = new Vector3(from.X, from.Y + 0.3f, from.Z);
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
         arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
-        arrowGO.name = "Arrow";
+        arrowGO.name = ObjectNames.Arrow;
 
         var script = arrowGO.GetComponent<arrowScript>();
         if (script == null)
