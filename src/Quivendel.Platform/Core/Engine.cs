@@ -187,7 +187,12 @@ public sealed class Engine : IDisposable
                     var c = components[i];
                     if (c.mask.FixedUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
                 }
-                foreach (var s in _systems) Guard(s, x => x.FixedStep(step));
+                // No closure over the step: a frame allocates nothing.
+                foreach (var s in _systems)
+                {
+                    try { s.FixedStep(step); }
+                    catch (Exception e) { FaultCount++; Log.Error($"{s.GetType().Name} failed: {e}"); }
+                }
             }
             finally { Clock.InFixedStep = false; }
         }
