@@ -22,8 +22,6 @@ public sealed partial class PhysicsWorld
     /// <summary>The simulation body of a rigid body in this world, or null.</summary>
     internal RigidBody? BodyOf(Rigidbody rb) => _bodyBindings.GetValueOrDefault(rb)?.Body;
 
-    internal bool Contains(Collider c) => _colliderBindings.ContainsKey(c);
-
     /// <summary>The world box around a collider's shapes as they were placed by the last step or query.</summary>
     internal Bounds BoundsOf(Collider c)
     {
