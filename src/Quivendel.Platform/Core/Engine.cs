@@ -21,7 +21,7 @@ namespace Quivendel.Platform;
 /// The systems are made with the engine, once, and called in this fixed order at every hook:
 ///   UI (<see cref="UISystem"/>), physics (<see cref="PhysicsWorld"/>), animation (<see cref="AnimationSystem"/>),
 ///   audio (<see cref="AudioSystem"/>), paths (<see cref="PathRegistry"/>), lighting (<see cref="SceneLighting"/>).
-/// Animation advances before audio, so a sound an animation starts is heard from the same frame.
+/// Animation advances before audio, so audio keeps account of the sounds animation events started that frame.
 /// Disposing the engine disposes its systems (the physics world frees its native buffers).
 /// </summary>
 public sealed class Engine : IDisposable
