@@ -23,7 +23,7 @@ public sealed class GameSession : IDisposable
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
-        Engine = new Engine(GameScenes.CreateCatalog(), prefs)
+        Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -32,6 +32,15 @@ public sealed class GameSession : IDisposable
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
         Notices = prefs.Notice is { } notice ? [notice] : [];
+    }
+
+    /// <summary>The player's build list, with the developer scenes behind it when --scene names one of them.</summary>
+    private static SceneCatalog CatalogFor(string? scene)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        if (scene == null || catalog.IndexOf(scene) >= 0 || !DeveloperScenes.Contains(scene)) return catalog;
+        Log.Info($"Developer scene '{scene}': the developer scenes join the build list for this run.");
+        return DeveloperScenes.AddTo(catalog);
     }
 
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
@@ -73,6 +82,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
+        // Last, so the lock on the data folder is held until nothing can write any more.
         Engine.Prefs.Dispose();
         foreach (var s in _sinks)
         {

@@ -12,6 +12,9 @@ namespace Quivendel.Desktop;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>Logged once the first frame is on screen; window tests wait for it instead of sleeping.</summary>
+    public const string FirstFrameLine = "First frame drawn";
+
     public static int Run(GameSession session)
     {
         var engine = session.Engine;
@@ -56,6 +59,7 @@ public static class WindowHost
         }
 
         var clock = new Stopwatch();
+        bool firstFrameDrawn = false;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -89,6 +93,11 @@ public static class WindowHost
             shots.Clear();
             overlay.Measure(clock.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
+            if (!firstFrameDrawn)
+            {
+                firstFrameDrawn = true;
+                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}'.");
+            }
             if (scriptOver) break;
         }
         engine.RenderHook = null;

@@ -36,9 +36,9 @@ public class DailogBoxScript : Component
     public const string UpState = "DailogBoxUpAnim";
     public const string WinTrigger = "wintrigger";
     public const string LoseTrigger = "loosetrigger";
-    public const string CompletedTitle = "LevelCompletedTxt";
-    public const string FailedTitle = "LevelFailedTxt";
-    public const string PausedTitle = "PausedTxt";
+    public const string CompletedTitle = GameSprites.LevelCompletedTitle;
+    public const string FailedTitle = GameSprites.LevelFailedTitle;
+    public const string PausedTitle = GameSprites.PausedTitle;
     public const string CoinsWonText = "Coins won- ";
 
     private Animator? _anim;

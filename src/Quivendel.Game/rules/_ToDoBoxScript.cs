@@ -12,7 +12,7 @@ public class _ToDoBoxScript : Component
     public UILabel? scorelbl;
     public GameObject? scoreMgr;
 
-    public const string ObjectName = "ToDoBox";
+    public const string ObjectName = ObjectNames.ToDoBox;
 
     private readonly NumberText _arrowScoreLog = new("arrowscore");
     private readonly NumberText _arrowsLine = new("Arrows : ");

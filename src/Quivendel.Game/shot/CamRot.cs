@@ -21,7 +21,7 @@ public sealed class CamRot : Component
 
     protected override void Start()
     {
-        todoBox = GameObject.Find("ToDoBox");
+        todoBox = GameObject.Find(ObjectNames.ToDoBox);
         m_v3MousePosition = Input.mousePosition;
         isScreenTouched = false;
     }
