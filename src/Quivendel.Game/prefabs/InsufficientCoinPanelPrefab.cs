@@ -18,7 +18,7 @@ public static class InsufficientCoinPanelPrefab
     {
         var panel = UiParts.Group(Name, uiRoot, new Vector2(Hidden.X, Hidden.Y));
         panel.AddComponent(new TweenPosition { from = Hidden, to = Shown, duration = SlideSeconds, method = Ease.EaseOut, enabled = false });
-        panel.AddComponent(new AudioSource { clip = AudioClips.Get(AudioClips.Click) });
+        panel.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Click) });
         var script = panel.AddComponent(new InsufficientCoinInShop());
         script._insufficientCoin = panel;
 

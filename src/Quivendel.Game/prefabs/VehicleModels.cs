@@ -84,11 +84,11 @@ public static class VehicleModels
     private static void Wheels(Transform at, float radius, float x, float z, float width)
     {
         foreach (var sx in new[] { x, -x })
-        foreach (var sz in new[] { z, -z })
-        {
-            ModelParts.Shape("Tyre", at, Primitives.Cylinder, Tyre, new Vector3(sx, radius, sz), new Vector3(radius * 2f, width * 0.5f, radius * 2f), new Vector3(90f, 0f, 0f));
-            ModelParts.Shape("Rim", at, Primitives.Cylinder, Rim, new Vector3(sx, radius, sz + MathF.Sign(sz) * -0.01f), new Vector3(radius, width * 0.52f, radius), new Vector3(90f, 0f, 0f));
-        }
+            foreach (var sz in new[] { z, -z })
+            {
+                ModelParts.Shape("Tyre", at, Primitives.Cylinder, Tyre, new Vector3(sx, radius, sz), new Vector3(radius * 2f, width * 0.5f, radius * 2f), new Vector3(90f, 0f, 0f));
+                ModelParts.Shape("Rim", at, Primitives.Cylinder, Rim, new Vector3(sx, radius, sz + MathF.Sign(sz) * -0.01f), new Vector3(radius, width * 0.52f, radius), new Vector3(90f, 0f, 0f));
+            }
     }
 
     private static void Lamps(Transform at, float x, float y, float z)

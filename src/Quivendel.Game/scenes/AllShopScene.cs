@@ -130,7 +130,8 @@ public static class AllShopScene
         // before the arrow selector shows the chosen one, so every choice reads right.
         preview.AddComponent(new _BowSelectorScript
         {
-            lavaBow = bows[0], lavaArrow = arrows[0],
+            lavaBow = bows[0],
+            lavaArrow = arrows[0],
             greenBow = bows[1],
             snowBow = bows[2],
             flectTween = bob,

@@ -25,12 +25,25 @@ public static class GunShopScene
 
         new GameObject("GunShop").AddComponent(new GunShopNew
         {
-            _costBoxAR = ar.priceTag, _costBoxRuger = ruger.priceTag, _costBoxRamington = ramington.priceTag, _costBoxCanarry = canarry.priceTag,
-            _buyAR = ar.buy, _buyRuger = ruger.buy, _buyRamington = ramington.buy, _buyCanarry = canarry.buy,
-            _selectAR = ar.select, _selectRuger = ruger.select, _selectRamington = ramington.select, _selectCanarry = canarry.select,
-            _selectedAR = ar.selected, _selectedRuger = ruger.selected, _selectedRamington = ramington.selected, _selectedCanarry = canarry.selected,
+            _costBoxAR = ar.priceTag,
+            _costBoxRuger = ruger.priceTag,
+            _costBoxRamington = ramington.priceTag,
+            _costBoxCanarry = canarry.priceTag,
+            _buyAR = ar.buy,
+            _buyRuger = ruger.buy,
+            _buyRamington = ramington.buy,
+            _buyCanarry = canarry.buy,
+            _selectAR = ar.select,
+            _selectRuger = ruger.select,
+            _selectRamington = ramington.select,
+            _selectCanarry = canarry.select,
+            _selectedAR = ar.selected,
+            _selectedRuger = ruger.selected,
+            _selectedRamington = ramington.selected,
+            _selectedCanarry = canarry.selected,
             _buyBullet = bullets,
-            _availableBullets = bulletCount, _availableTotalCoins = coins,
+            _availableBullets = bulletCount,
+            _availableTotalCoins = coins,
             _digitalStore = panel,
         });
     }

@@ -30,12 +30,25 @@ public static class VehicleShopScene
 
         new GameObject("CarShop").AddComponent(new CarShop
         {
-            _costBoxHammer = hammer.priceTag, _costBoxDaster = daster.priceTag, _costBoxMonster = monster.priceTag,
-            _buyHammer = hammer.buy, _buyDaster = daster.buy, _buyMonster = monster.buy,
-            _selectFury = fury.select, _selectHammer = hammer.select, _selectDaster = daster.select, _selectMonster = monster.select,
-            _selectedFury = fury.selected, _selectedHammer = hammer.selected, _selectedDaster = daster.selected, _selectedMonster = monster.selected,
-            _buyBooster = booster, _buyFuel = fuel,
-            _availableBooster = boosterCount, _availableFuel = fuelCount, _availableTotalCoins = coins,
+            _costBoxHammer = hammer.priceTag,
+            _costBoxDaster = daster.priceTag,
+            _costBoxMonster = monster.priceTag,
+            _buyHammer = hammer.buy,
+            _buyDaster = daster.buy,
+            _buyMonster = monster.buy,
+            _selectFury = fury.select,
+            _selectHammer = hammer.select,
+            _selectDaster = daster.select,
+            _selectMonster = monster.select,
+            _selectedFury = fury.selected,
+            _selectedHammer = hammer.selected,
+            _selectedDaster = daster.selected,
+            _selectedMonster = monster.selected,
+            _buyBooster = booster,
+            _buyFuel = fuel,
+            _availableBooster = boosterCount,
+            _availableFuel = fuelCount,
+            _availableTotalCoins = coins,
             _digitalStore = panel,
         });
     }

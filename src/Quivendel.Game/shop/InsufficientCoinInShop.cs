@@ -13,6 +13,8 @@ public sealed class InsufficientCoinInShop : Component
     /// <summary>True while no insufficient-coins panel is showing; taps in the shops count only then.</summary>
     public static bool _noCoinOn = true;
 
+    internal static void ResetClassWide() => _noCoinOn = true;
+
     public GameObject? _insufficientCoin;
     public TweenPosition? _tp;
     /// <summary>Kept for the scene; nothing touches them.</summary>

@@ -16,7 +16,8 @@ public class CoinsAndSelectionTests
             root = new GameObject("UI Root").AddComponent(new UIRoot()).transform;
             label = UiParts.Label("Plain", root, "", Vector2.Zero, 20f, 1);
             label.gameObject.AddComponent(new totalCoinsScript());
-        }));
+        }
+        ));
         w.Step();
         Assert.Equal("available coins- 0", label.text);
 
@@ -42,7 +43,8 @@ public class CoinsAndSelectionTests
         {
             PlayerPrefs.SetInt(PrefKeys.Coins, 300);
             new GameObject("Grant").AddComponent(new OneTimeCoinGetter());
-        }));
+        }
+        ));
         w.Step();
         Assert.Equal(500, PlayerPrefs.GetInt(PrefKeys.Coins));
     }
@@ -65,10 +67,15 @@ public class CoinsAndSelectionTests
             tween = holder.AddComponent(new TweenPosition { from = new Vector3(1f, 0f, 2f), to = new Vector3(1f, 0.5f, 2f), enabled = false });
             holder.AddComponent(new _BowSelectorScript
             {
-                greenBow = models[0], snowBow = models[1], lavaBow = models[2],
-                greenArrow = models[3], snowArrow = models[4], lavaArrow = models[5],
+                greenBow = models[0],
+                snowBow = models[1],
+                lavaBow = models[2],
+                greenArrow = models[3],
+                snowArrow = models[4],
+                lavaArrow = models[5],
             });
-        }));
+        }
+        ));
         w.Step();
         Assert.Equal(shown, models.Select(m => m.activeSelf));
         Assert.Equal(new Vector3(1f, height, 2f), tween.to);

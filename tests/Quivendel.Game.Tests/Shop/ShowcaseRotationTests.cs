@@ -100,7 +100,8 @@ public class ShowcaseRotationTests
             model.AddComponent(new BoxCollider { size = new Vector3(2f, 2f, 2f) });
             s = model.AddComponent(new ObjectRotator { _sensitivity = sensitivity });
             s.go = model;
-        }));
+        }
+        ));
         w.Step();
         spin = s;
         return w;

@@ -208,12 +208,12 @@ public class VehicleAndGunShopTests
     public void Selection_page_and_menu_offer_both_shops_and_the_way_back()
     {
         foreach (var page in new[] { ShopSceneNames.SelectionPage, ShopSceneNames.Menu })
-        foreach (var (button, scene) in new[] { ("VehicleShopBtn", ShopSceneNames.VehicleShop), ("GunShopBtn", ShopSceneNames.GunShop), ("MainPageBtn", GameScenes.MainPage) })
-        {
-            using var w = new ShopWorld(page);
-            w.Tap(button);
-            w.Step();
-            Assert.Equal(scene, w.Engine.ActiveScene.name);
-        }
+            foreach (var (button, scene) in new[] { ("VehicleShopBtn", ShopSceneNames.VehicleShop), ("GunShopBtn", ShopSceneNames.GunShop), ("MainPageBtn", GameScenes.MainPage) })
+            {
+                using var w = new ShopWorld(page);
+                w.Tap(button);
+                w.Step();
+                Assert.Equal(scene, w.Engine.ActiveScene.name);
+            }
     }
 }
