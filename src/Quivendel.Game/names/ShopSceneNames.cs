@@ -1,8 +1,10 @@
 namespace Quivendel.Game;
 
-/// <summary>The vehicle and gun shops' scenes and the two screens that lead to them.</summary>
+/// <summary>The shops' scenes and the two screens that lead to the vehicle and gun shops.</summary>
 public static class ShopSceneNames
 {
+    /// <summary>The bow and arrow shop, from the main page's and the result dialog's shop buttons.</summary>
+    public const string AllShop = "allShop";
     public const string VehicleShop = "vehicleShop";
     public const string GunShop = "gunShop";
     /// <summary>Where the insufficient-coins panel's play button leads.</summary>
