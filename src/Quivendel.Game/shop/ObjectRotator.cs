@@ -47,19 +47,21 @@ public sealed class ObjectRotator : Component
         {
             _mouseOffset = Input.mousePosition - _mouseReference;
             _rotation = new Vector3(-_mouseOffset.Y * _sensitivity, (_mouseOffset.X + _mouseOffset.Y) * _sensitivity, 0f);
-            go.transform.eulerAngles += _rotation;
+            go.transform.localEulerAngles += _rotation;
             _mouseReference = Input.mousePosition;
             _more_rotation = true;
         }
         if (_more_rotation)
         {
             // A dragged frame gets its step twice: once above, once here.
-            go.transform.eulerAngles += _rotation;
+            go.transform.localEulerAngles += _rotation;
             if (_rotation.Y != 0f) _rotation *= Decay;
             else _more_rotation = false;
         }
-        var e = go.transform.eulerAngles;
-        go.transform.rotation = VectorMath.Euler(ClampAngle(e.X, minimumY, maximumY), ClampAngle(e.Y, minimumX, maximumX), e.Z);
+        // Angles in its parent's space: a model standing on a turntable turns with it and is limited
+        // relative to its stand, not fought back to a world heading.
+        var e = go.transform.localEulerAngles;
+        go.transform.localRotation = VectorMath.Euler(ClampAngle(e.X, minimumY, maximumY), ClampAngle(e.Y, minimumX, maximumX), e.Z);
     }
 
     /// <summary>

@@ -160,6 +160,19 @@ public class ShowcaseRotationTests
     }
 
     [Fact]
+    public void A_bow_on_the_turntable_turns_with_it_and_keeps_its_heading_on_its_stand()
+    {
+        using var w = new ShopWorld(AllShopScene.Name);
+        var model = w.Find("GreenBowModel");
+        var stand = model.transform.parent!;
+        w.Swipe(Right, Left);
+        w.World.Run(0.6f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, model.transform.localEulerAngles.Y), 2);
+        Assert.Equal(Mathf.Repeat360(stand.eulerAngles.Y), Mathf.Repeat360(model.transform.eulerAngles.Y), 1);
+        Assert.Equal(60f, Mathf.DeltaAngle(0f, model.transform.eulerAngles.Y), 1);
+    }
+
+    [Fact]
     public void A_press_beside_the_model_does_not_spin_it()
     {
         using var w = Stand(out var spin);
