@@ -28,11 +28,8 @@ public sealed class ArrowBuyerScript : Component
         {
             if (confPbj != null) Instantiate(confPbj, ConfirmationPosition, Quaternion.Identity);
             Log.Info("Btn Parent Name  " + (transform.parent?.name ?? ""));
-            if (entry != null && ArrowPacks.For(entry.name) is { } bought)
-            {
-                PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) - bought.Price);
+            if (entry != null && ArrowPacks.For(entry.name) is { } bought && CoinPurse.TrySpend(bought.Price))
                 PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, PlayerPrefs.GetInt(PrefKeys.PurchasedArrow) + bought.Arrows);
-            }
         }
         if (entry == null || ArrowPacks.For(entry.name) is not { } pack) return;
         if (PlayerPrefs.GetInt(PrefKeys.Coins) < pack.Price) btnDisableFn(gameObject);

@@ -20,16 +20,15 @@ public sealed class bowBuyScript : Component
     {
         var entry = transform.parent;
         if (entry == null) return;
-        if (ShopTap.IsTapOn(_collider))
+        if (ShopTap.IsTapOn(_collider) && Pay(entry.name))
         {
             PlayerPrefs.SetInt(entry.name, 1);
-            if (BowPrices.ForEntry(entry.name) is { } price)
-            {
-                PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) - price);
-                SelectionModels.SetActive(selectObj, true);
-            }
+            if (BowPrices.ForEntry(entry.name) != null) SelectionModels.SetActive(selectObj, true);
             SelectionModels.SetActive(gameObject, false);
         }
         if (PlayerPrefs.GetInt(entry.name) == 1) SelectionModels.SetActive(gameObject, false);
     }
+
+    /// <summary>The bow's price is paid before it is marked owned; an entry that is not for sale costs nothing.</summary>
+    private static bool Pay(string entryName) => BowPrices.ForEntry(entryName) is not { } price || CoinPurse.TrySpend(price);
 }

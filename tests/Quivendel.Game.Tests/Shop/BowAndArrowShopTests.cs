@@ -113,4 +113,35 @@ public class BowAndArrowShopTests
         w.Tap("SelectBow1");
         Assert.Equal(0, w.Pref(PrefKeys.BowSelection));
     }
+
+    [Fact]
+    public void Two_live_buttons_on_one_taps_ray_never_spend_more_than_the_coins()
+    {
+        using var w = new GameWorld(("aligned", () =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.Coins, 1000);
+            var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            cam.AddComponent(new Camera());
+            // An arrow pack and the lava bow, one behind the other on the line of sight, both affordable alone.
+            var pack = ModelParts.Empty("Arrow1", null, new System.Numerics.Vector3(0f, 0f, 5f));
+            var stand = ModelParts.Empty("Stand", pack.transform, System.Numerics.Vector3.Zero);
+            ShopParts.Button("BuyArrow1", stand.transform, System.Numerics.Vector3.Zero, System.Numerics.Vector2.One, ShopParts.BuyGreen, "BUY")
+                .AddComponent(new ArrowBuyerScript());
+            var display = ModelParts.Empty("LavaBow", null, new System.Numerics.Vector3(0f, 0f, 8f));
+            var entry = ModelParts.Empty("Bow3", display.transform, System.Numerics.Vector3.Zero);
+            var buy = ShopParts.Button("BuyBow3", entry.transform, System.Numerics.Vector3.Zero, System.Numerics.Vector2.One, ShopParts.BuyGreen, "BUY");
+            buy.AddComponent(new bowBuyScript());
+            display.AddComponent(new BowShopScript { buyObj = buy });
+        }));
+        w.Step(2);
+        w.Engine.Input.PressTouch(new System.Numerics.Vector2(640f, 360f));
+        w.Step();
+        w.Engine.Input.ReleaseTouch();
+        w.Step();
+
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Coins));
+        int bought = PlayerPrefs.GetInt(PrefKeys.PurchasedArrow) / 2 + PlayerPrefs.GetInt("Bow3");
+        Assert.Equal(1, bought);
+        Assert.Contains(w.Log.Lines, l => l.Contains("nothing bought", StringComparison.Ordinal));
+    }
 }
