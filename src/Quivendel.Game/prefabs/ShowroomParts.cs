@@ -59,9 +59,9 @@ public static class ShowroomParts
         ModelParts.Shape("Walls", home.transform, Primitives.Box, new Color(0.25f, 0.5f, 0.9f), Vector3.Zero, new Vector3(0.8f, 0.6f, 0.1f));
         ModelParts.Shape("Roof", home.transform, Primitives.Box, new Color(0.9f, 0.3f, 0.25f), new Vector3(0f, 0.42f, 0f), new Vector3(0.68f, 0.68f, 0.1f), new Vector3(0f, 0f, 45f));
         home.AddComponent(new BoxCollider { size = new Vector3(1f, 1.3f, 0.3f), center = new Vector3(0f, 0.15f, 0f) });
-        ShopParts.Text("Caption", home.transform, new Vector3(0f, -0.6f, -0.1f), "MENU", 0.22f, Color.white);
+        ShopParts.Text("Caption", home.transform, new Vector3(0f, -0.6f, -0.1f), "MENU", 0.22f, ShopParts.Ink);
 
-        ShopParts.Text("Title", null, new Vector3(0f, 4.45f, -Radius - 2f), title, 0.5f, Color.white);
+        ShopParts.Text("Title", null, new Vector3(0f, 4.45f, -Radius - 2f), title, 0.5f, ShopParts.Ink);
         return roller.transform;
     }
 

@@ -23,7 +23,7 @@ public static class VehicleShopScene
         var (fuel, fuelCount) = ShowroomParts.Consumable("_buyFuel", "_availableFuel", "FUEL 50", new Vector3(2.4f, 0.45f, -ShowroomParts.Radius - 3.5f));
         var coins = ShopParts.Text("_availableTotalCoins", null, new Vector3(3.3f, 4.2f, -ShowroomParts.Radius - 2f), "0", 0.34f, new Color(1f, 0.85f, 0.2f));
 
-        ShopParts.Text("CoinsCaption", null, new Vector3(3.3f, 4.62f, -ShowroomParts.Radius - 2f), "COINS", 0.2f, Color.white);
+        ShopParts.Text("CoinsCaption", null, new Vector3(3.3f, 4.62f, -ShowroomParts.Radius - 2f), "COINS", 0.2f, ShopParts.Ink);
         var ui = ShopParts.UiRoot();
         var panel = InsufficientCoinPanelPrefab.Build(ui);
         UiParts.Label("Hint", ui, "Swipe to look round; tap a button to buy or select", new Vector2(0f, -330f), 24f, 5);
