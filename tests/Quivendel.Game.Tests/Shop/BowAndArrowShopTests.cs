@@ -132,7 +132,8 @@ public class BowAndArrowShopTests
             var buy = ShopParts.Button("BuyBow3", entry.transform, System.Numerics.Vector3.Zero, System.Numerics.Vector2.One, ShopParts.BuyGreen, "BUY");
             buy.AddComponent(new bowBuyScript());
             display.AddComponent(new BowShopScript { buyObj = buy });
-        }));
+        }
+        ));
         w.Step(2);
         w.Engine.Input.PressTouch(new System.Numerics.Vector2(640f, 360f));
         w.Step();
