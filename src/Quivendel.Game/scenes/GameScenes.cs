@@ -9,14 +9,22 @@ namespace Quivendel.Game;
 public static class GameScenes
 {
     public const string Splash = "splash";
-    public const string MainPage = "mainPage";
+    public const string MainPage = SceneNames.MainPage;
     public const string PlatformDemo = "platformDemo";
 
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
-        catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        catalog.Add(MainPage, MainPageScene.Build);
+        catalog.Add(SceneNames.ModePage, ModePageScene.Build);
+        catalog.Add(SceneNames.TargetLevelPage, LevelPageScene.For(PrefKeys.TargetModeLetter, "TARGET MODE"));
+        catalog.Add(SceneNames.RescueLevelPage, LevelPageScene.For(PrefKeys.RescueModeLetter, "RESCUE MODE"));
+        catalog.Add(SceneNames.ArcadeLevelPage, LevelPageScene.For(PrefKeys.ArcadeModeLetter, "ARCADE MODE"));
+        catalog.Add(SceneNames.GirlScene, RescueCutScene.Build);
+        catalog.Add(SceneNames.ResetPage, ResetPageScene.Build);
+        catalog.Add(SceneNames.ExitPage, ExitPageScene.Build);
+        catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
