@@ -53,7 +53,7 @@ public static class ModeCardPrefab
     public static void RescueEmblem(Transform at)
     {
         // A heart: two round lobes over a turned square.
-        var red = Color.FromHex("#F25C7A");
+        var red = Color.FromHex("#FFD6E0");
         foreach (var side in new[] { -0.22f, 0.22f })
         {
             var lobe = ModelParts.Shape("Lobe", at, Primitives.Cylinder, red, new Vector3(side, 0.16f, 0f), new Vector3(0.5f, 0.02f, 0.5f));

@@ -39,7 +39,9 @@ public static class SettingsGroupPrefab
 
     private static GameObject Switch(string name, Transform parent, string sprite, Vector2 at, Action onClick)
     {
-        var ring = UiParts.Sprite(name, parent, "Circle", at, new Vector2(Size, Size), 21, 0.35f);
+        // A see-through ring by its colour, not its alpha: a widget's alpha would fade the icon on it too.
+        var ring = UiParts.Sprite(name, parent, "Circle", at, new Vector2(Size, Size), 21);
+        ring.color = new Color(1f, 1f, 1f, 0.3f);
         var icon = UiParts.Sprite(sprite, ring.transform, sprite, Vector2.Zero, new Vector2(Size - 8f, Size - 8f), 22);
         icon.gameObject.AddComponent(new UIButton { onClick = onClick });
         return icon.gameObject;

@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 public static class LevelPageScene
 {
     public const int Columns = 5;
-    public const float Pitch = 150f;
+    public const float Pitch = 128f;
 
     public static Action For(char modeLetter, string title) => () => Build(modeLetter, title);
 
@@ -24,9 +24,9 @@ public static class LevelPageScene
 
         int count = LevelNames.LevelCount(modeLetter);
         int rows = (count + Columns - 1) / Columns;
-        var grid = UiParts.Group("Levels", root, new Vector2(0f, -10f));
+        var grid = UiParts.Group("Levels", root, new Vector2(0f, -40f));
         UiParts.Sprite("GridBack", grid.transform, "PanelDark", Vector2.Zero,
-            new Vector2(Columns * Pitch + 40f, rows * Pitch + 40f), 1, 0.8f);
+            new Vector2(Columns * Pitch + 30f, rows * Pitch + 30f), 1, 0.8f);
         for (int i = 0; i < count; i++)
         {
             int col = i % Columns, line = i / Columns;

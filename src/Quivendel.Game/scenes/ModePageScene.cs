@@ -36,8 +36,10 @@ public static class ModePageScene
         row.AddComponent(new ModeScrollArrange());
 
         var scroller = row.AddComponent(new ModeRowScroller { row = row.transform });
-        UiParts.Button("PrevModeBtn", root, "Back", new Vector2(-540f, -20f), 90f, 10, scroller.onPreviousClick);
-        UiParts.Button("NextModeBtn", root, "Next", new Vector2(540f, -20f), 90f, 10, scroller.onNextClick);
+        // The arrows flank the dots under the cards; the previous arrow is the next one turned round.
+        UiParts.Button("NextModeBtn", root, "Next", new Vector2(150f, -183f), 64f, 10, scroller.onNextClick);
+        UiParts.Button("PrevModeBtn", root, "Next", new Vector2(-150f, -183f), 64f, 10, scroller.onPreviousClick)
+            .transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         MenuParts.Hint(root, "Tap a card to play it", new Vector2(0f, -310f));
         MusicObjectPrefab.Build();
     }
