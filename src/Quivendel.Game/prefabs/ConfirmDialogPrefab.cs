@@ -8,7 +8,8 @@ public static class ConfirmDialogPrefab
 {
     public static void Build(Transform uiRoot, string question, string detail, string yesCaption, string noCaption, Action onClick)
     {
-        UiParts.Sprite("Shade", uiRoot, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth, UIRoot.virtualHeight), 0, 0.35f);
+        // Twice the virtual screen, so the shade reaches the bars of a window of another shape too.
+        UiParts.Sprite("Shade", uiRoot, "Black", Vector2.Zero, new Vector2(2f * UIRoot.virtualWidth, 2f * UIRoot.virtualHeight), 0, 0.35f);
         var panel = UiParts.Sprite("Dialog", uiRoot, "Panel", new Vector2(0f, 10f), new Vector2(760f, 420f), 1);
         var t = panel.transform;
         UiParts.Label("Question", t, question, new Vector2(0f, 110f), 52f, 3, color: MenuParts.Ink, bold: true);

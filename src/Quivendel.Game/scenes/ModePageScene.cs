@@ -36,11 +36,12 @@ public static class ModePageScene
         row.AddComponent(new ModeScrollArrange());
 
         var scroller = row.AddComponent(new ModeRowScroller { row = row.transform });
-        // The arrows flank the dots under the cards; the previous arrow is the next one turned round.
-        UiParts.Button("NextModeBtn", root, "Next", new Vector2(150f, -183f), 64f, 10, scroller.onNextClick);
-        UiParts.Button("PrevModeBtn", root, "Next", new Vector2(-150f, -183f), 64f, 10, scroller.onPreviousClick)
+        // The arrows sit under the dots, clear of the cards in a wide window and in a square one (where
+        // the cards stand larger beside the letterboxed buttons); the previous arrow is the next one turned round.
+        UiParts.Button("NextModeBtn", root, "Next", new Vector2(110f, -290f), 64f, 10, scroller.onNextClick);
+        UiParts.Button("PrevModeBtn", root, "Next", new Vector2(-110f, -290f), 64f, 10, scroller.onPreviousClick)
             .transform.localEulerAngles = new Vector3(0f, 0f, 180f);
-        MenuParts.Hint(root, "Tap a card to play it", new Vector2(0f, -310f));
+        MenuParts.Hint(root, "Tap a card to play it", new Vector2(0f, 228f));
         MusicObjectPrefab.Build();
     }
 }
