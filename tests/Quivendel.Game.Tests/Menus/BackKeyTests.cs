@@ -69,4 +69,17 @@ public class BackKeyTests
         w.Step(10);
         Assert.Equal(scene, w.Engine.ActiveScene.name);
     }
+
+    [Fact]
+    public void On_the_extras_page_the_back_key_quits_the_game()
+    {
+        using var w = new GameWorld(MenuScript.Catalog());
+        w.Load("menu");
+        w.Step();
+        Assert.False(w.Engine.QuitRequested);
+        w.Engine.Input.PressKey(KeyCode.Escape);
+        w.Step();
+        Assert.True(w.Engine.QuitRequested);
+        Assert.Equal("menu", w.Engine.ActiveScene.name);
+    }
 }
