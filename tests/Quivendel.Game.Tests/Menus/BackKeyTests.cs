@@ -53,16 +53,16 @@ public class BackKeyTests
             "resetPage" => ResetPageScene.Build,
             "T1" => LevelSceneBuilder.For(LevelTable.Find("T1")!),
             "GirlScene" => RescueCutScene.Build,
-            _ => () => { },
+            _ => MenuScript.Nothing,
         };
         var catalog = new SceneCatalog();
-        catalog.Add("start", () => { });
+        catalog.Add("start", MenuScript.Nothing);
         catalog.Add(scene, () =>
         {
             build();
             new GameObject("ModeLoader").AddComponent(new _ModeLoader());
         });
-        foreach (var page in new[] { "modePage", "mainPage", "exitPage" }) catalog.Add(page, () => { });
+        foreach (var page in new[] { "modePage", "mainPage", "exitPage" }) catalog.Add(page, MenuScript.Nothing);
         using var w = new GameWorld(catalog);
         w.Load(scene);
         w.Engine.Input.PressKey(KeyCode.Escape);

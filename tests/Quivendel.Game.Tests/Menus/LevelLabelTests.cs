@@ -13,7 +13,7 @@ public class LevelLabelTests
     [InlineData("scene", "", "7")]
     public void A_label_shows_its_level_by_the_rule_of_its_component(string kind, string parentName, string shown)
     {
-        using var w = new GameWorld(("start", () => { }), ("A7", () =>
+        void Page()
         {
             var ui = new GameObject("UI Root");
             ui.AddComponent(new UIRoot());
@@ -28,7 +28,8 @@ public class LevelLabelTests
                 "full" => new levelNoTextScript(),
                 _ => new LevelNoTextScript1(),
             });
-        }));
+        }
+        using var w = new GameWorld(("start", MenuScript.Nothing), ("A7", Page));
         w.Load("A7");
         w.Step();
         Assert.Equal(shown, GameObject.Find("Label")!.GetComponent<UILabel>()!.text);
@@ -37,14 +38,15 @@ public class LevelLabelTests
     [Fact]
     public void A_numbered_level_button_shows_its_name_and_loads_the_scene_of_that_name()
     {
-        using var w = new GameWorld(("LevelPage", () =>
+        static void Page()
         {
             var ui = new GameObject("UI Root");
             ui.AddComponent(new UIRoot());
             var label = UiLabel(ui.transform);
             var button = new GameObject("7");
             button.AddComponent(new _LavelLoaderScrpt { levelNo = label });
-        }), ("7", () => { }));
+        }
+        using var w = new GameWorld(("LevelPage", Page), ("7", MenuScript.Nothing));
         w.Step();
         Assert.Equal("7", GameObject.Find("Number")!.GetComponent<UILabel>()!.text);
         GameObject.Find("7")!.GetComponent<_LavelLoaderScrpt>()!.onLevelLoad();
@@ -60,7 +62,7 @@ public class LevelLabelTests
     [InlineData(-1, new[] { false, false, false, false })]
     public void The_list_enables_its_buttons_up_to_the_stored_position(int? stored, bool[] enabled)
     {
-        using var w = new GameWorld(("start", () => { }), ("page", () =>
+        static void Page()
         {
             var ui = new GameObject("UI Root");
             ui.AddComponent(new UIRoot());
@@ -72,7 +74,8 @@ public class LevelLabelTests
                 list.levelList.Add(b.gameObject);
             }
             new GameObject("List").AddComponent(list);
-        }));
+        }
+        using var w = new GameWorld(("start", MenuScript.Nothing), ("page", Page));
         if (stored is { } v) PlayerPrefs.SetInt(PrefKeys.TargetUnlock, v);
         w.Load("page");
         w.Step();

@@ -15,6 +15,9 @@ internal static class MenuScript
         Assert.True(runner.Finished, "the script did not finish");
     }
 
+    /// <summary>A scene with nothing in it.</summary>
+    public static void Nothing() { }
+
     /// <summary>The game's build list, with extra scenes a test needs (a rescue level, say).</summary>
     public static SceneCatalog Catalog(params (string Name, Action Build)[] extra)
     {

@@ -33,14 +33,15 @@ public class ModeArrangeTests
     [InlineData(-2.5f, 0.5f)]
     public void A_dot_is_lit_within_half_a_unit_of_the_centre(float x, float alpha)
     {
-        using var w = new GameWorld(("dots", () =>
+        void Page()
         {
             var dot = new GameObject("Dot");
             dot.AddComponent(new MeshRenderer(Primitives.Sphere, new Color(0.2f, 0.4f, 0.6f, 0.3f)));
             var entry = new GameObject("Entry");
             entry.transform.position = new System.Numerics.Vector3(x, 0f, 0f);
             entry.AddComponent(new DotTransitionEffect { dotObj = dot });
-        }));
+        }
+        using var w = new GameWorld(("dots", Page));
         w.Step(2);
         var c = GameObject.Find("Dot")!.GetComponent<MeshRenderer>()!.color;
         Assert.Equal((0.2f, 0.4f, 0.6f, alpha), (c.r, c.g, c.b, c.a));

@@ -79,12 +79,13 @@ public class RescueCutSceneTests
     [Fact]
     public void Without_the_shot_state_the_cut_scene_never_ends()
     {
-        using var w = new GameWorld(("girl", () =>
+        static void Page()
         {
             var go = new GameObject("Girl");
             go.AddComponent(new Animator { controller = new AnimatorController("Idle").AddState("GirlIdle", 0.5f, false) });
             go.AddComponent(new _GirlAnimCtrlrScript());
-        }), ("L2", () => { }));
+        }
+        using var w = new GameWorld(("girl", Page), ("L2", MenuScript.Nothing));
         PlayerPrefs.SetInt(PrefKeys.ModeValue, 2);
         PlayerPrefs.SetString(PrefKeys.RescueLevel, "L2");
         w.Run(5f);

@@ -122,11 +122,12 @@ public class ResetAndSettingsTests
     public void The_instruction_panel_shows_on_the_first_start_only_until_the_store_is_erased()
     {
         var starts = new List<bool>();
-        using var w = new GameWorld(("start", () => { }), ("page", () =>
+        static void Page()
         {
             var panel = new GameObject("Panel");
             new GameObject("Once").AddComponent(new _InstructionOnceShow { instrucionObj = panel });
-        }));
+        }
+        using var w = new GameWorld(("start", MenuScript.Nothing), ("page", Page));
         bool Shown()
         {
             w.Load("page");
