@@ -17,8 +17,6 @@ public static class SceneNames
     public const string ExtrasMenu = "menu";
     /// <summary>The numbered levels' list.</summary>
     public const string NumberedLevelPage = "LevelPage";
-    /// <summary>The skill-level information board.</summary>
-    public const string SkillBoard = "skillBoard";
     /// <summary>The vehicle and gun shops' selection page.</summary>
     public const string SelectionPage = "Selection_page";
 

@@ -18,7 +18,7 @@ public static class ExtrasMenuScene
         var entries = new (string Scene, string Caption, string Sprite)[]
         {
             (SceneNames.NumberedLevelPage, "NUMBERED LEVELS", "ButtonGreen"),
-            (SceneNames.SkillBoard, "SKILL LEVELS", "ButtonBlue"),
+            (SkillBoardScene.Name, "SKILL LEVELS", "ButtonBlue"),
             (SceneNames.SelectionPage, "VEHICLES AND GUNS", "ButtonPurple"),
         };
         for (int i = 0; i < entries.Length; i++)

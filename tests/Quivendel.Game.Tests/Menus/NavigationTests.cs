@@ -32,6 +32,7 @@ public class NavigationTests
     [InlineData("resetPage", "", "NoBtn", "modePage")]
     [InlineData("exitPage", "", "NoBtn", "mainPage")]
     [InlineData("menu", "", "mainPage", "mainPage")]
+    [InlineData("menu", "", "skillBoard", "skillBoard")]
     public void A_tap_leads_from_a_page_to_the_next(string from, string stored, string taps, string to)
     {
         using var w = new GameWorld(MenuScript.Catalog());
