@@ -32,6 +32,7 @@ public static class GameScenarioCommands
             MaxArgs = int.MaxValue,
             Run = ExpectText,
         });
+        MenuScenarioCommands.Register();
     }
 
     /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>
