@@ -13,17 +13,19 @@ public static class StartupSprites
     public const string Down = "YearDown";
 
     private static readonly Color White = Color.white;
-    private static bool _registered;
+    // Once per process: the atlas is process-wide.
+    private static readonly Lazy<bool> Registration = new(RegisterNow);
 
-    public static void Register()
+    public static void Register() => _ = Registration.Value;
+
+    private static bool RegisterNow()
     {
-        if (_registered) return;
-        _registered = true;
         SpriteAtlas.Register(Share, c => Badge(c, Color.FromHex("#2F9E6B"), Color.FromHex("#1D6B47"), ShareGlyph));
         SpriteAtlas.Register(Rate, c => Badge(c, Color.FromHex("#F2A516"), Color.FromHex("#B0740A"), StarGlyph));
         SpriteAtlas.Register(MoreGames, c => Badge(c, Color.FromHex("#7A4CC2"), Color.FromHex("#52308A"), TilesGlyph));
         SpriteAtlas.Register(Up, c => Chevron(c, up: true));
         SpriteAtlas.Register(Down, c => Chevron(c, up: false));
+        return true;
     }
 
     /// <summary>A round button: a darker lip under a face, with the glyph in white.</summary>

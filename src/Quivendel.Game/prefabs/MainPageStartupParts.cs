@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// What the main page carries for the start-up and advert logic: the share, rate and more-games
-/// buttons in a row at the bottom right, the advert manager (a copy that removes itself when the splash
+/// buttons, the advert manager (a copy that removes itself when the splash
 /// already started one), the start-up interstitial and app-open adverts (`Openscript`), and the return
 /// to this page after the game lost focus (`AppPaused`; it stands here only, so no level is ever left
 /// because the player switched windows).
@@ -15,11 +15,13 @@ public static class MainPageStartupParts
     public const string ShareButton = "ShareBtn";
     public const string RateButton = "RateBtn";
     public const string MoreGamesButton = "MoreGamesBtn";
-    public const float ButtonSize = 84f;
 
-    public static void Build(Transform uiRoot)
+    /// <summary>
+    /// Adds the parts to a main page. The buttons go right to left into the page's slots 0, 1 and 2
+    /// (more games, rate, share); the page gets them back to include them in its own button handling.
+    /// </summary>
+    public static GameObject[] Build(Transform uiRoot, Func<int, Vector2> slot, float buttonSize)
     {
-        StartupSprites.Register();
         // The manager first: the interstitial of Openscript needs a started manager when the game began here.
         AdvertParts.Manager();
         var go = new GameObject("StartupParts");
@@ -28,12 +30,11 @@ public static class MainPageStartupParts
         go.AddComponent(new Openscript());
         go.AddComponent(new AppPaused());
 
-        // Bottom right of the 1280 x 720 page, a little in from the edges.
-        float y = -UIRoot.virtualHeight / 2f + 20f + ButtonSize / 2f;
-        float x = UIRoot.virtualWidth / 2f - 20f - ButtonSize / 2f;
-        float step = ButtonSize + 16f;
-        UiParts.Button(MoreGamesButton, uiRoot, StartupSprites.MoreGames, new Vector2(x, y), ButtonSize, 8, share.OnmoregameClick);
-        UiParts.Button(RateButton, uiRoot, StartupSprites.Rate, new Vector2(x - step, y), ButtonSize, 8, rate.RateGames);
-        UiParts.Button(ShareButton, uiRoot, StartupSprites.Share, new Vector2(x - 2 * step, y), ButtonSize, 8, share.OnshareClick);
+        return
+        [
+            UiParts.Button(MoreGamesButton, uiRoot, StartupSprites.MoreGames, slot(0), buttonSize, 10, share.OnmoregameClick).gameObject,
+            UiParts.Button(RateButton, uiRoot, StartupSprites.Rate, slot(1), buttonSize, 10, rate.RateGames).gameObject,
+            UiParts.Button(ShareButton, uiRoot, StartupSprites.Share, slot(2), buttonSize, 10, share.OnshareClick).gameObject,
+        ];
     }
 }

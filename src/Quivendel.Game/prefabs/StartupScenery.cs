@@ -16,7 +16,6 @@ internal static class StartupScenery
 
     public static Transform UiRoot()
     {
-        StartupSprites.Register();
         var ui = new GameObject("UI Root");
         ui.AddComponent(new UIRoot());
         return ui.transform;

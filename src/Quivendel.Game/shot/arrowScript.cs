@@ -46,7 +46,7 @@ public sealed class arrowScript : Component
         isOnceBeyond = true;
         isOnceSlowMo = true;
         isOnceFastMo = true;
-        scoreMgrObj = GameObject.Find("scoreManager");
+        scoreMgrObj = GameObject.Find(ObjectNames.ScoreManager);
     }
 
     public void shootArrow(Vector3 eulerangles)
@@ -163,11 +163,11 @@ public sealed class arrowScript : Component
         var struck = collision.gameObject;
         if (struck == null) return;
 
-        if (struck.CompareTag("Target"))
+        if (struck.CompareTag(Tags.Target))
         {
             PlayHit();
             Stop();
-            if (struck.name is "ArcheryTarget" or "HangingTarget" or "RapidTarget")
+            if (struck.name is ObjectNames.ArcheryTarget or ObjectNames.HangingTarget or ObjectNames.RapidTarget)
             {
                 Fix(makeKinematic: true);
                 transform.SetParent(struck.transform);
@@ -182,13 +182,15 @@ public sealed class arrowScript : Component
             if (Carries<_ArrowBassedScore>())
             {
                 _ArrowBassedScore.noOfTargetHittedByArrow++;
+                // The round check of a lap level looks at the strike just counted.
+                if (Carries<LapModeScript>()) LapModeScript.islapOn = true;
                 _ArrowBassedScore.calculateArrowBassedScore();
                 Log.Info("Inside Kite");
             }
             Landed();
         }
 
-        if (struck.CompareTag("Terrain"))
+        if (struck.CompareTag(Tags.Terrain))
         {
             Stop();
             Fix(makeKinematic: true);
@@ -217,7 +219,7 @@ public sealed class arrowScript : Component
             Landed();
         }
 
-        if (struck.CompareTag("SpinWheel"))
+        if (struck.CompareTag(Tags.SpinWheel))
         {
             PlayHit();
             Stop();

@@ -19,6 +19,12 @@ public sealed class InterstitialAdsManager_NEW : Component
     public string adUnitId = "";
     public int retryAttempt;
 
+    internal static void ResetClassWide()
+    {
+        _Interstitial_Ads_Manager = null;
+        UserAge = 0;
+    }
+
     private int _effectiveYear;
     private bool _mediationHandlersSubscribed;
 

@@ -20,6 +20,12 @@ public sealed class LevelLoad : Component
     /// <summary>The next return to the foreground may show an app-open advert.</summary>
     public static bool appInBackground = true;
 
+    internal static void ResetClassWide()
+    {
+        appfirsttime = false;
+        appInBackground = true;
+    }
+
     protected override void Start()
     {
         if (PlayerPrefs.GetInt(PrefKeys.Age) != 0) ModeSelect();

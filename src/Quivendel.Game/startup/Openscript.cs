@@ -12,6 +12,8 @@ public sealed class Openscript : Component
     /// <summary>The next time the player leaves may request an app-open advert.</summary>
     public static bool flag = true;
 
+    internal static void ResetClassWide() => flag = true;
+
     protected override void Start()
     {
         if (LevelLoad.appfirsttime) return;

@@ -14,6 +14,8 @@ public sealed class AppOpenAdManager
     /// <summary>The one instance of the run; null until first asked for.</summary>
     public static AppOpenAdManager? instance;
 
+    internal static void ResetClassWide() => instance = null;
+
     private IAppOpenAd? ad;
     private bool isShowingAd;
 

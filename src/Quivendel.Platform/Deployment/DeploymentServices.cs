@@ -14,7 +14,7 @@ public sealed class DeploymentServices : IEngineSystem
     private readonly List<AdRequestRecord> _requests = new();
     private double _awaySeconds;
 
-    public DeploymentSettings Settings { get; }
+    public DeploymentSettings Settings { get; private set; }
     public IAdsSdk Ads { get; set; }
     public IMediationSdk Mediation { get; set; }
     public IShareSheet ShareSheet { get; set; }
@@ -22,7 +22,7 @@ public sealed class DeploymentServices : IEngineSystem
     /// <summary>Every advert request the stand-in networks received, in order.</summary>
     public IReadOnlyList<AdRequestRecord> Requests => _requests;
 
-    private DeploymentServices(Engine engine, DeploymentSettings settings)
+    internal DeploymentServices(Engine engine, DeploymentSettings settings)
     {
         _engine = engine;
         Settings = settings;
@@ -31,16 +31,16 @@ public sealed class DeploymentServices : IEngineSystem
         ShareSheet = new StandInShareSheet(this);
     }
 
-    /// <summary>The engine's services, created with the built-in settings on first use.</summary>
-    public static DeploymentServices For(Engine engine) =>
-        engine.GetSystem<DeploymentServices>() ?? engine.AddSystem(new DeploymentServices(engine, new DeploymentSettings()));
+    /// <summary>The engine's services; they start with the built-in settings.</summary>
+    public static DeploymentServices For(Engine engine) => engine.Deployment;
 
-    /// <summary>Gives an engine the services of a deployment; call before anything asks for them.</summary>
+    /// <summary>Gives an engine the settings of a deployment; call before the first scene, before anything asks for an advert.</summary>
     public static DeploymentServices Install(Engine engine, DeploymentSettings settings)
     {
-        if (engine.GetSystem<DeploymentServices>() != null)
-            throw new InvalidOperationException("This engine already has its deployment services.");
-        return engine.AddSystem(new DeploymentServices(engine, settings));
+        if (engine.Deployment._requests.Count > 0)
+            throw new InvalidOperationException("The deployment's settings must be in place before the first advert request.");
+        engine.Deployment.Settings = settings;
+        return engine.Deployment;
     }
 
     internal Engine Engine => _engine;
