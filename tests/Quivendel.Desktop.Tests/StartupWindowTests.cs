@@ -9,7 +9,7 @@ public class StartupWindowTests
     private const string DownBtn = "790 380";
     private const string ConfirmBtn = "640 565";
     private const string AdCloseBtn = "1010 170";
-    private const string ShareBtn = "1018 658";
+    private const string ShareBtn = "1044 665";
     private const string ShareCancelBtn = "640 545";
 
     [WindowFact(NeedsWindowManager = true)]

@@ -2,7 +2,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>Scenario commands of the start-up screens: deployment settings, label texts, repeated presses.</summary>
+/// <summary>Scenario commands of the start-up screens: deployment settings and repeated presses.</summary>
 public static class StartupScenarioCommands
 {
     public static void Register()
@@ -15,15 +15,6 @@ public static class StartupScenarioCommands
             MinArgs = 1,
             MaxArgs = int.MaxValue,
             Run = Setting,
-        });
-        ScenarioVerbs.Register(new ScenarioVerb
-        {
-            Name = "expect text",
-            Usage = "expect text NAME [TEXT]",
-            Meaning = "the label named NAME (or the first label under it) shows exactly TEXT (nothing: it is empty)",
-            MinArgs = 1,
-            MaxArgs = int.MaxValue,
-            Run = ExpectText,
         });
         ScenarioVerbs.Register(new ScenarioVerb
         {
@@ -65,17 +56,6 @@ public static class StartupScenarioCommands
     {
         var problem = DeploymentServices.For(x.Engine).Settings.Apply(c.Args[0], c.Rest(1));
         if (problem != null) x.Fail(problem);
-        return x.Frames(0);
-    }
-
-    private static IEnumerable<bool> ExpectText(ScenarioContext x, ScenarioCommand c)
-    {
-        var name = c.Args[0];
-        var expected = c.Rest(1);
-        var go = x.Engine.FindByName(name);
-        var label = go?.GetComponent<UILabel>() ?? go?.GetComponentInChildren<UILabel>();
-        if (label == null) x.Fail(go == null ? "no active object has that name" : "it holds no label");
-        else if (label.text != expected) x.Fail($"it shows \"{label.text}\"");
         return x.Frames(0);
     }
 }
