@@ -18,6 +18,7 @@ public static class GameScenes
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
         catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
