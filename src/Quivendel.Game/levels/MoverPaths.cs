@@ -20,10 +20,10 @@ public static class MoverPaths
 
     public static readonly IReadOnlyDictionary<string, Vector3[]> Points = new Dictionary<string, Vector3[]>(StringComparer.Ordinal)
     {
-        [BirdLoop] = new[] { new Vector3(6f, 4.6f, -5f), new Vector3(8.5f, 5.2f, -1f), new Vector3(7f, 5.6f, 4f), new Vector3(3.5f, 5f, 1.5f), new Vector3(6f, 4.6f, -5f) },
-        [KiteDrift] = new[] { new Vector3(10f, 6.4f, -4f), new Vector3(10.5f, 7f, 0f), new Vector3(10f, 6.4f, 4f), new Vector3(10.5f, 7.2f, 0f), new Vector3(10f, 6.4f, -4f) },
-        [SkullGlide] = new[] { new Vector3(3f, 3f, -4.5f), new Vector3(3.5f, 3.4f, 0f), new Vector3(3f, 3f, 4.5f), new Vector3(3.5f, 2.6f, 0f), new Vector3(3f, 3f, -4.5f) },
-        [ParachuteDrop] = new[] { new Vector3(12f, 9f, 2.5f), new Vector3(12f, 6.5f, 1.5f), new Vector3(12f, 4f, 2.5f), new Vector3(12f, 1.6f, 1.8f) },
-        [BalloonDrift] = new[] { new Vector3(5f, 2.6f, -3.5f), new Vector3(5.5f, 3.1f, 0f), new Vector3(5f, 2.6f, 3.5f), new Vector3(5.5f, 2.1f, 0f), new Vector3(5f, 2.6f, -3.5f) },
+        [BirdLoop] = new[] { new Vector3(2f, 4.2f, -4.5f), new Vector3(4.5f, 4.8f, -1f), new Vector3(3f, 5.2f, 3.5f), new Vector3(-0.5f, 4.6f, 1.5f), new Vector3(2f, 4.2f, -4.5f) },
+        [KiteDrift] = new[] { new Vector3(6f, 6.2f, -3.5f), new Vector3(6.5f, 6.8f, 0f), new Vector3(6f, 6.2f, 3.5f), new Vector3(6.5f, 7f, 0f), new Vector3(6f, 6.2f, -3.5f) },
+        [SkullGlide] = new[] { new Vector3(-1f, 2.8f, -3.5f), new Vector3(-0.5f, 3.2f, 0f), new Vector3(-1f, 2.8f, 3.5f), new Vector3(-0.5f, 2.4f, 0f), new Vector3(-1f, 2.8f, -3.5f) },
+        [ParachuteDrop] = new[] { new Vector3(8f, 8.5f, 1.5f), new Vector3(8f, 6.2f, 0.5f), new Vector3(8f, 4f, 1.5f), new Vector3(8f, 1.6f, 0.8f) },
+        [BalloonDrift] = new[] { new Vector3(2f, 2.6f, -3f), new Vector3(2.5f, 3.1f, 0f), new Vector3(2f, 2.6f, 3f), new Vector3(2.5f, 2.1f, 0f), new Vector3(2f, 2.6f, -3f) },
     };
 }

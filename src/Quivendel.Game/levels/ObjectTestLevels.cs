@@ -24,14 +24,14 @@ public static class ObjectTestLevels
         {
             At(TargetKind.OneShotSound, 0f, 0f, 0f),
             At(TargetKind.SoundKeeper, 0f, 0f, 0f),
-            At(TargetKind.HangingTarget, 5f, 0f, -1.2f),
-            At(TargetKind.HangingFox, 9f, 0f, -5.2f),
-            At(TargetKind.StandingFox, 6f, 0f, 4.6f),
-            At(TargetKind.FoxWithFruits, 11f, 0f, 2.2f),
-            At(TargetKind.SpinWheel, 12f, 1.6f, 7.5f),
-            At(TargetKind.Pinwheel, 1f, 0f, 6.5f),
+            At(TargetKind.HangingTarget, 1f, 0f, -0.8f),
+            At(TargetKind.HangingFox, 4f, 0f, -4.6f),
+            At(TargetKind.StandingFox, -1f, 0f, 3.4f),
+            At(TargetKind.FoxWithFruits, 5f, 0f, 2.6f),
+            At(TargetKind.SpinWheel, 7f, 1.8f, 7f),
+            At(TargetKind.Pinwheel, -3f, 0f, 6f),
             // Last: the range trigger stands around it.
-            At(TargetKind.BreakableBoard, 2f, 1.7f, -4.6f),
+            At(TargetKind.BreakableBoard, -2f, 1.7f, -3.6f),
         }, arrows: 10, minimumY: -30f, maximumY: 30f, minimumX: 50f, maximumX: 130f),
         new(Flying, LevelRule.ArrowCount, new[]
         {
@@ -41,19 +41,19 @@ public static class ObjectTestLevels
             Along(TargetKind.Kite, MoverPaths.KiteDrift),
             Along(TargetKind.MovingSkull, MoverPaths.SkullGlide),
             Along(TargetKind.Parachute, MoverPaths.ParachuteDrop),
-            At(TargetKind.DipSkull, 7f, 0f, 5.5f),
+            At(TargetKind.DipSkull, 0f, 0f, 4.2f),
             // Last: the range trigger stands around it.
-            At(TargetKind.Lamp, 6f, 0f, -5f),
+            At(TargetKind.Lamp, 1f, 0f, -4.2f),
         }, arrows: 10, minimumY: -30f, maximumY: 30f, minimumX: 50f, maximumX: 130f),
         new(Fruit, LevelRule.ArrowCount, new[]
         {
             At(TargetKind.OneShotSound, 0f, 0f, 0f),
             At(TargetKind.SoundKeeper, 0f, 0f, 0f),
-            At(TargetKind.OrchardGround, 5f, 0f, 0f),
-            At(TargetKind.Melon, 4f, 1.3f, -2.2f),
+            At(TargetKind.OrchardGround, 1f, 0f, 0f),
+            At(TargetKind.Melon, -1f, 1.3f, -2.6f),
             Along(TargetKind.CarriedFruit, MoverPaths.BalloonDrift),
             // Last: the range trigger stands around it.
-            At(TargetKind.Orange, 7f, 1.2f, 2.6f),
+            At(TargetKind.Orange, 1f, 1.2f, 4f),
         }, arrows: 6, minimumY: -30f, maximumY: 30f, minimumX: 50f, maximumX: 130f),
     };
 }

@@ -10,8 +10,11 @@ namespace Quivendel.Game;
 /// </summary>
 public static class FoxPrefab
 {
-    public const string FoxName = "Fox";
-    public const string BodyName = "FoxBody";
+    public const string HangingName = "HangingFox";
+    public const string StandingName = "StandingFox";
+    public const string FruitGuardName = "FruitFox";
+    /// <summary>A fox's body is named after the fox, so a script can tell them apart: "HangingFoxBody", ...</summary>
+    public const string BodySuffix = "Body";
     public const string IdleState = "Idle";
     public const string FallState = "Fall";
     public const float FallSeconds = 0.7f;
@@ -36,16 +39,16 @@ public static class FoxPrefab
         float foxFeet = beamHeight - 1.6f;
         ModelParts.Segment("Rope", gallows.transform, new Vector3(0f, beamHeight, 0f), new Vector3(0f, foxFeet + BodyHeight + 0.2f, 0f), 0.03f, Color.FromHex("#C9B48A"));
 
-        var fox = BuildFox(gallows.transform, new Vector3(0f, foxFeet, 0f));
+        var fox = BuildFox(HangingName, gallows.transform, new Vector3(0f, foxFeet, 0f));
         var body = fox.transform.GetChild(0).gameObject;
         body.AddComponent(new _HangingFoxFallDown { bloodSpray = EffectPrefabs.Blood });
         return fox;
     }
 
     /// <summary>A fox standing on the ground; its fruits, if any, vanish and fail the level when it is struck.</summary>
-    public static GameObject BuildStanding(Vector3 groundPosition, IEnumerable<GameObject>? fruits = null)
+    public static GameObject BuildStanding(Vector3 groundPosition, IReadOnlyCollection<GameObject>? fruits = null)
     {
-        var fox = BuildFox(null, groundPosition);
+        var fox = BuildFox(fruits is { Count: > 0 } ? FruitGuardName : StandingName, null, groundPosition);
         var body = fox.transform.GetChild(0).gameObject;
         var reaction = body.AddComponent(new FoxFallDown { bloodSpray = EffectPrefabs.Blood });
         if (fruits != null) reaction.fruitList.AddRange(fruits);
@@ -53,10 +56,10 @@ public static class FoxPrefab
     }
 
     /// <summary>The fox itself, side on to the bow, its feet at the origin: the root and its body (child 0).</summary>
-    private static GameObject BuildFox(Transform? parent, Vector3 localFeet)
+    private static GameObject BuildFox(string name, Transform? parent, Vector3 localFeet)
     {
-        var fox = ModelParts.Empty(FoxName, parent, localFeet);
-        var body = ModelParts.Empty(BodyName, fox.transform, new Vector3(0f, BodyHeight, 0f));
+        var fox = ModelParts.Empty(name, parent, localFeet);
+        var body = ModelParts.Empty(name + BodySuffix, fox.transform, new Vector3(0f, BodyHeight, 0f));
         var b = body.transform;
         ModelParts.Shape("Torso", b, Primitives.Sphere, Fur, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.95f));
         ModelParts.Shape("Belly", b, Primitives.Sphere, Cream, new Vector3(-0.06f, -0.08f, -0.05f), new Vector3(0.32f, 0.28f, 0.7f));

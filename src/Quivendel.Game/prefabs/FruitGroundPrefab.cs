@@ -20,7 +20,7 @@ public static class FruitGroundPrefab
             {
                 float u = (float)i / columns, v = (float)j / rows;
                 // Low swells, never under the grass plane it lies on.
-                float y = 0.05f + 0.03f * MathF.Sin(u * 9f) * MathF.Cos(v * 7f);
+                float y = 0.08f + 0.025f * MathF.Sin(u * 9f) * MathF.Cos(v * 7f);
                 vertices[j * (columns + 1) + i] = new Vector3((u - 0.5f) * size.X, y, (v - 0.5f) * size.Y);
             }
         var triangles = new List<int>(columns * rows * 6);
@@ -28,7 +28,7 @@ public static class FruitGroundPrefab
             for (int i = 0; i < columns; i++)
             {
                 int a = j * (columns + 1) + i, b = a + 1, c = a + columns + 2, d = a + columns + 1;
-                triangles.AddRange(new[] { a, b, c, a, c, d });
+                triangles.AddRange(new[] { a, c, b, a, d, c });
             }
         var mesh = Primitives.Custom("OrchardGround", vertices, triangles.ToArray());
         var ground = new GameObject(Name) { tag = "Terrain" };
