@@ -20,7 +20,9 @@ public static class ArrowIdentity
 
     /// <summary>
     /// Knocks a struck arrow aside and lets it drop, as a bursting fruit does: free on every axis, under
-    /// gravity, pushed along its own right (a force for one physics step), gone four seconds later.
+    /// gravity, pushed sideways (a force for one physics step), gone four seconds later. The arrow's nose
+    /// is its own x axis, so the push goes along its own z: along x it would drive the arrow on through the
+    /// fruit and hurl the parts away.
     /// </summary>
     public static void KnockAside(GameObject arrow)
     {
@@ -29,7 +31,7 @@ public static class ArrowIdentity
         if (body == null) return;
         body.constraints = RigidbodyConstraints.None;
         body.useGravity = true;
-        body.AddRelativeForce(new System.Numerics.Vector3(KnockForce, 0f, 0f));
+        body.AddRelativeForce(new System.Numerics.Vector3(0f, 0f, KnockForce));
     }
 
     public const float KnockForce = 1000f;
