@@ -18,7 +18,7 @@ public static class FruitPrefab
     public const float MelonRadius = 0.42f;
     public const float OrangeRadius = 0.25f;
     public const float AppleRadius = 0.2f;
-    public const float PartMass = 0.25f;
+    public const float PartMass = 0.5f;
 
     private static readonly Color Flesh = Color.FromHex("#E8413A");
     private static readonly Color Rind = Color.FromHex("#2E8B3A");
@@ -42,7 +42,8 @@ public static class FruitPrefab
             var at = new Vector3(MathF.Cos(a) * 0.2f, i < 5 ? 0.11f : -0.11f, MathF.Sin(a) * 0.2f);
             var part = ModelParts.Shape("Part" + i, melon.transform, Primitives.Box, i % 2 == 0 ? Flesh : Rind, at, new Vector3(0.17f, 0.17f, 0.17f),
                 new Vector3(0f, -a * 57.29578f, 0f));
-            bodies[i] = part.AddComponent(new Rigidbody { useGravity = false, mass = PartMass });
+            // Drag lets a part settle where it lands instead of sliding on across the grass.
+            bodies[i] = part.AddComponent(new Rigidbody { useGravity = false, mass = PartMass, drag = 1.5f, angularDrag = 1.5f });
             colliders[i] = part.AddComponent(new BoxCollider { isTrigger = true });
             part.AddComponent(new _FruitPartScript());
         }

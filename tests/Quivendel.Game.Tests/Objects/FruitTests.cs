@@ -72,9 +72,13 @@ public class FruitTests
         _ = second;
     }
 
-    [Fact]
-    public void Burst_parts_come_to_rest_on_the_orchard_ground()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(99)]
+    public void Burst_parts_come_to_rest_on_the_orchard_ground(int seed)
     {
+        Rng.Seed(seed);
         GameObject melon = null!;
         using var w = new ObjectWorld(() =>
         {
@@ -84,7 +88,8 @@ public class FruitTests
         w.Step();
         var parts = melon.GetComponentsInChildren<_FruitPartScript>().Select(p => p.GetComponent<Rigidbody>()!).ToArray();
         w.FireAt(Centre, until: () => melon.GetComponent<FruitBlastScript>()!.isArrowHit);
-        w.Run(2.5f);
+        // Just before the fruit and its parts are removed.
+        w.Run(2.8f);
         foreach (var part in parts)
         {
             Assert.True(part.transform.position.Y < 0.35f, $"a part is still up at {part.transform.position}");
