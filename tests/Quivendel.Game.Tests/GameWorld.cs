@@ -35,6 +35,7 @@ internal sealed class GameWorld : IDisposable
         _LevelReloadScript.ToDoDialog = true;
         _LevelReloadScript.retryclick = false;
         MusicScript._musicInstance = null;
+        _SoundObjScript._soundInstance = null;
         // The rules' counters: a level resets them when it starts, but tests of other parts may not build one.
         _RapidTargetScript.scoreValue = 0;
         _RapidScore.noOfTargetHit = _RapidScore._noOfArrows = _RapidScore._targetScore = 0;

@@ -43,6 +43,31 @@ public abstract class PathFollower : Component
         return wrapped;
     }
 
+    /// <summary>Where the moved object is now.</summary>
+    public Vector3 MovedPosition => movedObject.transform.position;
+
+    /// <summary>
+    /// Where the moved object will be after so many more frames on its path (fractions of a frame round
+    /// up), or null when it no longer follows one.
+    /// </summary>
+    public Vector3? PositionAfterFrames(float frames)
+    {
+        if (isHitByArrow || !float.IsFinite(frames)) return null;
+        var path = movedObject.GetComponent<MoverPath>();
+        if (path == null || !PathCatalog.Contains(path.pathName)) return null;
+        float f = fraction;
+        for (int i = 0, n = (int)MathF.Ceiling(MathF.Max(0f, frames)); i < n; i++)
+        {
+            f += pathSpeed;
+            if (f >= 1f) f = 0f;
+        }
+        return Paths.PointAt(path.pathName, f);
+    }
+
+    /// <summary>The path follower that moves this object: on it, on a child (a kite's flight), or on a parent (a carried fruit).</summary>
+    public static PathFollower? Moving(GameObject go) =>
+        go.GetComponent<PathFollower>() ?? go.GetComponentInChildren<PathFollower>() ?? go.GetComponentInParent<PathFollower>();
+
     private void PlaceOnPath()
     {
         var moved = movedObject;

@@ -83,7 +83,7 @@ public static class ObjectScenarioCommands
             yield break;
         }
 
-        var lead = new LeadTracker(target.transform.position);
+        var lead = new LeadTracker(target, PathFollower.Moving(target));
         Aim(bow, cam, lead.Predict(x.Engine.Clock.unscaledDeltaTime));
         x.Engine.Input.PressTouch(x.ScreenCentre);
         yield return true;
@@ -115,11 +115,25 @@ public static class ObjectScenarioCommands
         }
     }
 
-    /// <summary>The object's last position and velocity (units per second of real time), and where an arrow meets it.</summary>
-    private sealed class LeadTracker(Vector3 start)
+    /// <summary>
+    /// Where the object will be when the arrow gets there. A mover on a path is led along its path, frame by
+    /// frame as it moves; anything else by its velocity (units per second of real time) measured frame to frame.
+    /// </summary>
+    private sealed class LeadTracker(GameObject target, PathFollower? follower)
     {
-        private Vector3 _position = start;
+        private Vector3 _position = target.transform.position;
         private Vector3 _velocity;
+        // The nose meets the object this much before the arrow's centre would reach the object's centre.
+        private readonly float _surface = ShotKit.ArrowNoseReach + Radius(target);
+
+        /// <summary>About how far the object's surface lies from its centre: half its collider's smallest extent.</summary>
+        private static float Radius(GameObject target)
+        {
+            var collider = target.GetComponent<Collider>() ?? target.GetComponentInChildren<Collider>();
+            if (collider == null || !collider.enabled) return 0f;
+            var size = collider.bounds.size;
+            return 0.5f * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        }
 
         public void Observe(Vector3 now, float dt)
         {
@@ -133,18 +147,26 @@ public static class ObjectScenarioCommands
         public Func<Vector3, Vector3> Predict(float dt) => from =>
         {
             var at = _position;
-            for (int pass = 0; pass < AimPasses; pass++) at = _position + _velocity * FlightSeconds(Vector3.Distance(from, at), dt);
+            for (int pass = 0; pass < AimPasses; pass++)
+            {
+                float seconds = FlightSeconds(Vector3.Distance(from, at) - _surface, dt);
+                at = follower != null && dt > 0f && follower.PositionAfterFrames(seconds / dt) is { } moved
+                    ? _position + (moved - follower.MovedPosition)
+                    : _position + _velocity * seconds;
+            }
             return at;
         };
 
         /// <summary>
-        /// Real seconds from the release to the strike: the arrow appears at the end of the release frame,
-        /// flies its first frame at full speed, and from then on in the flight's slow motion.
+        /// Real seconds from the release until the nose has flown a distance: the arrow is made at the end of
+        /// the release frame and joins the world in the next, which it flies at full speed before it slows
+        /// the game; from then on it flies in the flight's slow motion.
         /// </summary>
         private static float FlightSeconds(float distance, float dt)
         {
-            float firstFrame = ShotKit.LaunchSpeed * dt;
-            return dt + dt + MathF.Max(0f, distance - firstFrame) / (ShotKit.LaunchSpeed * arrowScript.SlowMotionScale);
+            float slow = ShotKit.LaunchSpeed * arrowScript.SlowMotionScale;
+            float firstFrameGain = (ShotKit.LaunchSpeed - slow) * dt;
+            return 2f * dt + MathF.Max(0f, distance - firstFrameGain) / slow;
         }
     }
 
