@@ -50,10 +50,10 @@ public static class ObjectTestLevels
             At(TargetKind.OneShotSound, 0f, 0f, 0f),
             At(TargetKind.SoundKeeper, 0f, 0f, 0f),
             At(TargetKind.OrchardGround, 1f, 0f, 0f),
-            At(TargetKind.Melon, -1f, 1.3f, -2.6f),
+            At(TargetKind.Melon, -1f, 1.3f, 2.8f),
             Along(TargetKind.CarriedFruit, MoverPaths.BalloonDrift),
             // Last: the range trigger stands around it.
-            At(TargetKind.Orange, 1f, 1.2f, 4f),
+            At(TargetKind.Orange, 1f, 1.2f, -3.6f),
         }, arrows: 6, minimumY: -30f, maximumY: 30f, minimumX: 50f, maximumX: 130f),
     };
 }

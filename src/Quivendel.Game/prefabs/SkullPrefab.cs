@@ -42,18 +42,21 @@ public static class SkullPrefab
         ModelParts.Shape("Stone", rig.transform, Primitives.Box, stone, new Vector3(0.3f, 0.45f, 0f), new Vector3(0.18f, 0.9f, 0.6f));
         ModelParts.Shape("StoneTop", rig.transform, Primitives.Cylinder, stone, new Vector3(0.3f, 0.9f, 0f), new Vector3(0.6f, 0.09f, 0.6f), new Vector3(0f, 0f, 90f));
         ModelParts.Shape("Mound", rig.transform, Primitives.Sphere, Color.FromHex("#6B5033"), new Vector3(-0.2f, 0f, 0f), new Vector3(1.1f, 0.3f, 0.8f));
-        rig.AddComponent(new Animator { controller = new AnimatorController("DipSkull").AddState(DipState, 1.6f, true, PoseDip) });
+        rig.AddComponent(new Animator { controller = new AnimatorController("DipSkull").AddState(DipState, DipSeconds, true, PoseDip) });
         rig.AddComponent(new _SkullDipScript());
         return rig;
     }
 
     private const float DipHeight = 1.5f;
+    /// <summary>One dip at full pace: slow and shallow enough that an arrow led by the skull's motion meets it.</summary>
+    private const float DipSeconds = 3f;
+    private const float DipDepth = 0.35f;
 
     /// <summary>The skull (child 0) rises and dips above the stone.</summary>
     private static void PoseDip(GameObject rig, float t)
     {
         if (rig.transform.childCount == 0) return;
-        rig.transform.GetChild(0).localPosition = new Vector3(0f, DipHeight + 0.45f * MathF.Sin(t * MathF.Tau), 0f);
+        rig.transform.GetChild(0).localPosition = new Vector3(0f, DipHeight + DipDepth * MathF.Sin(t * MathF.Tau), 0f);
     }
 
     /// <summary>Cranium, cheeks, jaw with teeth, eye sockets and nose, the face towards -x.</summary>

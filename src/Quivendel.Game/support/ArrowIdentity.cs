@@ -20,9 +20,10 @@ public static class ArrowIdentity
 
     /// <summary>
     /// Knocks a struck arrow aside and lets it drop, as a bursting fruit does: free on every axis, under
-    /// gravity, pushed sideways (a force for one physics step), gone four seconds later. The arrow's nose
-    /// is its own x axis, so the push goes along its own z: along x it would drive the arrow on through the
-    /// fruit and hurl the parts away.
+    /// gravity, pushed sideways for one physics step, gone four seconds later. The arrow's nose is its own
+    /// x axis, so the push goes along its own z: along x it would drive the arrow on through the fruit and
+    /// hurl the parts away. The push is 1000 per unit of mass: our arrow weighs a twentieth of a unit, and
+    /// the full force would fire it off at hundreds of units a second into the next fruit.
     /// </summary>
     public static void KnockAside(GameObject arrow)
     {
@@ -31,7 +32,7 @@ public static class ArrowIdentity
         if (body == null) return;
         body.constraints = RigidbodyConstraints.None;
         body.useGravity = true;
-        body.AddRelativeForce(new System.Numerics.Vector3(0f, 0f, KnockForce));
+        body.AddRelativeForce(new System.Numerics.Vector3(0f, 0f, KnockForce), ForceMode.Acceleration);
     }
 
     public const float KnockForce = 1000f;

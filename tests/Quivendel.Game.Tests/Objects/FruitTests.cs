@@ -59,6 +59,11 @@ public class FruitTests
         var body = first.GetComponent<Rigidbody>()!;
         Assert.Equal(RigidbodyConstraints.None, body.constraints);
         Assert.True(body.useGravity);
+        var nose = first.transform.right;
+        for (int i = 0; i < 5 && body.velocity.Length() < 5f; i++) w.Step();
+        // Knocked aside at about twenty units a second: neither on through the fruit nor fired off into the scene.
+        Assert.InRange(body.velocity.Length(), 10f, 30f);
+        Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(body.velocity), nose)) < 0.5f, $"knocked along its nose: {body.velocity}");
 
         var second = w.Fire(Centre + new Vector3(-3f, 0f, 0.05f), Centre + new Vector3(0f, 0f, 0.05f), tag: "Untagged");
         w.Run(1f);
