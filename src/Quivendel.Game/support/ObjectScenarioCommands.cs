@@ -87,11 +87,14 @@ public static class ObjectScenarioCommands
         Aim(bow, cam, lead.Predict(x.Engine.Clock.unscaledDeltaTime));
         x.Engine.Input.PressTouch(x.ScreenCentre);
         yield return true;
+        // Movers step once a frame, so the lead counts frames; in a window frames vary, so go by their running mean.
+        float meanFrame = x.Engine.Clock.unscaledDeltaTime;
         void Track()
         {
             float dt = x.Engine.Clock.unscaledDeltaTime;
+            meanFrame += (dt - meanFrame) * 0.1f;
             if (target) lead.Observe(target.transform.position, dt);
-            Aim(bow, cam, lead.Predict(dt));
+            Aim(bow, cam, lead.Predict(meanFrame));
         }
         foreach (var f in x.ForSeconds(Math.Max(0f, holdSeconds - x.Engine.Clock.unscaledDeltaTime)))
         {
