@@ -8,14 +8,14 @@ public static class RulesSprites
 {
     public const string Hero = "Hero";
 
-    private static bool _registered;
-
-    public static void Register()
+    // Once per process: the atlas is process-wide.
+    private static readonly Lazy<bool> Registration = new(() =>
     {
-        if (_registered) return;
-        _registered = true;
         SpriteAtlas.Register(Hero, PaintHero);
-    }
+        return true;
+    });
+
+    public static void Register() => _ = Registration.Value;
 
     /// <summary>A little archer in green with a bow, drawn from simple shapes, facing left towards the text.</summary>
     private static void PaintHero(ISpriteCanvas c)

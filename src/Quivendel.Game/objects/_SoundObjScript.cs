@@ -7,6 +7,9 @@ public sealed class _SoundObjScript : Component
 {
     public static _SoundObjScript? _soundInstance;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => _soundInstance = null;
+
     protected override void Awake()
     {
         if (_soundInstance && _soundInstance != this)

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// <summary>A plain straw board "ArcheryTarget", tagged "Target": the arrow sticks in it and it counts as a hit.</summary>
 public static class BoardTargetPrefab
 {
-    public const string Name = "ArcheryTarget";
+    public const string Name = ObjectNames.ArcheryTarget;
     public const float Thickness = 0.2f;
     public const float Size = 1.4f;
 

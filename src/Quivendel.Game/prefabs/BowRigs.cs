@@ -46,7 +46,7 @@ public static class BowRigs
         ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f));
         ModelParts.Shape("Sight", cam, Primitives.Sphere, new Color(1f, 0.55f, 0.1f), GripPosition + new Vector3(-0.045f, 0.12f, 0.03f), new Vector3(0.012f, 0.012f, 0.012f));
 
-        var bow = ModelParts.Empty("BowRig", cam, GripPosition, new Vector3(0f, 0f, Cant));
+        var bow = ModelParts.Empty(ObjectNames.BowRig, cam, GripPosition, new Vector3(0f, 0f, Cant));
         ModelParts.Shape("Riser", bow.transform, Primitives.Box, DarkWood, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f));
         foreach (var side in new[] { 1, -1 })
         {
@@ -65,7 +65,7 @@ public static class BowRigs
         PoseBow(bow, 0f);
 
         var hand = ModelParts.Empty("ArrowRig", cam, HandPosition);
-        var nocked = ModelParts.Empty("NockedArrow", hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
+        var nocked = ModelParts.Empty(ObjectNames.NockedArrow, hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
         ModelParts.Shape("Shaft", nocked.transform, Primitives.Cylinder, new Color(0.8f, 0.66f, 0.42f),
             new Vector3(0f, 0f, ArrowLength * 0.5f), new Vector3(0.012f, ArrowLength * 0.5f, 0.012f), new Vector3(90f, 0f, 0f));
         ModelParts.Shape("Head", nocked.transform, Primitives.Cone, Metal,
@@ -116,11 +116,11 @@ public static class BowRigs
 
     private static void PoseHand(GameObject hand, float draw)
     {
-        var nocked = hand.transform.Find("NockedArrow");
+        var nocked = hand.transform.Find(ObjectNames.NockedArrow);
         if (nocked == null) return;
         nocked.localPosition = new Vector3(NockX, 0f, NockZ(draw));
         // The string's middle follows the nock.
-        var bow = hand.transform.parent?.Find("BowRig");
+        var bow = hand.transform.parent?.Find(ObjectNames.BowRig);
         var line = bow?.GetComponent<LineRenderer>();
         if (bow == null || line == null) return;
         var nock = bow.InverseTransformPoint(nocked.position);

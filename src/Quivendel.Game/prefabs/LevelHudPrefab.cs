@@ -26,14 +26,14 @@ public static class LevelHudPrefab
 
         var arrows = UiParts.Group("ArrowsPanel", bar.transform, new Vector2(-520f, TopY));
         UiParts.Sprite("Pill", arrows.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
-        UiParts.Sprite("Icon", arrows.transform, "ArrowIcon", new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
+        UiParts.Sprite("Icon", arrows.transform, GameSprites.ArrowIcon, new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
         UiParts.Label("ArrowsLbl", arrows.transform, "0", new Vector2(30f, 0f), 36f, 12, bold: true)
             .gameObject.AddComponent(new _NoOfAvlblAroows());
         arrows.SetActive(!timed);
 
         var targets = UiParts.Group("TargetsPanel", bar.transform, new Vector2(-310f, TopY));
         UiParts.Sprite("Pill", targets.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
-        UiParts.Sprite("Icon", targets.transform, "TargetIcon", new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
+        UiParts.Sprite("Icon", targets.transform, GameSprites.TargetIcon, new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
         UiParts.Label("TargetsLbl", targets.transform, "0", new Vector2(30f, 0f), 36f, 12, bold: true)
             .gameObject.AddComponent(new _NoOfTarget());
 

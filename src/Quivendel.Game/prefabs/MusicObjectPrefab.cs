@@ -8,7 +8,7 @@ public static class MusicObjectPrefab
     public static GameObject Build()
     {
         var go = new GameObject("MusicObj");
-        go.AddComponent(new AudioSource { clip = AudioClips.Get(AudioClips.Music), loop = true, volume = 0.45f, playOnAwake = false });
+        go.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Music), loop = true, volume = 0.45f, playOnAwake = false });
         go.AddComponent(new MusicScript());
         return go;
     }

@@ -36,9 +36,9 @@ public class DailogBoxScript : Component
     public const string UpState = "DailogBoxUpAnim";
     public const string WinTrigger = "wintrigger";
     public const string LoseTrigger = "loosetrigger";
-    public const string CompletedTitle = "LevelCompletedTxt";
-    public const string FailedTitle = "LevelFailedTxt";
-    public const string PausedTitle = "PausedTxt";
+    public const string CompletedTitle = GameSprites.LevelCompletedTitle;
+    public const string FailedTitle = GameSprites.LevelFailedTitle;
+    public const string PausedTitle = GameSprites.PausedTitle;
     public const string CoinsWonText = "Coins won- ";
 
     private Animator? _anim;
@@ -57,9 +57,9 @@ public class DailogBoxScript : Component
 
     protected override void Update()
     {
-        // The flags as the log has always shown them ("Truecomplete"), spelled out so no frame allocates.
-        Log.Info(shooot.isLevelCompleted ? "Truecomplete" : "Falsecomplete");
-        Log.Info(shooot.isLevelfailed ? "Truecomplete123" : "Falsecomplete123");
+        // The flags as the log has always shown them ("Truecomplete"), every frame, so at debug level; spelled out so no frame allocates.
+        Log.Debug(shooot.isLevelCompleted ? "Truecomplete" : "Falsecomplete");
+        Log.Debug(shooot.isLevelfailed ? "Truecomplete123" : "Falsecomplete123");
         if (!isOnceDown && (shooot.isLevelfailed || shooot.isLevelCompleted || shooot.isPaused)) BringDown();
         GatePauseButton();
     }

@@ -49,7 +49,7 @@ public static class LevelObjectPlacer
             case TargetKind.CarriedFruit: FruitPrefab.BuildCarried(Start(p), p.path, p.speed); break;
             case TargetKind.OrchardGround: FruitGroundPrefab.Build(at, new Vector2(16f, 14f)); break;
             case TargetKind.Pinwheel: PinwheelPrefab.Build(at); break;
-            case TargetKind.OneShotSound: SoundObjectPrefab.BuildOneShot(AudioClips.Click); break;
+            case TargetKind.OneShotSound: SoundObjectPrefab.BuildOneShot(GameSounds.Click); break;
             case TargetKind.SoundKeeper: SoundObjectPrefab.BuildKeeper(); break;
             default: return false;
         }

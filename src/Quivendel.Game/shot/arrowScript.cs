@@ -46,7 +46,7 @@ public sealed class arrowScript : Component
         isOnceBeyond = true;
         isOnceSlowMo = true;
         isOnceFastMo = true;
-        scoreMgrObj = GameObject.Find("scoreManager");
+        scoreMgrObj = GameObject.Find(ObjectNames.ScoreManager);
     }
 
     public void shootArrow(Vector3 eulerangles)
@@ -163,11 +163,11 @@ public sealed class arrowScript : Component
         var struck = collision.gameObject;
         if (struck == null) return;
 
-        if (struck.CompareTag("Target"))
+        if (struck.CompareTag(Tags.Target))
         {
             PlayHit();
             Stop();
-            if (struck.name is "ArcheryTarget" or "HangingTarget" or "RapidTarget")
+            if (struck.name is ObjectNames.ArcheryTarget or ObjectNames.HangingTarget or ObjectNames.RapidTarget)
             {
                 Fix(makeKinematic: true);
                 transform.SetParent(struck.transform);
@@ -193,7 +193,7 @@ public sealed class arrowScript : Component
             Landed();
         }
 
-        if (struck.CompareTag("Terrain"))
+        if (struck.CompareTag(Tags.Terrain))
         {
             Stop();
             Fix(makeKinematic: true);
@@ -222,7 +222,7 @@ public sealed class arrowScript : Component
             Landed();
         }
 
-        if (struck.CompareTag("SpinWheel"))
+        if (struck.CompareTag(Tags.SpinWheel))
         {
             PlayHit();
             Stop();

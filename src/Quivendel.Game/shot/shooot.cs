@@ -48,6 +48,9 @@ public sealed class shooot : Component
     public static bool isLevelfailed;
     public static bool isPaused;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => isLevelCompleted = isLevelfailed = isPaused = false;
+
     private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
 
     protected override void Start()
@@ -66,7 +69,7 @@ public sealed class shooot : Component
         isLevelCompleted = false;
         isLevelfailed = false;
         isPaused = false;
-        scoreManagerObj = GameObject.Find("scoreManager");
+        scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
     }
 
     protected override void Update()
@@ -153,7 +156,7 @@ public sealed class shooot : Component
         var spawn = ArrowSpawnPoint();
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
         arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
-        arrowGO.name = "Arrow";
+        arrowGO.name = ObjectNames.Arrow;
 
         var script = arrowGO.GetComponent<arrowScript>();
         if (script == null)

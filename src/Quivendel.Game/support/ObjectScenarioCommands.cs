@@ -19,7 +19,8 @@ public static class ObjectScenarioCommands
     /// <summary>A step longer than this in one frame is a mover jumping back to the start of its path, not its speed.</summary>
     private const float WrapJump = 1f;
 
-    private static ScenarioVerb? _platformObjectExpectation;
+    /// <summary>The platform's own "expect object", read before the game's replaces it (so registering twice never wraps the wrapper).</summary>
+    private static readonly Lazy<ScenarioVerb?> PlatformObjectExpectation = new(() => ScenarioVerbs.Find("expect", "object"));
 
     public static void Register()
     {
@@ -35,8 +36,7 @@ public static class ObjectScenarioCommands
         });
 
         // The platform's "expect object NAME active|absent" keeps its meaning; the tag form is added beside it.
-        _platformObjectExpectation ??= ScenarioVerbs.Find("expect", "object");
-        var platform = _platformObjectExpectation;
+        var platform = PlatformObjectExpectation.Value;
         ScenarioVerbs.Register(new ScenarioVerb
         {
             Name = "expect object",

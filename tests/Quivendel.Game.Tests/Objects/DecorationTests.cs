@@ -3,7 +3,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game.Tests.Objects;
 
-public class DecorationTests
+public sealed class DecorationTests
 {
     [Theory]
     [InlineData("wheel", 10f, 1f, 60f)]

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game.Tests.Objects;
 
-public class FruitTests
+public sealed class FruitTests
 {
     private static readonly Vector3 Centre = new(2f, 1.4f, 0f);
 

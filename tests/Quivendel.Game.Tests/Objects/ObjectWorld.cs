@@ -15,7 +15,8 @@ internal sealed class ObjectWorld : IDisposable
     {
         if (ground) ShotKit.BuildGround();
         build();
-    }));
+    }
+    ));
 
     public Engine Engine => _world.Engine;
     public MemoryLogSink Log => _world.Log;

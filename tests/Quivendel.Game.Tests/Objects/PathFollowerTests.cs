@@ -3,7 +3,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game.Tests.Objects;
 
-public class PathFollowerTests
+public sealed class PathFollowerTests
 {
     private const string PathName = "testPath";
     private static readonly Vector3[] Points = { new(5f, 5f, 0f), new(5f, 6f, -5f), new(5f, 5f, -10f) };

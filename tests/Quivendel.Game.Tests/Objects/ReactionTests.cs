@@ -3,7 +3,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game.Tests.Objects;
 
-public class ReactionTests
+public sealed class ReactionTests
 {
     private static readonly Vector3 Spot = new(2f, 2.4f, 0f);
 

@@ -7,7 +7,7 @@ namespace Quivendel.Game.Tests.Objects;
 /// The spent tag: an arrow that has already set something off cannot set off a second object that tests
 /// for a live arrow, while the objects that only ask for the name "Arrow" react to it all the same.
 /// </summary>
-public class SpentArrowTests
+public sealed class SpentArrowTests
 {
     /// <summary>Each case: what is built, the point to shoot, whether a spent arrow sets it off, and how the reaction shows.</summary>
     public static TheoryData<string, bool> Cases() => new()

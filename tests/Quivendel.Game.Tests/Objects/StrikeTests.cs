@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game.Tests.Objects;
 
 /// <summary>Real shots from the bow: a strike registers where the arrow's nose meets the object, and a loose arrow comes down.</summary>
-public class StrikeTests
+public sealed class StrikeTests
 {
     /// <summary>Records the first contact an arrow makes with its object, and where the object's centre was then.</summary>
     private sealed class ContactRecorder : Component
