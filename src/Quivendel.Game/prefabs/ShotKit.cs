@@ -196,12 +196,9 @@ public static class ShotKit
     private static GameObject BuildArrow()
     {
         var go = new GameObject(ObjectNames.Arrow);
-        var shaftColor = new Color(0.82f, 0.68f, 0.44f);
-        ModelParts.Shape("Shaft", go.transform, Primitives.Cylinder, shaftColor, new Vector3(-0.05f, 0f, 0f), new Vector3(0.022f, 0.45f, 0.022f), new Vector3(0f, 0f, -90f));
-        ModelParts.Shape("Head", go.transform, Primitives.Cone, new Color(0.7f, 0.72f, 0.75f), new Vector3(0.475f, 0f, 0f), new Vector3(0.05f, 0.15f, 0.05f), new Vector3(0f, 0f, -90f));
-        for (int i = 0; i < 3; i++)
-            ModelParts.Shape("Fletch" + i, go.transform, Primitives.Box, new Color(0.85f, 0.15f, 0.12f),
-                new Vector3(-0.42f, 0f, 0f), new Vector3(0.12f, 0.045f, 0.003f), new Vector3(i * 120f, 0f, 0f));
+        // The chosen bow's arrow flies: the model lies nose along +x, from its nock half a length behind the middle.
+        var model = ModelParts.Empty("Model", go.transform, new Vector3(-0.5f, 0f, 0f));
+        ArrowModels.Build(model.transform, 0.9f, 0.022f, noseAlongX: true);
         go.AddComponent(new Rigidbody
         {
             mass = 0.05f,

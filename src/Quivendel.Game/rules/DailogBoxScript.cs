@@ -145,7 +145,7 @@ public class DailogBoxScript : Component
         blackIMG?.SetActive(false);
     }
 
-    public void onShopClick() => SceneManager.LoadScene("allShop");
+    public void onShopClick() => SceneManager.LoadScene(ShopSceneNames.AllShop);
 
     private void ShowHero(string trigger, Vector3 at)
     {

@@ -22,6 +22,11 @@ public static class GameScenes
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
+        catalog.Add(AllShopScene.Name, AllShopScene.Build);
+        catalog.Add(ShopSceneNames.VehicleShop, VehicleShopScene.Build);
+        catalog.Add(ShopSceneNames.GunShop, GunShopScene.Build);
+        catalog.Add(ShopSceneNames.SelectionPage, ShopMenuScenes.BuildSelectionPage);
+        catalog.Add(ShopSceneNames.Menu, ShopMenuScenes.BuildMenu);
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
         return catalog;

@@ -19,5 +19,6 @@ public static class ClassWideState
         _ArrowBassedScore.ResetClassWide();
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();
+        InsufficientCoinInShop.ResetClassWide();
     }
 }

@@ -19,7 +19,7 @@ namespace Quivendel.Platform;
 /// A component that throws is logged with its object's name and the frame goes on.
 ///
 /// The systems are made with the engine, once, and called in this fixed order at every hook:
-///   UI (<see cref="UISystem"/>), physics (<see cref="PhysicsWorld"/>), animation (<see cref="AnimationSystem"/>),
+///   UI (<see cref="UISystem"/>), physics (<see cref="PhysicsWorld"/>), 3D pointer (<see cref="ColliderPointerSystem"/>), animation (<see cref="AnimationSystem"/>),
 ///   audio (<see cref="AudioSystem"/>), paths (<see cref="PathRegistry"/>), lighting (<see cref="SceneLighting"/>).
 /// Animation advances before audio, so audio keeps account of the sounds animation events started that frame.
 /// Disposing the engine disposes its systems (the physics world frees its native buffers).
@@ -50,6 +50,8 @@ public sealed class Engine : IDisposable
 
     public UISystem UI { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>Pointer pressed and released on 3D colliders, through the main camera.</summary>
+    public ColliderPointerSystem Pointer { get; }
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public PathRegistry Paths { get; }
@@ -87,11 +89,12 @@ public sealed class Engine : IDisposable
         // The fixed order of the header; every hook calls the systems in this order.
         UI = new UISystem(this);
         Physics = new PhysicsWorld(this);
+        Pointer = new ColliderPointerSystem(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
         Paths = new PathRegistry(this);
         Lighting = new SceneLighting();
-        _systems = [UI, Physics, Animation, Audio, Paths, Lighting];
+        _systems = [UI, Physics, Pointer, Animation, Audio, Paths, Lighting];
         MakeCurrent();
     }
 

@@ -25,6 +25,16 @@ public abstract class Collider : Component
     /// <summary>The world-aligned box around the collider as the physics last placed it (the overlay draws it).</summary>
     public Bounds bounds => gameObject.engine.Physics.BoundsOf(this);
 
+    /// <summary>
+    /// Casts a ray against this collider alone, up to maxDistance. A disabled collider, or one on an
+    /// inactive object, is never hit.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
+    {
+        hitInfo = default;
+        return isActiveAndEnabled && gameObject.engine.Physics.RaycastCollider(this, ray.origin, ray.direction, maxDistance, out hitInfo);
+    }
+
     protected internal override void OnEnable() => gameObject.engine.Physics.Add(this);
 
     protected internal override void OnDisable() => gameObject.engine.Physics.Remove(this);

@@ -46,6 +46,25 @@ public sealed partial class PhysicsWorld
         return hits;
     }
 
+    /// <summary>The ray against one collider only: what lies in front of it does not matter.</summary>
+    internal bool RaycastCollider(Collider target, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!ValidRay(origin, ref direction, ref maxDistance)) return false;
+        SyncFromTransforms();
+        if (!_colliderBindings.TryGetValue(target, out var binding)) return false;
+        var o = origin.ToJ();
+        var d = direction.ToJ();
+        float best = float.MaxValue;
+        foreach (var shape in binding.Shapes)
+        {
+            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda >= maxDistance || lambda >= best) continue;
+            best = lambda;
+            hit = new RaycastHit(origin + direction * lambda, normal.ToV(), lambda, target);
+        }
+        return best < float.MaxValue;
+    }
+
     private static bool ValidRay(Vector3 origin, ref Vector3 direction, ref float maxDistance)
     {
         bool finite = float.IsFinite(origin.X) && float.IsFinite(origin.Y) && float.IsFinite(origin.Z) &&
