@@ -29,6 +29,7 @@ public static class GameScenes
         catalog.Add(SceneNames.ExitPage, ExitPageScene.Build);
         catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);
         catalog.Add(SceneNames.VehicleShop, VehicleShopScene.Build);

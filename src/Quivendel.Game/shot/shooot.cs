@@ -135,6 +135,14 @@ public sealed class shooot : Component
         Log.Info("bow drawn");
     }
 
+    /// <summary>Where a released arrow appears: a little above the far bow rig (or the aim camera without one).</summary>
+    public Vector3 ArrowSpawnPoint()
+    {
+        if (aimCam == null) return transform.position;
+        var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
+        return new Vector3(from.X, from.Y + 0.3f, from.Z);
+    }
+
     private void ReleaseArrow()
     {
         if (aimCam == null || arrow == null)
@@ -145,8 +153,7 @@ public sealed class shooot : Component
         if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && releaseBow != null) GetComponent<AudioSource>()?.PlayOneShot(releaseBow);
 
         var aim = aimCam.transform.localEulerAngles;
-        var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
-        var spawn = new Vector3(from.X, from.Y + 0.3f, from.Z);
+        var spawn = ArrowSpawnPoint();
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
         arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
         arrowGO.name = ObjectNames.Arrow;

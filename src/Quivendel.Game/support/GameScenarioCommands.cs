@@ -33,6 +33,7 @@ public static class GameScenarioCommands
             Run = ExpectText,
         });
         MenuScenarioCommands.Register();
+        ObjectScenarioCommands.Register();
         StartupScenarioCommands.Register();
     }
 
