@@ -59,6 +59,7 @@ public static class WindowHost
         }
 
         var clock = new Stopwatch();
+        var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
         while (true)
         {
@@ -70,12 +71,13 @@ public static class WindowHost
             if (engine.QuitRequested) break;
             clock.Restart();
             input.Poll();
+            bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
             if (input.IsMinimised)
             {
                 // Nothing to see: keep polling the window, slowly, until it comes back.
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
-                Raylib.WaitTime(0.05);
+                pacer.EndFrame(FramePacer.HiddenRate);
                 continue;
             }
             HostKeys(input, renderer, overlay, shots);
@@ -99,6 +101,7 @@ public static class WindowHost
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}'.");
             }
             if (scriptOver) break;
+            pacer.EndFrame(pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted));
         }
         engine.RenderHook = null;
         return ScriptLoader.Report(runner);

@@ -65,6 +65,7 @@ public static class LevelSceneBuilder
 
         MusicObjectPrefab.Build();
         new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
+        new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
     }
 
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>

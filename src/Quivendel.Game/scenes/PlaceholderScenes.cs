@@ -38,6 +38,7 @@ internal static class PlaceholderScenes
         }
         var go = new GameObject("MainPage");
         go.AddComponent(new SceneAnnouncer { message = "Quivendel main page" });
+        go.AddComponent(new StillScreen());
     }
 
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>
