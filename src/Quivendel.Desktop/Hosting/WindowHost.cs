@@ -19,23 +19,27 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var opts = session.Options;
-        if (!GameWindow.Open(opts.Width, opts.Height)) return 1;
+        var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
+        var (width, height) = placement.SizeToOpen(opts);
+        if (!GameWindow.Open(width, height)) return 1;
+        placement.Restore();
 
         var renderer = new SceneRenderer(engine);
         try
         {
             DesktopAudio.Start(engine);
-            return Loop(session, renderer);
+            return Loop(session, renderer, placement);
         }
         finally
         {
+            placement.Close();
             DesktopAudio.Stop();
             renderer.Dispose();
             GameWindow.Close();
         }
     }
 
-    private static int Loop(GameSession session, SceneRenderer renderer)
+    private static int Loop(GameSession session, SceneRenderer renderer, WindowPlacementKeeper placement)
     {
         var engine = session.Engine;
         var input = new DesktopInput(engine);
@@ -82,6 +86,7 @@ public static class WindowHost
             }
             HostKeys(input, renderer, overlay, shots);
             SyncScreenSize(engine);
+            placement.Track();
 
             bool scriptOver = runner != null && !runner.NextFrame();
             if (scriptOver && shots.Count == 0) break;
