@@ -51,6 +51,7 @@ public sealed class PauseOnFocusLoss : Component
     {
         if (!_away) return;
         _away = false;
+        if (shooot.isPaused) Log.Info("Back again: the level waits for resume.");
         if (_music != null && _music.IsAlive && _fullVolume >= 0f) FadeTo(_fullVolume);
     }
 

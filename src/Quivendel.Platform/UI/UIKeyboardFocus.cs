@@ -6,24 +6,19 @@ namespace Quivendel.Platform;
 /// The keyboard's way through the buttons on screen, for every screen alike. Tab (Shift+Tab back) walks
 /// the buttons in reading order, the arrow keys move to the nearest button that way, and Enter or Space
 /// presses the highlighted one, as a tap would: during its handler the widget under the touch is that
-/// button, so handlers that tell buttons apart by name work unchanged. Pointing at a button with the mouse
-/// highlights it too, until the pointer leaves it.
+/// button, so handlers that tell buttons apart by name work unchanged. Only the keys move the highlight:
+/// a button that slid under a resting pointer is never pressed by a Space meant for something else.
 /// Only buttons the player could tap now count: enabled, visible, and topmost at their own centre, so
 /// nothing under a dialog's dark cover can be reached.
 /// </summary>
 public sealed class UIKeyboardFocus
 {
     private readonly List<(GameObject Button, Vector2 Centre)> _reachable = new();
-    private bool _byKeys;
 
     /// <summary>The highlighted button's object, or null.</summary>
     public GameObject? highlighted { get; private set; }
 
-    internal void Forget()
-    {
-        highlighted = null;
-        _byKeys = false;
-    }
+    internal void Forget() => highlighted = null;
 
     internal void Forget(GameObject go)
     {
@@ -31,10 +26,10 @@ public sealed class UIKeyboardFocus
     }
 
     /// <summary>
-    /// One frame, after the touch was handled: follows the pointer, then the keys. Returns the button that
-    /// Enter or Space pressed, for the caller to click, or null.
+    /// One frame, after the touch was handled. Returns the button that Enter or Space pressed, for the
+    /// caller to click, or null.
     /// </summary>
-    internal GameObject? Step(InputState input, GameObject? hovered, bool hoverChanged, Func<Vector2, GameObject?> topmostAt,
+    internal GameObject? Step(InputState input, Func<Vector2, GameObject?> topmostAt,
         IEnumerable<(GameObject Button, Vector2 Centre)> candidates)
     {
         _reachable.Clear();
@@ -43,14 +38,8 @@ public sealed class UIKeyboardFocus
                 _reachable.Add(c);
         if (highlighted != null && !_reachable.Exists(r => ReferenceEquals(r.Button, highlighted))) Forget();
 
-        if (hoverChanged)
-        {
-            if (hovered != null && _reachable.Exists(r => ReferenceEquals(r.Button, hovered))) Highlight(hovered, byKeys: false);
-            else if (!_byKeys) Forget();
-        }
-
         if (_reachable.Count == 0) return null;
-        if (input.GetKeyDown(KeyCode.Tab)) Highlight(Walk(input.GetKey(KeyCode.LeftShift) ? -1 : 1), byKeys: true);
+        if (input.GetKeyDown(KeyCode.Tab)) Highlight(Walk(input.GetKey(KeyCode.LeftShift) ? -1 : 1));
         else if (input.GetKeyDown(KeyCode.RightArrow)) Move(new Vector2(1, 0));
         else if (input.GetKeyDown(KeyCode.LeftArrow)) Move(new Vector2(-1, 0));
         else if (input.GetKeyDown(KeyCode.UpArrow)) Move(new Vector2(0, 1));
@@ -59,11 +48,10 @@ public sealed class UIKeyboardFocus
         return null;
     }
 
-    private void Highlight(GameObject go, bool byKeys)
+    private void Highlight(GameObject go)
     {
         if (!ReferenceEquals(highlighted, go)) Log.Debug($"Keyboard highlight on '{go.name}'.");
         highlighted = go;
-        _byKeys = byKeys;
     }
 
     /// <summary>The next button in reading order (top to bottom, then left to right), wrapping round.</summary>
@@ -87,7 +75,7 @@ public sealed class UIKeyboardFocus
         int at = highlighted == null ? -1 : _reachable.FindIndex(r => ReferenceEquals(r.Button, highlighted));
         if (at < 0)
         {
-            Highlight(Walk(1), byKeys: true);
+            Highlight(Walk(1));
             return;
         }
         var from = _reachable[at].Centre;
@@ -106,6 +94,6 @@ public sealed class UIKeyboardFocus
                 best = button;
             }
         }
-        Highlight(best ?? highlighted!, byKeys: true);
+        Highlight(best ?? highlighted!);
     }
 }

@@ -63,7 +63,6 @@ public sealed class UISystem : IScreenLocator
         CollectWidgets();
         touchVirtualPosition = UIRoot.ViewportOf(_engine).ScreenToVirtual(input.TouchPosition);
         var hit = HitTestCollected(touchVirtualPosition);
-        var hoveredBefore = hoveredObject;
         SetHovered(hit);
 
         if (input.TouchDown)
@@ -83,7 +82,7 @@ public sealed class UISystem : IScreenLocator
                 if (ReferenceEquals(pressed, hit)) Click(pressed);
             }
         }
-        var keyed = keyboard.Step(input, hit, !ReferenceEquals(hoveredBefore, hit), HitTestCollected, ReachableButtons());
+        var keyed = keyboard.Step(input, HitTestCollected, ReachableButtons());
         if (keyed != null) PressByKey(keyed);
         UpdateButtonStates(input.TouchHeld && !input.TouchUp);
     }

@@ -99,20 +99,19 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void Pointing_at_a_button_highlights_it_until_the_pointer_leaves_and_a_key_highlight_stays()
+    public void A_button_under_the_resting_pointer_is_not_pressed_by_space_and_the_pointer_leaves_the_key_highlight_alone()
     {
         using var ui = Dialog();
         ui.PointAt(new Vector2(-200, -100));
-        Assert.Equal("BottomLeft", Highlighted(ui));
-        Key(ui, KeyCode.Space);
-        Assert.Equal(["BottomLeft"], _pressed);
-
-        ui.PointAt(new Vector2(0, -300));
         Assert.Null(Highlighted(ui));
+        Key(ui, KeyCode.Space);
+        Assert.Empty(_pressed);
 
         Key(ui, KeyCode.Tab);
-        ui.PointAt(new Vector2(0, 300));
+        ui.PointAt(new Vector2(200, -100));
         Assert.Equal("TopLeft", Highlighted(ui));
+        Key(ui, KeyCode.Return);
+        Assert.Equal(["TopLeft"], _pressed);
     }
 
     [Fact]
