@@ -59,9 +59,10 @@ public sealed class WindowPlacementWindowTests
         File.WriteAllText(Path.Combine(run.PathOf("data"), WindowPlacement.FileName),
             "{ \"x\": 4000, \"y\": 3000, \"width\": 800, \"height\": 600, \"fullscreen\": false }");
         var script = run.WriteScript("wait 1\n");
-        run.Run($"--scene mainPage --script '{script}'", Geometry);
+        run.Run($"--scene mainPage --script '{script}'", Geometry + "; xprop -id $WID _NET_WM_ICON | head -n 1");
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("off every screen", run.LogText);
+        Assert.Contains("Icon (128 x 128)", run.Output); // and the window wears the game's icon
         var position = run.Output.Split('\n').First(l => l.StartsWith("Position:"))["Position:".Length..].Split(',');
         Assert.InRange(int.Parse(position[0]), 0, WindowRun.Width - 100);
         Assert.InRange(int.Parse(position[1].Split('(')[0]), 0, WindowRun.Height - 50);

@@ -35,6 +35,9 @@ internal static class GameWindow
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        var icon = GameIcon.Paint(128);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         // Raylib's own frame cap finishes each wait by spinning; the host's FramePacer sleeps instead.
         Raylib.SetTargetFPS(0);
         Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Rlgl.GetVersion()}).");
