@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game.Tests.Rules;
 
 /// <summary>The level's pause dialog played with the keyboard alone.</summary>
-public class DialogKeysTests
+public sealed class DialogKeysTests
 {
     private static void Key(GameWorld w, KeyCode key)
     {

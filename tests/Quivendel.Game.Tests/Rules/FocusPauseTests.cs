@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game.Tests.Rules;
 
 /// <summary>Losing the window's focus or being minimised during a level, on the real level scene.</summary>
-public class FocusPauseTests
+public sealed class FocusPauseTests
 {
     private static GameWorld Level()
     {

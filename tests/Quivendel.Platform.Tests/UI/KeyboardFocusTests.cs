@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quivendel.Platform.Tests;
 
 /// <summary>Tab, the arrows, Enter and Space over a small dialog of buttons.</summary>
-public class KeyboardFocusTests
+public sealed class KeyboardFocusTests
 {
     private static readonly Vector2 Size = new(160, 70);
     private readonly List<string> _pressed = new();

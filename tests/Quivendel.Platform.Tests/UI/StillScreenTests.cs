@@ -1,6 +1,6 @@
 namespace Quivendel.Platform.Tests.UI;
 
-public class StillScreenTests
+public sealed class StillScreenTests
 {
     [Fact]
     public void A_still_screen_says_so_while_its_marker_is_enabled_and_no_longer_once_another_scene_loads()
