@@ -23,18 +23,15 @@ done
 [ -n "$pid" ] || { echo "the game did not start"; exit 1; }
 sleep 9
 tick=$(getconf CLK_TCK)
-snap() {
-  # total ticks of the process, then the ticks of each thread
-  awk '{print $14+$15}' "/proc/$pid/stat"
-  for t in /proc/$pid/task/*; do awk '{print $14+$15}' "$t/stat" 2>/dev/null || echo 0; done | tr '\n' ' '
-}
-mapfile -t a < <(snap)
+# ticks of every thread, by thread id, with its name
+threads() { for t in /proc/$pid/task/*; do echo "${t##*/} $(awk '{print $14+$15}' "$t/stat" 2>/dev/null || echo 0) $(cat "$t/comm" 2>/dev/null)"; done; }
+total() { awk '{print $14+$15}' "/proc/$pid/stat"; }
+t0=$(total); threads >"$data/before"
 sleep 10
-mapfile -t b < <(snap)
-read -ra ta <<<"${a[1]}"; read -ra tb <<<"${b[1]}"
-busiest=0
-for i in "${!tb[@]}"; do d=$(( tb[i] - ${ta[i]:-0} )); (( d > busiest )) && busiest=$d; done
-echo "process: $(( (b[0]-a[0]) * 100 / (10*tick) ))% of one core over 10 s; busiest thread: $(( busiest * 100 / (10*tick) ))%"
+t1=$(total); threads >"$data/after"
+echo "whole process: $(( (t1-t0) * 100 / (10*tick) ))% of one core over 10 s"
+echo "busiest threads (% of one core):"
+join <(sort "$data/before") <(sort "$data/after") | awk -v t="$tick" '{printf "  %5.1f%%  %s\n", ($4-$2)*100/(10*t), $3}' | sort -rn | head -${SHOW_THREADS:-4}
 kill "$pid" 2>/dev/null || true
 wait $runner 2>/dev/null || true
 rm -rf "$data"

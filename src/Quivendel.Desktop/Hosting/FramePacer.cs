@@ -14,7 +14,7 @@ namespace Quivendel.Desktop;
 internal sealed class FramePacer
 {
     public const double HiddenRate = 4;
-    public const double StillRate = 15;
+    public const double StillRate = 10;
 
     /// <summary>How long the full rate lasts after the player last did something, in seconds.</summary>
     public const double LivelyAfterInput = 0.5;

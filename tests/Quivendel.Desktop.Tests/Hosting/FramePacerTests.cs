@@ -45,8 +45,8 @@ public sealed class FramePacerTests
     [Theory]
     // hidden, focused, still, acted → frames over 10 s
     [InlineData(false, true, false, false, 600)]
-    [InlineData(false, true, true, false, 150)]
-    [InlineData(false, false, false, false, 150)]
+    [InlineData(false, true, true, false, 100)]
+    [InlineData(false, false, false, false, 100)]
     [InlineData(true, true, false, false, 40)]
     [InlineData(true, true, false, true, 40)]
     [InlineData(false, true, true, true, 600)]
@@ -62,7 +62,7 @@ public sealed class FramePacerTests
     {
         var clock = new StepClock();
         FramesOver(10, clock, clock.Pacer(), _ => (false, true, true, false));
-        // 150 frames of 2 ms of work: everything else of the 10 s is asleep.
+        // 100 frames of 2 ms of work: everything else of the 10 s is asleep.
         Assert.InRange(clock.Slept, 9.6, 10.0);
     }
 
@@ -76,7 +76,7 @@ public sealed class FramePacerTests
         int lively = FramesOver(FramePacer.LivelyAfterInput, clock, pacer, i => (false, true, true, i == 0));
         int after = FramesOver(1, clock, pacer, _ => (false, true, true, false));
         Assert.InRange(lively, 28, 31);
-        Assert.InRange(after, 14, 16);
+        Assert.InRange(after, 9, 11);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class FramePacerTests
             FramesOver(2, clock, pacer, Window, frame: Step);
             Assert.True(engine.ScreenIsStill);
             int paused = FramesOver(10, clock, pacer, Window, frame: Step);
-            Assert.InRange(paused, 149, 151);
+            Assert.InRange(paused, 99, 101);
 
             GameObject.FindObjectOfType<DailogBoxScript>()!.onResumeClick();
             FramesOver(0.5, clock, pacer, Window, frame: Step);
