@@ -5,7 +5,9 @@ using Raylib_cs;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// Runs the game in a window: one engine frame per drawn frame, with the real frame time. F11 toggles
+/// Runs the game in a window: one engine frame per drawn frame, with the real frame time, paced by
+/// <see cref="FramePacer"/> (slow on a still screen, slower still when hidden); the window's size and place
+/// are kept by <see cref="WindowPlacementKeeper"/>. F11 toggles
 /// fullscreen, F12 saves a screenshot to the pictures folder, F3 shows the overlay. Closing the window,
 /// or the game quitting, ends the program. A scenario script runs here as it does headless, and its
 /// screenshots are pictures of the window.
