@@ -70,6 +70,12 @@ public sealed class Engine : IDisposable
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The scene says nothing on it moves by itself just now (a menu, a resting dialog), so a host may draw
+    /// it at a low rate until the player does something. Every scene load clears it.
+    /// </summary>
+    public bool ScreenIsStill { get; set; }
+
     /// <summary>True while <see cref="Step"/> runs (scene loads asked for now wait for the frame's end).</summary>
     public bool InFrame => _inFrame;
 
@@ -493,6 +499,7 @@ public sealed class Engine : IDisposable
         _registry.ForgetDestroyedDelays();
 
         ActiveScene = new Scene(Catalog.NameAt(index), index);
+        ScreenIsStill = false;
         using (BeginBuild())
         {
             try { Catalog.BuilderAt(index)(); }
