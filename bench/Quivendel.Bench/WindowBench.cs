@@ -10,53 +10,60 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Quivendel.Bench;
 
 /// <summary>
-/// The demonstration scene three ways, from one run: the headless engine; the engine with the renderer
-/// in a window; and a bare Raylib loop in the same window that issues the same draws (sky, ground, the
-/// same meshes with the same shader, the ribbon, the text and the particles) for a frozen copy of the
-/// scene, with no engine and no scene walk. Window rounds alternate so both loops see the same machine.
-/// Vsync and the frame cap are off, so the figures are work per frame.
+/// One scene (a level by default) three ways, from one run: the headless engine; the engine with the
+/// renderer and the UI painted in a window; and a bare Raylib loop in the same window that issues the
+/// same 3D and UI draws for a frozen copy of the scene, with no engine and no scene walk. Window rounds
+/// alternate so both loops see the same machine. Vsync and the frame cap are off, so the figures are
+/// work per frame: the whole frame, and the part before the frame is presented.
 /// </summary>
 internal static class WindowBench
 {
     private const int Rounds = 6;
+    private const int Width = 1280, Height = 720;
 
-    public static int Run(int frames)
+    public static int Run(string scene, int frames)
     {
-        const string scene = GameScenes.PlatformDemo;
         var headless = new Engine(GameScenes.CreateCatalog());
+        if (headless.Catalog.IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", headless.Catalog.Names)}");
+            return 2;
+        }
         headless.LoadSceneNow(scene);
         var (hMs, hBytes) = HeadlessBench.Measure(headless, frames);
 
-        const int width = 1280, height = 720;
-        if (!GameWindow.Open(width, height, steadyRate: false))
+        if (!GameWindow.Open(Width, Height, steadyRate: false))
         {
             Console.Error.WriteLine("No window (run under xvfb-run -a -s \"-screen 0 1280x720x24\").");
             return 1;
         }
-        var engine = new Engine(GameScenes.CreateCatalog()) { ScreenWidth = width, ScreenHeight = height };
+        var engine = new Engine(GameScenes.CreateCatalog()) { ScreenWidth = Width, ScreenHeight = Height };
         var renderer = new SceneRenderer(engine);
         var bare = new BareLoop();
         try
         {
-            engine.RenderHook = renderer.Draw;
+            engine.RenderHook = () =>
+            {
+                renderer.Draw();
+                UiPainter.Paint(engine);
+            };
             engine.LoadSceneNow(scene);
             var windowed = HeadlessBench.Measure(engine, frames / Rounds, () => DrawnFrame(engine));
             bare.Freeze(engine);
-            double rendererMs = 0, bareMs = 0;
             int perRound = Math.Max(frames / Rounds, 1);
+            var mine = new FrameTimes();
+            var theirs = new FrameTimes();
             for (int r = 0; r < Rounds; r++)
             {
-                rendererMs += Time(perRound, () => DrawnFrame(engine));
-                bareMs += Time(perRound, bare.Frame);
+                mine.Add(perRound, () => engine.Step(HeadlessBench.Frame));
+                theirs.Add(perRound, bare.Draw);
             }
-            rendererMs /= Rounds;
-            bareMs /= Rounds;
 
-            Console.WriteLine($"scene {scene}, window {width}x{height}, {Rlgl.GetVersion()}");
+            Console.WriteLine($"scene {scene}, window {Width}x{Height}, {Rlgl.GetVersion()}, UI painted");
             Console.WriteLine($"  headless     ms/frame {hMs,8:F4}   bytes/frame {hBytes,8:F1}   ({frames} frames after {HeadlessBench.WarmUp} to warm up)");
-            Console.WriteLine($"  windowed     ms/frame {rendererMs,8:F3}   bytes/frame {windowed.Bytes,8:F1}   ({perRound * Rounds} frames in {Rounds} rounds)");
-            Console.WriteLine($"  bare Raylib  ms/frame {bareMs,8:F3}   ({bare.MeshCount} meshes, same draws, no engine)");
-            Console.WriteLine($"  renderer / bare loop  {rendererMs / bareMs:F3}x   (goal: at most 1.25x)");
+            Console.WriteLine($"  windowed     whole ms/frame {mine.Whole,8:F3}   before present {mine.BeforePresent,8:F3}   bytes/frame {windowed.Bytes,8:F1}   ({perRound * Rounds} frames in {Rounds} rounds)");
+            Console.WriteLine($"  bare Raylib  whole ms/frame {theirs.Whole,8:F3}   before present {theirs.BeforePresent,8:F3}   ({bare.MeshCount} meshes, {bare.WidgetCount} widgets, same draws, no engine)");
+            Console.WriteLine($"  renderer / bare loop  whole {mine.Whole / theirs.Whole:F3}x   before present {mine.BeforePresent / theirs.BeforePresent:F3}x   (goal: at most 1.25x)");
         }
         finally
         {
@@ -74,14 +81,32 @@ internal static class WindowBench
         Raylib.EndDrawing();
     }
 
-    private static double Time(int frames, Action frame)
+    /// <summary>Milliseconds per frame summed over rounds: the whole frame, and the part up to EndDrawing.</summary>
+    private sealed class FrameTimes
     {
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        return sw.Elapsed.TotalMilliseconds / frames;
+        private double _whole, _before;
+        private int _frames;
+
+        public double Whole => _whole / Math.Max(_frames, 1);
+        public double BeforePresent => _before / Math.Max(_frames, 1);
+
+        public void Add(int frames, Action draw)
+        {
+            var sw = new Stopwatch();
+            for (int i = 0; i < frames; i++)
+            {
+                sw.Restart();
+                Raylib.BeginDrawing();
+                draw();
+                _before += sw.Elapsed.TotalMilliseconds;
+                Raylib.EndDrawing();
+                _whole += sw.Elapsed.TotalMilliseconds;
+            }
+            _frames += frames;
+        }
     }
 
-    /// <summary>The same draws as the renderer's, for the scene as it stood when frozen.</summary>
+    /// <summary>The same draws as the renderer's and the UI painter's, for the scene as it stood when frozen.</summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly MeshCache _meshes = new();
@@ -91,6 +116,8 @@ internal static class WindowBench
         private readonly List<LineRenderer> _lines = new();
         private readonly List<TextMesh> _texts = new();
         private readonly List<ParticleSystem> _particles = new();
+        private readonly List<UIDrawItem> _widgets = new();
+        private Matrix3x2 _uiToScreen;
         private SceneLighting _lighting = new();
         private Raylib_cs.Camera3D _camera;
         private Vector3 _eye, _right, _up;
@@ -98,6 +125,7 @@ internal static class WindowBench
         private int _horizon;
 
         public int MeshCount => _draws.Count;
+        public int WidgetCount => _widgets.Count;
 
         public void Freeze(Engine engine)
         {
@@ -106,7 +134,7 @@ internal static class WindowBench
             _eye = cam.transform.position;
             _right = cam.transform.right;
             _up = cam.transform.up;
-            _horizon = SceneRenderer.HorizonRow(cam, 720);
+            _horizon = SceneRenderer.HorizonRow(cam, Height);
             _near = cam.nearClipPlane;
             _far = cam.farClipPlane;
             _camera = GlSpace.CameraFor(_eye, cam.transform.rotation, cam.fieldOfView);
@@ -114,19 +142,22 @@ internal static class WindowBench
             if (_meshes.TryGet(Primitives.Plane, out var plane))
                 _draws.Add((plane, Matrix4x4.CreateScale(k, 1f, k) * Matrix4x4.CreateTranslation(_eye.X, _lighting.groundHeight, _eye.Z), _lighting.groundColor));
             // Solid first, see-through after, as the renderer draws them.
-            var renderers = engine.FindObjectsOfType<MeshRenderer>().OrderBy(r => r.color.a < 0.999f).ToArray();
+            var renderers = engine.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled && r.gameObject.activeInHierarchy && r.mesh != null)
+                .OrderBy(r => r.color.a < 0.999f).ToArray();
             foreach (var r in renderers)
                 if (_meshes.TryGet(r.mesh!, out var gpu)) _draws.Add((gpu, r.transform.localToWorldMatrix, r.color));
-            _lines.AddRange(engine.FindObjectsOfType<LineRenderer>());
-            _texts.AddRange(engine.FindObjectsOfType<TextMesh>());
-            _particles.AddRange(engine.FindObjectsOfType<ParticleSystem>());
+            _lines.AddRange(engine.FindObjectsOfType<LineRenderer>().Where(l => l.enabled && l.gameObject.activeInHierarchy));
+            _texts.AddRange(engine.FindObjectsOfType<TextMesh>().Where(t => t.enabled && t.gameObject.activeInHierarchy));
+            _particles.AddRange(engine.FindObjectsOfType<ParticleSystem>().Where(p => p.enabled && p.gameObject.activeInHierarchy));
+            var ui = engine.GetSystem<UISystem>();
+            if (ui != null) _widgets.AddRange(ui.GetDrawList());
+            _uiToScreen = UIRoot.ViewportOf(engine).virtualToScreenMatrix;
         }
 
-        public void Frame()
+        public void Draw()
         {
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(GlSpace.ToRaylib(_lighting.skyBottomColor));
-            Raylib.DrawRectangleGradientV(0, 0, 1280, _horizon, GlSpace.ToRaylib(_lighting.skyTopColor), GlSpace.ToRaylib(_lighting.skyBottomColor));
+            Raylib.DrawRectangleGradientV(0, 0, Width, _horizon, GlSpace.ToRaylib(_lighting.skyTopColor), GlSpace.ToRaylib(_lighting.skyBottomColor));
             Rlgl.SetClipPlanes(_near, _far);
             Raylib.BeginMode3D(_camera);
             Rlgl.Scalef(1f, 1f, -1f);
@@ -145,7 +176,7 @@ internal static class WindowBench
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(GlSpace.CullBack);
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
+            UiPainter.Paint(_widgets, _uiToScreen, Height);
         }
 
         public void Dispose()

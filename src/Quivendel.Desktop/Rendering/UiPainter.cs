@@ -22,11 +22,12 @@ internal static class UiPainter
         if (ui == null) return;
         var items = ui.GetDrawList();
         if (items.Count == 0) return;
+        Paint(items, UIRoot.ViewportOf(engine).virtualToScreenMatrix, engine.ScreenHeight);
+    }
 
-        var viewport = UIRoot.ViewportOf(engine);
-        var toScreen = viewport.virtualToScreenMatrix;
-        float screenHeight = engine.ScreenHeight;
-
+    /// <summary>Paints a draw list already taken from the UI system (the bench paints a frozen one).</summary>
+    internal static void Paint(IReadOnlyList<UIDrawItem> items, Matrix3x2 toScreen, float screenHeight)
+    {
         // Widgets may be mirrored by a negative scale, so both windings are drawn; the UI is over everything.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -35,14 +36,16 @@ internal static class UiPainter
         {
             // Translucent pictures are painted into textures first, before anything of the UI is drawn.
             Cache.BeginFrame();
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 if (item.widget is not UISprite sprite || !IsTranslucent(item)) continue;
                 var (w, h) = SpriteTextureCache.PixelSize(sprite, item.rectToVirtual * toScreen);
                 Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h);
             }
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 var rectToScreen = item.rectToVirtual * toScreen;
                 switch (item.widget)
                 {
