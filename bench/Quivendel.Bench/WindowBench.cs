@@ -162,7 +162,7 @@ internal static class WindowBench
             Raylib.BeginMode3D(_camera);
             Rlgl.Scalef(1f, 1f, -1f);
             Rlgl.SetCullFace(GlSpace.CullFront);
-            _shader.SetLight(_lighting);
+            _shader.SetLight(_lighting, _eye);
             foreach (var (mesh, world, color) in _draws) _shader.Draw(mesh, world, color);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();

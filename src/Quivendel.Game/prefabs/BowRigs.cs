@@ -43,16 +43,16 @@ public static class BowRigs
     {
         ModelParts.Segment("BowArm", cam, new Vector3(-0.42f, -0.62f, 0.25f), GripPosition + new Vector3(-0.03f, -0.02f, -0.02f), 0.09f, Sleeve);
         ModelParts.Shape("BowHand", cam, Primitives.Sphere, Skin, GripPosition + new Vector3(-0.01f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.07f));
-        ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f));
+        ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f)).WithSurface(SurfaceMaterials.Wood);
         ModelParts.Shape("Sight", cam, Primitives.Sphere, new Color(1f, 0.55f, 0.1f), GripPosition + new Vector3(-0.045f, 0.12f, 0.03f), new Vector3(0.012f, 0.012f, 0.012f));
 
         var bow = ModelParts.Empty("BowRig", cam, GripPosition, new Vector3(0f, 0f, Cant));
-        ModelParts.Shape("Riser", bow.transform, Primitives.Box, DarkWood, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f));
+        ModelParts.Shape("Riser", bow.transform, Primitives.Box, DarkWood, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f)).WithSurface(SurfaceMaterials.Wood);
         foreach (var side in new[] { 1, -1 })
         {
             string limb = side > 0 ? "Upper" : "Lower";
-            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, Wood);
-            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, Wood);
+            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, Wood).WithSurface(SurfaceMaterials.Wood);
+            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, Wood).WithSurface(SurfaceMaterials.Wood);
         }
         var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.004f, endWidth = 0.004f, color = StringColor });
         line.positionCount = 3;
@@ -67,12 +67,12 @@ public static class BowRigs
         var hand = ModelParts.Empty("ArrowRig", cam, HandPosition);
         var nocked = ModelParts.Empty("NockedArrow", hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
         ModelParts.Shape("Shaft", nocked.transform, Primitives.Cylinder, new Color(0.8f, 0.66f, 0.42f),
-            new Vector3(0f, 0f, ArrowLength * 0.5f), new Vector3(0.012f, ArrowLength * 0.5f, 0.012f), new Vector3(90f, 0f, 0f));
+            new Vector3(0f, 0f, ArrowLength * 0.5f), new Vector3(0.012f, ArrowLength * 0.5f, 0.012f), new Vector3(90f, 0f, 0f)).WithSurface(SurfaceMaterials.Wood);
         ModelParts.Shape("Head", nocked.transform, Primitives.Cone, Metal,
-            new Vector3(0f, 0f, ArrowLength + 0.03f), new Vector3(0.025f, 0.07f, 0.025f), new Vector3(90f, 0f, 0f));
+            new Vector3(0f, 0f, ArrowLength + 0.03f), new Vector3(0.025f, 0.07f, 0.025f), new Vector3(90f, 0f, 0f)).WithSurface(SurfaceMaterials.Metal);
         for (int i = 0; i < 3; i++)
             ModelParts.Shape("Fletch" + i, nocked.transform, Primitives.Box, Fletch,
-                new Vector3(0f, 0f, 0.07f), new Vector3(0.002f, 0.035f, 0.1f), new Vector3(0f, 0f, i * 120f));
+                new Vector3(0f, 0f, 0.07f), new Vector3(0.002f, 0.035f, 0.1f), new Vector3(0f, 0f, i * 120f)).WithSurface(SurfaceMaterials.Feather);
         var glove = ModelParts.Shape("DrawHand", nocked.transform, Primitives.Sphere, Leather, new Vector3(0.025f, -0.03f, -0.02f), new Vector3(0.07f, 0.09f, 0.08f));
         ModelParts.Segment("DrawArm", glove.transform.parent!, new Vector3(0.03f, -0.05f, -0.02f), new Vector3(0.22f, -0.32f, -0.08f), 0.07f, Sleeve);
         var handController = new AnimatorController("ArrowRig")

@@ -4,7 +4,8 @@ namespace Quivendel.Platform;
 
 /// <summary>
 /// The light, sky and ground of the active scene: one sun (a direction the light travels and a colour)
-/// plus ambient light, a sky gradient from the horizon up, and a ground plane. Each scene starts from the
+/// plus ambient light, a sky gradient from the horizon up with clouds, a ground plane, hills and trees
+/// round the horizon, and a haze over distance. Each scene starts from the
 /// defaults; its builder changes what it wants through <see cref="current"/>.
 /// </summary>
 public sealed class SceneLighting : IEngineSystem
@@ -21,6 +22,16 @@ public sealed class SceneLighting : IEngineSystem
     public float groundHeight;
     /// <summary>Side of the square ground plane, centred under the drawing camera.</summary>
     public float groundSize = 400f;
+    /// <summary>The surface of the ground plane (see <see cref="SurfaceMaterials"/>); null for plain colour.</summary>
+    public string? groundMaterial = SurfaceMaterials.Grass;
+    /// <summary>How fast distance fades to the sky's horizon colour, per metre; 0 for clear air.</summary>
+    public float hazeDensity = 0.006f;
+    /// <summary>Share of the sky under cloud, 0..1.</summary>
+    public float cloudCover = 0.45f;
+    /// <summary>The distant hills and tree line round the horizon, and whether they are drawn at all.</summary>
+    public Color hillColor = new(0.36f, 0.52f, 0.34f);
+    public Color treeColor = new(0.17f, 0.34f, 0.18f);
+    public bool backdropVisible = true;
 
     /// <summary>The lighting of the current engine's active scene.</summary>
     public static SceneLighting current => For(Engine.Current);
@@ -44,6 +55,12 @@ public sealed class SceneLighting : IEngineSystem
         groundVisible = d.groundVisible;
         groundHeight = d.groundHeight;
         groundSize = d.groundSize;
+        groundMaterial = d.groundMaterial;
+        hazeDensity = d.hazeDensity;
+        cloudCover = d.cloudCover;
+        hillColor = d.hillColor;
+        treeColor = d.treeColor;
+        backdropVisible = d.backdropVisible;
         _scene = scene;
     }
 

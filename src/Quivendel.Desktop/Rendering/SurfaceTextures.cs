@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Quivendel.Platform;
+using Raylib_cs;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// The GPU pictures of the surface catalogue: every surface is painted once when the renderer starts
+/// (on the thread pool), uploaded with mipmaps so it does not shimmer at distance, and kept by name.
+/// A renderer naming a surface nobody registered is drawn plain, and the log says so once.
+/// </summary>
+internal sealed unsafe class SurfaceTextures : IDisposable
+{
+    internal readonly struct Surface(Texture2D texture, SurfaceMaterial material)
+    {
+        public readonly Texture2D Texture = texture;
+        public readonly SurfaceMaterial Material = material;
+    }
+
+    private readonly Dictionary<string, Surface> _surfaces = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    /// <summary>Milliseconds spent painting and uploading, for the startup figures.</summary>
+    public double StartupMs { get; }
+
+    public SurfaceTextures()
+    {
+        var clock = Stopwatch.StartNew();
+        var materials = SurfaceMaterials.All;
+        var pictures = new SurfacePixels?[materials.Count];
+        Parallel.For(0, materials.Count, i => pictures[i] = SurfaceMaterials.Paint(materials[i]));
+        for (int i = 0; i < materials.Count; i++)
+        {
+            if (pictures[i] is not { } picture) continue;
+            var texture = Upload(picture, materials[i].mapping);
+            if (texture.Id != 0) _surfaces[materials[i].name] = new Surface(texture, materials[i]);
+        }
+        StartupMs = clock.Elapsed.TotalMilliseconds;
+        Log.Info($"Surfaces painted: {_surfaces.Count} in {StartupMs:F0} ms.");
+    }
+
+    public bool TryGet(string? name, out Surface surface)
+    {
+        surface = default;
+        if (name == null) return false;
+        if (_surfaces.TryGetValue(name, out surface)) return true;
+        if (_reported.Add(name)) Log.Warning($"No surface named '{name}'; it is drawn in plain colour.");
+        return false;
+    }
+
+    private static Texture2D Upload(SurfacePixels picture, SurfaceMapping mapping)
+    {
+        uint id;
+        fixed (byte* data = picture.rgba)
+            id = Rlgl.LoadTexture(data, picture.size, picture.size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = picture.size, Height = picture.size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (id == 0) return texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // A printed disc is one copy: clamped, so its edge line never wraps round to the far side.
+        Raylib.SetTextureWrap(texture, mapping == SurfaceMapping.Disc ? TextureWrap.Clamp : TextureWrap.Repeat);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _surfaces.Values) Raylib.UnloadTexture(s.Texture);
+        _surfaces.Clear();
+    }
+}
