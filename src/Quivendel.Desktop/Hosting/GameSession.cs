@@ -10,6 +10,8 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
+    /// <summary>Where the saved progress and the settings files live.</summary>
+    public string DataDirectory { get; }
 
     public GameSession(LaunchOptions options)
     {
@@ -18,6 +20,7 @@ public sealed class GameSession : IDisposable
         if (options.Seed is { } seed) Rng.Seed(seed);
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;
+        DataDirectory = dataDir;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
         Engine = new Engine(GameScenes.CreateCatalog(), prefs)
         {

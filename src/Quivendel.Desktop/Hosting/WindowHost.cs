@@ -16,13 +16,16 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var opts = session.Options;
-        if (!GameWindow.Open(opts.Width, opts.Height)) return 1;
+        var settings = GraphicsSettings.Load(session.DataDirectory);
+        if (!GameWindow.Open(opts.Width, opts.Height, multisample: settings.Quality != RenderQuality.Low)) return 1;
 
         var renderer = new SceneRenderer(engine);
         try
         {
+            UseQuality(renderer, settings.Quality ?? RenderQuality.High);
+            if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
             DesktopAudio.Start(engine);
-            return Loop(session, renderer);
+            return Loop(session, renderer, settings.Quality == null ? new QualityChooser() : null);
         }
         finally
         {
@@ -32,7 +35,13 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(GameSession session, SceneRenderer renderer)
+    private static void UseQuality(SceneRenderer renderer, RenderQuality quality)
+    {
+        renderer.Quality = quality;
+        Multisample.Enable(quality == RenderQuality.High);
+    }
+
+    private static int Loop(GameSession session, SceneRenderer renderer, QualityChooser? chooser)
     {
         var engine = session.Engine;
         var input = new DesktopInput(engine);
@@ -55,6 +64,7 @@ public static class WindowHost
         }
 
         var clock = new Stopwatch();
+        bool firstFrame = true;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -85,7 +95,19 @@ public static class WindowHost
             overlay.Draw(renderer);
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
-            overlay.Measure(clock.Elapsed.TotalMilliseconds);
+            double workMs = clock.Elapsed.TotalMilliseconds;
+            overlay.Measure(workMs);
+            if (chooser != null && chooser.Add(workMs))
+            {
+                UseQuality(renderer, chooser.Decided!.Value);
+                Log.Info($"Quality: {chooser.Decided} (chosen from a median {chooser.MedianMs:F1} ms of work a frame at high; budget {QualityChooser.BudgetMs} ms).");
+                chooser = null;
+            }
+            if (firstFrame)
+            {
+                firstFrame = false;
+                Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start (surfaces {renderer.SurfaceStartupMs:F0} ms).");
+            }
             Raylib.EndDrawing();
             if (scriptOver) break;
         }

@@ -12,7 +12,9 @@ public sealed class SceneLighting : IEngineSystem
 {
     private Scene? _scene;
 
-    public Vector3 sunDirection = Vector3.Normalize(new Vector3(0.35f, -0.85f, 0.4f));
+    // Over the player's shoulder and to one side, so faces turned to the bow are lit and shadows fall
+    // beside what casts them, where they can be seen.
+    public Vector3 sunDirection = Vector3.Normalize(new Vector3(0.5f, -0.7f, -0.5f));
     public Color sunColor = new(1f, 0.96f, 0.88f);
     public Color ambientColor = new(0.38f, 0.42f, 0.5f);
     public Color skyTopColor = new(0.33f, 0.56f, 0.86f);

@@ -39,7 +39,7 @@ public static class BuiltInSurfaces
         float blades = SurfaceNoise.Value(u * 96f, v * 24f, 96, 12) * 0.6f + SurfaceNoise.Value(u * 192f, v * 48f, 192, 13) * 0.4f;
         float dry = SurfaceNoise.Fractal(u, v, 2, 2, 14);
         float k = 0.36f + patches * 0.22f + (blades - 0.5f) * 0.22f;
-        float yellow = Math.Max(dry - 0.55f, 0f) * 0.5f;
+        float yellow = Math.Max(dry - 0.6f, 0f) * 0.3f;
         return (k + yellow, k + yellow * 0.5f, k - yellow * 0.6f);
     });
 
