@@ -50,6 +50,11 @@ internal static class UiPainter
                 switch (item.widget)
                 {
                     case UISprite sprite:
+                        if (PanelShadow.Casts(sprite.spriteName))
+                        {
+                            UseBlend(BlendMode.Alpha);
+                            PanelShadow.Draw(rectToScreen, sprite.width, sprite.height, screenHeight, item.color);
+                        }
                         if (IsTranslucent(item))
                         {
                             var (w, h) = SpriteTextureCache.PixelSize(sprite, rectToScreen);
@@ -109,7 +114,7 @@ internal static class UiPainter
         var w = WrapCache.GetOrCreateValue(label);
         if (w.text != label.text || w.width != label.width || w.size != label.fontSize || w.bold != label.bold || w.lines.Count == 0)
         {
-            var font = UiFont.Get(label.bold);
+            var font = UiFont.Get(label.bold, label.fontSize);
             float size = label.fontSize, spacing = UiFont.Spacing(label.bold, size);
             bool bold = label.bold;
             w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
@@ -155,7 +160,7 @@ internal static class UiPainter
     /// </summary>
     internal static void DrawTextLine(string text, Vector2 point, float px, float degrees, float anchor, bool bold, PColor color)
     {
-        var font = UiFont.Get(bold);
+        var font = UiFont.Get(bold, px);
         float spacing = UiFont.Spacing(bold, px);
         var size = Raylib.MeasureTextEx(font, text, px, spacing);
         var origin = new Vector2(size.X * anchor, px / 2f);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using PColor = Quivendel.Platform.Color;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// The soft drop shadow under panels, buttons and HUD pills: one small blurred rounded box, made once,
+/// stretched round the widget as a nine-patch and nudged down, so the UI stands off a busy 3D picture.
+/// </summary>
+internal static unsafe class PanelShadow
+{
+    private const int Size = 64, Blur = 24;
+    private static Texture2D _texture;
+    private static bool _made;
+
+    /// <summary>Panels, buttons and HUD pills cast a shadow; badges and icons keep their own edge.</summary>
+    public static bool Casts(string spriteName) =>
+        spriteName.StartsWith("Panel", StringComparison.Ordinal) || spriteName.StartsWith("Button", StringComparison.Ordinal) ||
+        spriteName == "HudPill";
+
+    /// <summary>The alpha of the shadow picture at a pixel: solid inside, falling off smoothly over the blur band.</summary>
+    internal static float AlphaAt(int x, int y)
+    {
+        float dx = Math.Max(Math.Max(Blur - (x + 0.5f), x + 0.5f - (Size - Blur)), 0f);
+        float dy = Math.Max(Math.Max(Blur - (y + 0.5f), y + 0.5f - (Size - Blur)), 0f);
+        float t = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy) / Blur, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>
+    /// Draws the shadow of a widget's rectangle (window pixels, y down) when the widget is upright;
+    /// a rotated one is left without, rather than given a box that does not match it.
+    /// </summary>
+    public static void Draw(Matrix3x2 rectToScreen, float width, float height, float screenHeight, PColor tint)
+    {
+        if (MathF.Abs(rectToScreen.M12) > 1e-3f || MathF.Abs(rectToScreen.M21) > 1e-3f) return;
+        if (!_made) Make();
+        if (_texture.Id == 0) return;
+        var a = Vector2.Transform(Vector2.Zero, rectToScreen);
+        var b = Vector2.Transform(new Vector2(width, height), rectToScreen);
+        float left = Math.Min(a.X, b.X), right = Math.Max(a.X, b.X);
+        float top = screenHeight - Math.Max(a.Y, b.Y), bottom = screenHeight - Math.Min(a.Y, b.Y);
+        float h = bottom - top;
+        if (right - left < 2f || h < 2f) return;
+        // The blur reaches a little past the edge and the whole shadow sits a little lower, as under a light above.
+        float spread = Math.Clamp(h * 0.12f, 3f, 14f), drop = Math.Clamp(h * 0.08f, 2f, 8f);
+        var dest = new Rectangle(left - spread, top - spread + drop, right - left + 2f * spread, h + 2f * spread);
+        var patch = new NPatchInfo { Source = new Rectangle(0, 0, Size, Size), Left = Blur, Top = Blur, Right = Blur, Bottom = Blur, Layout = NPatchLayout.NinePatch };
+        byte alpha = (byte)(Math.Clamp(tint.a, 0f, 1f) * 90f);
+        Raylib.DrawTextureNPatch(_texture, patch, dest, Vector2.Zero, 0f, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, alpha));
+    }
+
+    private static void Make()
+    {
+        _made = true;
+        var pixels = new byte[Size * Size * 4];
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                int i = (y * Size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(AlphaAt(x, y) * 255f + 0.5f);
+            }
+        fixed (byte* data = pixels)
+            _texture = new Texture2D { Id = Rlgl.LoadTexture(data, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1), Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (_texture.Id != 0) Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+    }
+}
