@@ -14,7 +14,8 @@ namespace Quivendel.Bench;
 /// renderer and the UI painted in a window; and a bare Raylib loop in the same window that issues the
 /// same 3D and UI draws for a frozen copy of the scene, with no engine and no scene walk. Window rounds
 /// alternate so both loops see the same machine. Vsync and the frame cap are off, so the figures are
-/// work per frame: the whole frame, and the part before the frame is presented.
+/// work per frame: the whole frame, and the part before the frame is presented. Both qualities are
+/// measured: high (shadows, multisampling) and low.
 /// </summary>
 internal static class WindowBench
 {
@@ -38,7 +39,9 @@ internal static class WindowBench
             return 1;
         }
         var engine = new Engine(GameScenes.CreateCatalog()) { ScreenWidth = Width, ScreenHeight = Height };
+        var startup = Stopwatch.StartNew();
         var renderer = new SceneRenderer(engine);
+        double startupMs = startup.Elapsed.TotalMilliseconds;
         var bare = new BareLoop();
         try
         {
@@ -48,22 +51,30 @@ internal static class WindowBench
                 UiPainter.Paint(engine);
             };
             engine.LoadSceneNow(scene);
-            var windowed = HeadlessBench.Measure(engine, frames / Rounds, () => DrawnFrame(engine));
-            bare.Freeze(engine);
-            int perRound = Math.Max(frames / Rounds, 1);
-            var mine = new FrameTimes();
-            var theirs = new FrameTimes();
-            for (int r = 0; r < Rounds; r++)
-            {
-                mine.Add(perRound, () => engine.Step(HeadlessBench.Frame));
-                theirs.Add(perRound, bare.Draw);
-            }
-
             Console.WriteLine($"scene {scene}, window {Width}x{Height}, {Rlgl.GetVersion()}, UI painted");
             Console.WriteLine($"  headless     ms/frame {hMs,8:F4}   bytes/frame {hBytes,8:F1}   ({frames} frames after {HeadlessBench.WarmUp} to warm up)");
-            Console.WriteLine($"  windowed     whole ms/frame {mine.Whole,8:F3}   before present {mine.BeforePresent,8:F3}   bytes/frame {windowed.Bytes,8:F1}   ({perRound * Rounds} frames in {Rounds} rounds)");
-            Console.WriteLine($"  bare Raylib  whole ms/frame {theirs.Whole,8:F3}   before present {theirs.BeforePresent,8:F3}   ({bare.MeshCount} meshes, {bare.WidgetCount} widgets, same draws, no engine)");
-            Console.WriteLine($"  renderer / bare loop  whole {mine.Whole / theirs.Whole:F3}x   before present {mine.BeforePresent / theirs.BeforePresent:F3}x   (goal: at most 1.25x)");
+            Console.WriteLine($"  renderer start-up {startupMs:F1} ms, of which surfaces {renderer.SurfaceStartupMs:F1} ms");
+            bool frozen = false;
+            foreach (var quality in new[] { RenderQuality.High, RenderQuality.Low })
+            {
+                renderer.Quality = quality;
+                var windowed = HeadlessBench.Measure(engine, frames / Rounds, () => DrawnFrame(engine));
+                if (!frozen) bare.Freeze(engine);
+                frozen = true;
+                bare.High = quality == RenderQuality.High;
+                int perRound = Math.Max(frames / Rounds, 1);
+                var mine = new FrameTimes();
+                var theirs = new FrameTimes();
+                for (int r = 0; r < Rounds; r++)
+                {
+                    mine.Add(perRound, () => engine.Step(HeadlessBench.Frame));
+                    theirs.Add(perRound, bare.Draw);
+                }
+                Console.WriteLine($"  {quality} quality{(renderer.Multisampled ? $", {MultisampleTarget.Samples}x multisampled" : "")}");
+                Console.WriteLine($"    windowed     whole ms/frame {mine.Whole,8:F3}   before present {mine.BeforePresent,8:F3}   bytes/frame {windowed.Bytes,8:F1}   ({perRound * Rounds} frames in {Rounds} rounds)");
+                Console.WriteLine($"    bare Raylib  whole ms/frame {theirs.Whole,8:F3}   before present {theirs.BeforePresent,8:F3}   ({bare.MeshCount} meshes, {bare.WidgetCount} widgets, same draws, no engine)");
+                Console.WriteLine($"    renderer / bare loop  whole {mine.Whole / theirs.Whole:F3}x   before present {mine.BeforePresent / theirs.BeforePresent:F3}x   (goal: at most 1.25x)");
+            }
         }
         finally
         {
@@ -112,7 +123,16 @@ internal static class WindowBench
         private readonly MeshCache _meshes = new();
         private readonly LitShader _shader = new();
         private readonly TextPainter _text = new();
-        private readonly List<(RlMesh Mesh, Matrix4x4 World, Quivendel.Platform.Color Color)> _draws = new();
+        private readonly SurfaceTextures _surfaces = new();
+        private readonly ShadowMap _shadow = new();
+        private readonly SkyDome _sky;
+        private readonly MultisampleTarget _multisample = new();
+        private readonly List<Draw3D> _draws = new();
+        private readonly List<Draw3D> _backdrop = new();
+        private readonly List<Draw3D> _seeThrough = new();
+        private RlMesh _sphere;
+        private Vector3 _shadowFocus;
+        private float _skyRadius;
         private readonly List<LineRenderer> _lines = new();
         private readonly List<TextMesh> _texts = new();
         private readonly List<ParticleSystem> _particles = new();
@@ -124,8 +144,20 @@ internal static class WindowBench
         private float _near, _far;
         private int _horizon;
 
-        public int MeshCount => _draws.Count;
+        private readonly record struct Draw3D(RlMesh Mesh, Matrix4x4 World, Quivendel.Platform.Color Color, SurfaceMaterial? Surface, Texture2D Texture, bool Casts);
+
+        public BareLoop() => _sky = new SkyDome(_surfaces);
+
+        /// <summary>High quality: shadows, multisampling, surfaces and the cloudy sky, as the renderer draws them.</summary>
+        public bool High { get; set; }
+        public int MeshCount => _draws.Count + _seeThrough.Count;
         public int WidgetCount => _widgets.Count;
+
+        private Draw3D Entry(RlMesh mesh, Matrix4x4 world, Quivendel.Platform.Color color, string? material, bool casts)
+        {
+            _surfaces.TryGet(material, out var s);
+            return new Draw3D(mesh, world, color, s.Material, s.Texture, casts);
+        }
 
         public void Freeze(Engine engine)
         {
@@ -138,14 +170,22 @@ internal static class WindowBench
             _near = cam.nearClipPlane;
             _far = cam.farClipPlane;
             _camera = GlSpace.CameraFor(_eye, cam.transform.rotation, cam.fieldOfView);
+            _shadowFocus = ShadowMap.Focus(_eye, cam.transform.forward, _lighting.SunDirectionNormalized);
+            _skyRadius = Math.Min(450f, _far * 0.9f);
+            _meshes.TryGet(Primitives.Sphere, out _sphere);
+            // Solid first, then the ground; the backdrop and the sky; see-through last, as the renderer draws them.
+            var renderers = engine.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled && r.gameObject.activeInHierarchy && r.mesh != null && r.color.a > 0f).ToArray();
+            foreach (var r in renderers)
+                if (_meshes.TryGet(r.mesh!, out var gpu))
+                    (r.color.a >= 0.999f ? _draws : _seeThrough).Add(Entry(gpu, r.transform.localToWorldMatrix, r.color, r.material, true));
+            _seeThrough.Sort((x, y) => Vector3.DistanceSquared(y.World.Translation, _eye).CompareTo(Vector3.DistanceSquared(x.World.Translation, _eye)));
             float k = _lighting.groundSize / 10f;
             if (_meshes.TryGet(Primitives.Plane, out var plane))
-                _draws.Add((plane, Matrix4x4.CreateScale(k, 1f, k) * Matrix4x4.CreateTranslation(_eye.X, _lighting.groundHeight, _eye.Z), _lighting.groundColor));
-            // Solid first, see-through after, as the renderer draws them.
-            var renderers = engine.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled && r.gameObject.activeInHierarchy && r.mesh != null)
-                .OrderBy(r => r.color.a < 0.999f).ToArray();
-            foreach (var r in renderers)
-                if (_meshes.TryGet(r.mesh!, out var gpu)) _draws.Add((gpu, r.transform.localToWorldMatrix, r.color));
+                _draws.Add(Entry(plane, Matrix4x4.CreateScale(k, 1f, k) * Matrix4x4.CreateTranslation(_eye.X, _lighting.groundHeight, _eye.Z), _lighting.groundColor, _lighting.groundMaterial, false));
+            if (_meshes.TryGet(SceneRenderer.Trees, out var trees))
+                _backdrop.Add(Entry(trees, Matrix4x4.CreateTranslation(0f, _lighting.groundHeight, 0f), _lighting.treeColor, null, false));
+            if (_meshes.TryGet(SceneRenderer.Hills, out var hills))
+                _backdrop.Add(Entry(hills, Matrix4x4.CreateTranslation(_eye.X, _lighting.groundHeight, _eye.Z), _lighting.hillColor, null, false));
             _lines.AddRange(engine.FindObjectsOfType<LineRenderer>().Where(l => l.enabled && l.gameObject.activeInHierarchy));
             _texts.AddRange(engine.FindObjectsOfType<TextMesh>().Where(t => t.enabled && t.gameObject.activeInHierarchy));
             _particles.AddRange(engine.FindObjectsOfType<ParticleSystem>().Where(p => p.enabled && p.gameObject.activeInHierarchy));
@@ -156,14 +196,35 @@ internal static class WindowBench
 
         public void Draw()
         {
+            bool shadows = High && _shadow.IsReady && _shader.IsFull, sky = High && _sky.IsReady;
+            if (shadows)
+            {
+                _shadow.Begin(_shadowFocus, _lighting.SunDirectionNormalized);
+                foreach (var d in _draws)
+                    if (d.Casts) _shadow.Draw(d.Mesh, d.World);
+                _shadow.End();
+            }
+            if (High) _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.ClearBackground(GlSpace.ToRaylib(_lighting.skyBottomColor));
-            Raylib.DrawRectangleGradientV(0, 0, Width, _horizon, GlSpace.ToRaylib(_lighting.skyTopColor), GlSpace.ToRaylib(_lighting.skyBottomColor));
+            if (!sky)
+                Raylib.DrawRectangleGradientV(0, 0, Width, _horizon, GlSpace.ToRaylib(_lighting.skyTopColor), GlSpace.ToRaylib(_lighting.skyBottomColor));
             Rlgl.SetClipPlanes(_near, _far);
             Raylib.BeginMode3D(_camera);
             Rlgl.Scalef(1f, 1f, -1f);
             Rlgl.SetCullFace(GlSpace.CullFront);
             _shader.SetLight(_lighting, _eye);
-            foreach (var (mesh, world, color) in _draws) _shader.Draw(mesh, world, color);
+            _shader.SetShadow(shadows ? _shadow : null);
+            foreach (var d in _draws) _shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            foreach (var d in _backdrop) _shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            if (sky) _sky.Draw(_sphere, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
+            Rlgl.SetCullFace(GlSpace.CullFront);
+            Rlgl.DisableDepthMask();
+            foreach (var d in _seeThrough) _shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             foreach (var line in _lines) QuadPainter.Line(line, _eye);
@@ -176,13 +237,18 @@ internal static class WindowBench
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(GlSpace.CullBack);
             Raylib.EndMode3D();
+            _multisample.Resolve();
             UiPainter.Paint(_widgets, _uiToScreen, Height);
         }
 
         public void Dispose()
         {
             _meshes.Dispose();
+            _multisample.Dispose();
+            _sky.Dispose();
+            _shadow.Dispose();
             _shader.Dispose();
+            _surfaces.Dispose();
         }
     }
 }

@@ -8,14 +8,13 @@ internal static class GameWindow
 {
     public const string Title = "Quivendel";
 
-    /// <summary>False (with a log line) when there is no display to open a window on. Multisampling is asked for, not required.</summary>
-    public static bool Open(int width, int height, bool steadyRate = true, bool multisample = true)
+    /// <summary>False (with a log line) when there is no display to open a window on.</summary>
+    public static bool Open(int width, int height, bool steadyRate = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Keep running while minimised, so the game hears about it and pauses, instead of Raylib blocking.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (steadyRate) flags |= ConfigFlags.VSyncHint;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         OpenFromPrivateFolder(width, height);
         if (!Raylib.IsWindowReady())
@@ -33,7 +32,6 @@ internal static class GameWindow
             Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
         }
         Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Rlgl.GetVersion()}).");
-        Multisample.Report(multisample);
         return true;
     }
 

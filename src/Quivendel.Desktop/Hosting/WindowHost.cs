@@ -17,12 +17,12 @@ public static class WindowHost
         var engine = session.Engine;
         var opts = session.Options;
         var settings = GraphicsSettings.Load(session.DataDirectory);
-        if (!GameWindow.Open(opts.Width, opts.Height, multisample: settings.Quality != RenderQuality.Low)) return 1;
+        if (!GameWindow.Open(opts.Width, opts.Height)) return 1;
 
         var renderer = new SceneRenderer(engine);
         try
         {
-            UseQuality(renderer, settings.Quality ?? RenderQuality.High);
+            renderer.Quality = settings.Quality ?? RenderQuality.High;
             if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
             DesktopAudio.Start(engine);
             return Loop(session, renderer, settings.Quality == null ? new QualityChooser() : null);
@@ -33,12 +33,6 @@ public static class WindowHost
             renderer.Dispose();
             GameWindow.Close();
         }
-    }
-
-    private static void UseQuality(SceneRenderer renderer, RenderQuality quality)
-    {
-        renderer.Quality = quality;
-        Multisample.Enable(quality == RenderQuality.High);
     }
 
     private static int Loop(GameSession session, SceneRenderer renderer, QualityChooser? chooser)
@@ -99,7 +93,7 @@ public static class WindowHost
             overlay.Measure(workMs);
             if (chooser != null && chooser.Add(workMs))
             {
-                UseQuality(renderer, chooser.Decided!.Value);
+                renderer.Quality = chooser.Decided!.Value;
                 Log.Info($"Quality: {chooser.Decided} (chosen from a median {chooser.MedianMs:F1} ms of work a frame at high; budget {QualityChooser.BudgetMs} ms).");
                 chooser = null;
             }

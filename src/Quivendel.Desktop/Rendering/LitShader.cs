@@ -73,12 +73,7 @@ internal sealed unsafe class LitShader : IDisposable
         vec3 detail()
         {
             if (mapping < 0) return vec3(1.0);
-            if (mapping == 3)
-            {
-                vec2 ground = fragWorld.xz * tiling;
-                // A second, much larger copy breaks up the repeat across the field.
-                return texture(texture0, ground).rgb * (0.8 + 0.4 * texture(texture0, ground * 0.071).rgb) * 2.0;
-            }
+            if (mapping == 3) return texture(texture0, fragWorld.xz * tiling).rgb * 2.0;
             if (mapping == 2)
                 return abs(objectNormal.y) > 0.5 ? texture(texture0, objectPosition.xz + 0.5).rgb * 2.0 : vec3(1.0);
             int face = largest(abs(objectNormal));

@@ -6,7 +6,7 @@ namespace Quivendel.Desktop;
 
 /// <summary>
 /// The soft drop shadow under panels, buttons and HUD pills: one small blurred rounded box, made once,
-/// stretched round the widget as a nine-patch and nudged down, so the UI stands off a busy 3D picture.
+/// stretched round the widget as a nine-patch (its middle left out) and nudged down, so the UI stands off a busy 3D picture.
 /// </summary>
 internal static unsafe class PanelShadow
 {
@@ -45,10 +45,27 @@ internal static unsafe class PanelShadow
         if (right - left < 2f || h < 2f) return;
         // The blur reaches a little past the edge and the whole shadow sits a little lower, as under a light above.
         float spread = Math.Clamp(h * 0.12f, 3f, 14f), drop = Math.Clamp(h * 0.08f, 2f, 8f);
-        var dest = new Rectangle(left - spread, top - spread + drop, right - left + 2f * spread, h + 2f * spread);
-        var patch = new NPatchInfo { Source = new Rectangle(0, 0, Size, Size), Left = Blur, Top = Blur, Right = Blur, Bottom = Blur, Layout = NPatchLayout.NinePatch };
         byte alpha = (byte)(Math.Clamp(tint.a, 0f, 1f) * 90f);
-        Raylib.DrawTextureNPatch(_texture, patch, dest, Vector2.Zero, 0f, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, alpha));
+        var colour = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, alpha);
+        // A nine-patch without its middle: the widget covers that, and blending it would only cost time.
+        float x0 = left - spread, x3 = right + spread, y0 = top - spread + drop, y3 = bottom + spread + drop;
+        float edge = Math.Min(2f * spread, Math.Min((x3 - x0) / 2f, (y3 - y0) / 2f));
+        float x1 = x0 + edge, x2 = x3 - edge, y1 = y0 + edge, y2 = y3 - edge;
+        const float p0 = 0f, p1 = Blur, p2 = Size - Blur, p3 = Size;
+        Piece(x0, y0, x1, y1, p0, p0, p1, p1, colour);
+        Piece(x1, y0, x2, y1, p1, p0, p2, p1, colour);
+        Piece(x2, y0, x3, y1, p2, p0, p3, p1, colour);
+        Piece(x0, y1, x1, y2, p0, p1, p1, p2, colour);
+        Piece(x2, y1, x3, y2, p2, p1, p3, p2, colour);
+        Piece(x0, y2, x1, y3, p0, p2, p1, p3, colour);
+        Piece(x1, y2, x2, y3, p1, p2, p2, p3, colour);
+        Piece(x2, y2, x3, y3, p2, p2, p3, p3, colour);
+    }
+
+    private static void Piece(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Raylib_cs.Color colour)
+    {
+        if (x1 - x0 <= 0f || y1 - y0 <= 0f) return;
+        Raylib.DrawTexturePro(_texture, new Rectangle(u0, v0, u1 - u0, v1 - v0), new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0f, colour);
     }
 
     private static void Make()

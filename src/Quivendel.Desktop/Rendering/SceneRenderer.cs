@@ -33,8 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceTextures _surfaces = new();
     private readonly ShadowMap _shadow;
     private readonly SkyDome _sky;
-    private readonly Quivendel.Platform.Mesh _hills = BackdropMeshes.Hills(HillRadius);
-    private readonly Quivendel.Platform.Mesh _trees = BackdropMeshes.TreeLine(70f, 125f, 150, 7);
+    private readonly MultisampleTarget _multisample = new();
     private readonly TextPainter _text = new();
     private readonly List<PCamera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
@@ -45,9 +44,14 @@ internal sealed class SceneRenderer : IDisposable
     private SeeThrough[] _seeThrough = new SeeThrough[16];
     private int _seeThroughCount;
 
-    private const float HillRadius = 165f;
+    /// <summary>The hills, always on the horizon (they ride with the eye), and the tree line standing round the range.</summary>
+    internal static readonly Quivendel.Platform.Mesh Hills = BackdropMeshes.Hills(165f), Trees = BackdropMeshes.TreeLine(70f, 125f, 90, 7);
 
-    /// <summary>Low drops the shadows; the window drops multisampling with it.</summary>
+    /// <summary>
+    /// High draws the sun's shadows, smooths edges with multisampling, lays the surfaces and draws the
+    /// cloudy sky. Low is for slow (software) OpenGL: plain colours under a gradient sky, with the hills,
+    /// trees and haze kept, so depth still reads.
+    /// </summary>
     public RenderQuality Quality { get; set; } = RenderQuality.High;
 
     /// <summary>Milliseconds the surfaces took to paint and upload when the renderer started.</summary>
@@ -67,7 +71,9 @@ internal sealed class SceneRenderer : IDisposable
         _sky = new SkyDome(_surfaces);
     }
 
-    private bool ShadowsOn => Quality == RenderQuality.High && _shadow.IsReady && _shader.IsFull;
+    private bool High => Quality == RenderQuality.High;
+    private bool ShadowsOn => High && _shadow.IsReady && _shader.IsFull;
+    private bool SkyOn => High && _sky.IsReady;
 
     public void Draw()
     {
@@ -82,16 +88,21 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         if (ShadowsOn) DrawShadowMap(_cameras[0], lighting);
+        Multisampled = High && _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
             bool sky = i == 0 || cam.clearToSky;
             if (!sky) DepthBuffer.Clear();
-            else if (_sky.IsReady) Raylib.ClearBackground(GlSpace.ToRaylib(lighting.skyBottomColor));
+            else if (SkyOn) Raylib.ClearBackground(GlSpace.ToRaylib(lighting.skyBottomColor));
             else FlatSky(lighting, w, h, HorizonRow(cam, h));
-            DrawCamera(cam, lighting, sky && _sky.IsReady);
+            DrawCamera(cam, lighting, sky && SkyOn);
         }
+        _multisample.Resolve();
     }
+
+    /// <summary>True when the last frame's 3D picture was multisampled.</summary>
+    public bool Multisampled { get; private set; }
 
     /// <summary>The sky without its shader: its top colour at the top of the window, shading to its bottom colour at the horizon and below.</summary>
     private static void FlatSky(SceneLighting lighting, int w, int h, int horizon)
@@ -241,7 +252,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSurface(RlMesh gpu, in Matrix4x4 world, Quivendel.Platform.Color color, string? material)
     {
-        if (_surfaces.TryGet(material, out var surface)) _shader.Draw(gpu, world, color, surface.Material, surface.Texture);
+        if (High && _surfaces.TryGet(material, out var surface)) _shader.Draw(gpu, world, color, surface.Material, surface.Texture);
         else _shader.Draw(gpu, world, color);
     }
 
@@ -250,9 +261,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        if (_meshes.TryGet(_trees, out var trees))
+        if (_meshes.TryGet(Trees, out var trees))
             _shader.Draw(trees, Matrix4x4.CreateTranslation(0f, lighting.groundHeight, 0f), lighting.treeColor);
-        if (_meshes.TryGet(_hills, out var hills))
+        if (_meshes.TryGet(Hills, out var hills))
             _shader.Draw(hills, Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z), lighting.hillColor);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -267,6 +278,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _multisample.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _shader.Dispose();

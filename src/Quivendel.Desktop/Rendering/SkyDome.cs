@@ -40,7 +40,7 @@ internal sealed unsafe class SkyDome : IDisposable
         {
             vec3 d = normalize(direction);
             float up = max(d.y, 0.0);
-            vec3 colour = mix(skyHorizon, skyTop, pow(up, 0.55));
+            vec3 colour = mix(skyHorizon, skyTop, sqrt(up));
             float toSun = max(dot(d, -sunDirection), 0.0);
             if (d.y > 0.0)
             {
@@ -52,7 +52,10 @@ internal sealed unsafe class SkyDome : IDisposable
                 vec3 lit = mix(vec3(0.82, 0.84, 0.88), vec3(1.0), smoothstep(edge, edge + 0.3, n)) * (0.75 + 0.25 * sunColor);
                 colour = mix(colour, lit, cloud * 0.9);
             }
-            colour += sunColor * (smoothstep(0.9994, 0.9997, toSun) * 2.0 + pow(toSun, 24.0) * 0.35);
+            float glow = toSun * toSun;
+            glow *= glow;
+            glow *= glow;
+            colour += sunColor * (smoothstep(0.9994, 0.9997, toSun) * 2.0 + glow * glow * 0.35);
             finalColor = vec4(colour, 1.0);
         }
         """;

@@ -56,7 +56,9 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         var texture = new Texture2D { Id = id, Width = picture.size, Height = picture.size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (id == 0) return texture;
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mipmap: no shimmer at distance, and half the cost of blending two
+        // mipmaps, which software OpenGL feels on every pixel of the ground.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         // A printed disc is one copy: clamped, so its edge line never wraps round to the far side.
         Raylib.SetTextureWrap(texture, mapping == SurfaceMapping.Disc ? TextureWrap.Clamp : TextureWrap.Repeat);
         return texture;

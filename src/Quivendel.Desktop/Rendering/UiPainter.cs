@@ -10,7 +10,7 @@ namespace Quivendel.Desktop;
 /// gives them in drawing order with their placement and colour; sprites are painted from the atlas,
 /// labels written with the UI font. Called inside BeginDrawing/EndDrawing after the cameras.
 /// </summary>
-internal static class UiPainter
+internal static unsafe class UiPainter
 {
     private static readonly RaylibSpriteCanvas Canvas = new();
     private static readonly SpriteTextureCache Cache = new();
@@ -162,8 +162,11 @@ internal static class UiPainter
     {
         var font = UiFont.Get(bold, px);
         float spacing = UiFont.Spacing(bold, px);
-        var size = Raylib.MeasureTextEx(font, text, px, spacing);
-        var origin = new Vector2(size.X * anchor, px / 2f);
-        Raylib.DrawTextPro(font, text, point, origin, degrees, px, spacing, GlSpace.ToRaylib(color));
+        fixed (byte* utf8 = Utf8Texts.Of(text))
+        {
+            var size = Raylib.MeasureTextEx(font, (sbyte*)utf8, px, spacing);
+            var origin = new Vector2(size.X * anchor, px / 2f);
+            Raylib.DrawTextPro(font, (sbyte*)utf8, point, origin, degrees, px, spacing, GlSpace.ToRaylib(color));
+        }
     }
 }

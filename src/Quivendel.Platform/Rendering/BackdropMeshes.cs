@@ -34,10 +34,15 @@ public static class BackdropMeshes
         return b.Build("Hills");
     }
 
-    /// <summary>Trees in clumps round a ring between two radii, the same every time for the same seed.</summary>
+    /// <summary>Sides of a distant tree: seen through haze a hundred metres off, seven facets read as round.</summary>
+    private const int TreeSides = 7;
+
+    /// <summary>
+    /// Trees in clumps round a ring between two radii, the same every time for the same seed. Each is a
+    /// low cone with no base (nobody sees under a tree), so the whole line costs little to draw.
+    /// </summary>
     public static Mesh TreeLine(float inner, float outer, int trees, int seed)
     {
-        var cone = Primitives.Cone;
         var b = new MeshBuilder();
         for (int t = 0; t < trees; t++)
         {
@@ -47,13 +52,18 @@ public static class BackdropMeshes
             float radius = inner + (outer - inner) * SurfaceNoise.Hash(t, 2, seed);
             float height = 9f + 8f * SurfaceNoise.Hash(t, 3, seed);
             float width = height * (0.32f + 0.1f * SurfaceNoise.Hash(t, 4, seed));
-            var scale = new Vector3(width, height, width);
-            var at = new Vector3(MathF.Cos(angle) * radius, height * 0.5f - 0.5f, MathF.Sin(angle) * radius);
-            var map = new int[cone.vertexCount];
-            for (int i = 0; i < cone.vertexCount; i++)
-                map[i] = b.Add(cone.vertices[i] * scale + at, cone.normals[i] / scale);
-            var tri = cone.triangles;
-            for (int i = 0; i < tri.Length; i += 3) b.Triangle(map[tri[i]], map[tri[i + 1]], map[tri[i + 2]]);
+            var foot = new Vector3(MathF.Cos(angle) * radius, -0.5f, MathF.Sin(angle) * radius);
+            int tip = b.Add(foot + new Vector3(0f, height, 0f), Vector3.UnitY);
+            int first = -1;
+            for (int s = 0; s <= TreeSides; s++)
+            {
+                float a = MathF.Tau * s / TreeSides + t;
+                var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                // The side's normal leans up by the slope of the cone.
+                int v = b.Add(foot + outward * (width * 0.5f), outward * height + Vector3.UnitY * (width * 0.5f));
+                if (first >= 0) b.Triangle(tip, first, v);
+                first = v;
+            }
         }
         return b.Build("TreeLine");
     }
