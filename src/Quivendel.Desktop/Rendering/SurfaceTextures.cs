@@ -28,15 +28,22 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         var clock = Stopwatch.StartNew();
         var materials = SurfaceMaterials.All;
         var pictures = new SurfacePixels?[materials.Count];
-        Parallel.For(0, materials.Count, i => pictures[i] = SurfaceMaterials.Paint(materials[i]));
+        var chains = new byte[materials.Count][];
+        var levels = new int[materials.Count];
+        Parallel.For(0, materials.Count, i =>
+        {
+            pictures[i] = SurfaceMaterials.Paint(materials[i]);
+            if (pictures[i] is { } p) chains[i] = SurfaceMipmaps.Chain(p, out levels[i]);
+        });
+        double paintMs = clock.Elapsed.TotalMilliseconds;
         for (int i = 0; i < materials.Count; i++)
         {
             if (pictures[i] is not { } picture) continue;
-            var texture = Upload(picture, materials[i].mapping);
+            var texture = Upload(picture, chains[i], levels[i], materials[i].mapping);
             if (texture.Id != 0) _surfaces[materials[i].name] = new Surface(texture, materials[i]);
         }
         StartupMs = clock.Elapsed.TotalMilliseconds;
-        Log.Info($"Surfaces painted: {_surfaces.Count} in {StartupMs:F0} ms.");
+        Log.Info($"Surfaces painted: {_surfaces.Count} in {StartupMs:F0} ms ({paintMs:F0} ms painting, the rest uploading).");
     }
 
     public bool TryGet(string? name, out Surface surface)
@@ -48,14 +55,14 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         return false;
     }
 
-    private static Texture2D Upload(SurfacePixels picture, SurfaceMapping mapping)
+    /// <summary>Uploads a picture with its mipmaps, so it does not shimmer at distance.</summary>
+    private static Texture2D Upload(SurfacePixels picture, byte[] chain, int levels, SurfaceMapping mapping)
     {
         uint id;
-        fixed (byte* data = picture.rgba)
-            id = Rlgl.LoadTexture(data, picture.size, picture.size, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = picture.size, Height = picture.size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        fixed (byte* data = chain)
+            id = Rlgl.LoadTexture(data, picture.size, picture.size, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = picture.size, Height = picture.size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (id == 0) return texture;
-        Raylib.GenTextureMipmaps(ref texture);
         // Bilinear within the nearest mipmap: no shimmer at distance, and half the cost of blending two
         // mipmaps, which software OpenGL feels on every pixel of the ground.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quivendel.Platform;
 
 /// <summary>
@@ -12,13 +14,14 @@ public static class BuiltInSurfaces
         yield return new SurfaceMaterial(SurfaceMaterials.Path, 256, SurfaceMapping.Ground, Path) { tilesPerMetre = 0.4f };
         yield return new SurfaceMaterial(SurfaceMaterials.Wood, 256, SurfaceMapping.Grain, Wood) { tilesPerMetre = 2.5f, specular = 0.12f, shininess = 12f };
         yield return new SurfaceMaterial(SurfaceMaterials.Straw, 256, SurfaceMapping.Grain, Straw) { tilesPerMetre = 2f };
-        yield return new SurfaceMaterial(SurfaceMaterials.RingFace, 512, SurfaceMapping.Disc, RingFace) { specular = 0.05f, shininess = 8f };
+        yield return new SurfaceMaterial(SurfaceMaterials.RingFace, 256, SurfaceMapping.Disc, RingFace) { specular = 0.05f, shininess = 8f };
         yield return new SurfaceMaterial(SurfaceMaterials.Feather, 128, SurfaceMapping.Stretched, Feather);
         yield return new SurfaceMaterial(SurfaceMaterials.Metal, 64, SurfaceMapping.Grain, Metal) { tilesPerMetre = 20f, specular = 0.9f, shininess = 48f };
         yield return new SurfaceMaterial(SurfaceMaterials.Clouds, 256, SurfaceMapping.Stretched, Clouds);
     }
 
     /// <summary>Every pixel from its 0..1 coordinates (pixel centres), row by row on the thread pool.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(SurfacePixels p, Func<float, float, (float R, float G, float B)> at)
     {
         int n = p.size;
@@ -107,7 +110,7 @@ public static class BuiltInSurfaces
     /// <summary>Raw cloud noise: the sky thresholds it by the scene's cloud cover, so one picture serves clear and overcast skies.</summary>
     private static void Clouds(SurfacePixels p) => Fill(p, (u, v) =>
     {
-        float n = SurfaceNoise.Fractal(u, v, 4, 5, 81);
+        float n = SurfaceNoise.Fractal(u, v, 4, 4, 81);
         return (n, n, n);
     });
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quivendel.Platform;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Quivendel.Platform;
 public static class SurfaceNoise
 {
     /// <summary>A pseudo-random 0..1 value for a lattice point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -20,6 +23,8 @@ public static class SurfaceNoise
     }
 
     /// <summary>Smooth noise 0..1 at (x, y) in lattice units, repeating every <paramref name="period"/> units.</summary>
+    // Painted at start-up: compiled optimised at once rather than warming up through the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int period, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -36,6 +41,7 @@ public static class SurfaceNoise
     /// Octaves of <see cref="Value"/> over a picture's 0..1 coordinates: <paramref name="cells"/> lattice
     /// cells across at the first octave, doubling each octave; 0..1, repeating across the picture's edges.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float u, float v, int cells, int octaves, int seed)
     {
         float sum = 0f, weight = 0.5f, total = 0f;
