@@ -5,7 +5,7 @@ using PColor = Quivendel.Platform.Color;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// The soft drop shadow under panels, buttons and HUD pills: one small blurred rounded box, made once,
+/// The soft drop shadow under panels and buttons: one small blurred rounded box, made once,
 /// stretched round the widget as a nine-patch (its middle left out) and nudged down, so the UI stands off a busy 3D picture.
 /// </summary>
 internal static unsafe class PanelShadow
@@ -14,10 +14,12 @@ internal static unsafe class PanelShadow
     private static Texture2D _texture;
     private static bool _made;
 
-    /// <summary>Panels, buttons and HUD pills cast a shadow; badges and icons keep their own edge.</summary>
+    /// <summary>
+    /// Panels and buttons cast a shadow; badges and icons keep their own edge, and the see-through HUD
+    /// pills none, since a shadow seen through them only muddies the picture.
+    /// </summary>
     public static bool Casts(string spriteName) =>
-        spriteName.StartsWith("Panel", StringComparison.Ordinal) || spriteName.StartsWith("Button", StringComparison.Ordinal) ||
-        spriteName == "HudPill";
+        spriteName.StartsWith("Panel", StringComparison.Ordinal) || spriteName.StartsWith("Button", StringComparison.Ordinal);
 
     /// <summary>The alpha of the shadow picture at a pixel: solid inside, falling off smoothly over the blur band.</summary>
     internal static float AlphaAt(int x, int y)

@@ -39,7 +39,7 @@ public static class BuiltInSurfaces
     {
         float patches = SurfaceNoise.Fractal(u, v, 4, 3, 11);
         // Blades: fine noise stretched upright, so the grass has a grain rather than a speckle.
-        float blades = SurfaceNoise.Value(u * 96f, v * 24f, 96, 12) * 0.6f + SurfaceNoise.Value(u * 192f, v * 48f, 192, 13) * 0.4f;
+        float blades = SurfaceNoise.Value(u * 96f, v * 24f, 96, 24, 12) * 0.6f + SurfaceNoise.Value(u * 192f, v * 48f, 192, 48, 13) * 0.4f;
         float dry = SurfaceNoise.Fractal(u, v, 2, 2, 14);
         float k = 0.36f + patches * 0.22f + (blades - 0.5f) * 0.22f;
         float yellow = Math.Max(dry - 0.6f, 0f) * 0.3f;
@@ -59,17 +59,18 @@ public static class BuiltInSurfaces
     private static void Wood(SurfacePixels p) => Fill(p, (u, v) =>
     {
         // Grain lines run along v; a slow warp bends them, as in sawn timber.
-        float warp = SurfaceNoise.Fractal(u * 0.5f, v, 2, 3, 31) * 3f;
+        float warp = SurfaceNoise.Fractal(u, v, 2, 3, 31) * 3f;
         float line = MathF.Sin((u * 12f + warp) * MathF.PI * 2f) * 0.5f + 0.5f;
-        float fibre = SurfaceNoise.Value(u * 128f, v * 8f, 128, 32);
+        float fibre = SurfaceNoise.Value(u * 128f, v * 8f, 128, 8, 32);
         float k = 0.40f + line * line * 0.16f + (fibre - 0.5f) * 0.10f;
         return (k * 1.04f, k, k * 0.94f);
     });
 
     private static void Straw(SurfacePixels p) => Fill(p, (u, v) =>
     {
-        float stalks = SurfaceNoise.Value(u * 64f, v * 6f, 64, 41);
-        float cross = SurfaceNoise.Value(u * 6f + v * 32f, v * 64f, 64, 42);
+        float stalks = SurfaceNoise.Value(u * 64f, v * 6f, 64, 6, 41);
+        // Slanting stalks: one whole period across for each time down, so the slant still repeats.
+        float cross = SurfaceNoise.Value(u * 64f + v * 64f, v * 8f, 64, 8, 42);
         float k = 0.34f + MathF.Max(stalks, cross) * 0.3f;
         float shade = SurfaceNoise.Fractal(u, v, 4, 2, 43);
         return (k + shade * 0.06f, k + shade * 0.03f, k - 0.04f);
@@ -102,7 +103,7 @@ public static class BuiltInSurfaces
 
     private static void Metal(SurfacePixels p) => Fill(p, (u, v) =>
     {
-        float brushed = SurfaceNoise.Value(u * 64f, v * 4f, 64, 71);
+        float brushed = SurfaceNoise.Value(u * 64f, v * 4f, 64, 4, 71);
         float k = 0.44f + brushed * 0.12f;
         return (k, k, k * 1.02f);
     });

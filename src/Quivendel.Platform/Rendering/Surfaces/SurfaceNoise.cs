@@ -25,13 +25,17 @@ public static class SurfaceNoise
     /// <summary>Smooth noise 0..1 at (x, y) in lattice units, repeating every <paramref name="period"/> units.</summary>
     // Painted at start-up: compiled optimised at once rather than warming up through the slow first tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Value(float x, float y, int period, int seed)
+    public static float Value(float x, float y, int period, int seed) => Value(x, y, period, period, seed);
+
+    /// <summary>Smooth noise stretched one way: repeating every <paramref name="periodX"/> units across and <paramref name="periodY"/> down.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Value(float x, float y, int periodX, int periodY, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;
         fx = fx * fx * (3f - 2f * fx);
         fy = fy * fy * (3f - 2f * fy);
-        int xa = Mod(x0, period), xb = Mod(x0 + 1, period), ya = Mod(y0, period), yb = Mod(y0 + 1, period);
+        int xa = Mod(x0, periodX), xb = Mod(x0 + 1, periodX), ya = Mod(y0, periodY), yb = Mod(y0 + 1, periodY);
         float top = Lerp(Hash(xa, ya, seed), Hash(xb, ya, seed), fx);
         float bottom = Lerp(Hash(xa, yb, seed), Hash(xb, yb, seed), fx);
         return Lerp(top, bottom, fy);
