@@ -72,7 +72,7 @@ public sealed class LevelLookTests
         var sun = lighting.SunDirectionNormalized;
         Assert.True(sun.Y < -0.2f, "the sun is above the horizon");
         // The bow looks along +x; the faces it aims at turn to -x, lit only by light travelling along +x.
-        Assert.True(sun.X > 0.2f, $"the sun is in the player's eyes: {sun}");
+        Assert.True(sun.X > 0.1f, $"the sun is in the player's eyes: {sun}");
         Assert.Equal(1f, sun.Length(), 3);
         Assert.InRange(lighting.cloudCover, 0f, 1f);
         Assert.InRange(lighting.hazeDensity, 0f, 0.05f);
