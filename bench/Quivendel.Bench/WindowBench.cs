@@ -121,7 +121,8 @@ internal static class WindowBench
     private sealed class BareLoop : IDisposable
     {
         private readonly MeshCache _meshes = new();
-        private readonly LitShader _shader = new();
+        private readonly LitShader _full = new();
+        private readonly LitShader _plain = new(plain: true);
         private readonly TextPainter _text = new();
         private readonly SurfaceTextures _surfaces = new();
         private readonly ShadowMap _shadow = new();
@@ -196,7 +197,8 @@ internal static class WindowBench
 
         public void Draw()
         {
-            bool shadows = High && _shadow.IsReady && _shader.IsFull, sky = High && _sky.IsReady;
+            var shader = High ? _full : _plain;
+            bool shadows = High && _shadow.IsReady && _full.IsFull, sky = High && _sky.IsReady;
             if (shadows)
             {
                 _shadow.Begin(_shadowFocus, _lighting.SunDirectionNormalized);
@@ -212,18 +214,14 @@ internal static class WindowBench
             Raylib.BeginMode3D(_camera);
             Rlgl.Scalef(1f, 1f, -1f);
             Rlgl.SetCullFace(GlSpace.CullFront);
-            _shader.SetLight(_lighting, _eye);
-            _shader.SetShadow(shadows ? _shadow : null);
-            foreach (var d in _draws) _shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableBackfaceCulling();
-            foreach (var d in _backdrop) _shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
+            shader.SetLight(_lighting, _eye);
+            shader.SetShadow(shadows ? _shadow : null);
+            foreach (var d in _draws) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            foreach (var d in _backdrop) shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
             if (sky) _sky.Draw(_sphere, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
             Rlgl.DisableDepthMask();
-            foreach (var d in _seeThrough) _shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            foreach (var d in _seeThrough) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
@@ -247,7 +245,8 @@ internal static class WindowBench
             _multisample.Dispose();
             _sky.Dispose();
             _shadow.Dispose();
-            _shader.Dispose();
+            _full.Dispose();
+            _plain.Dispose();
             _surfaces.Dispose();
         }
     }

@@ -9,8 +9,9 @@ namespace Quivendel.Desktop;
 /// <summary>
 /// The material of the 3D pass, in GLSL 330: a colour with alpha and a surface picture laid by its
 /// mapping, lit per pixel by one sun (with a highlight on shiny surfaces and, when a shadow map is
-/// given, soft shadows) and ambient light, fading into the horizon's haze with distance. On OpenGL ES it
-/// is a plain lit colour with haze (GLSL 100); without a working shader, Raylib's unlit one.
+/// given, soft shadows) and ambient light, fading into the horizon's haze with distance. The plain form
+/// (low quality, and OpenGL ES in GLSL 100) is the lit colour with haze and nothing else, so software
+/// OpenGL carries two values per pixel instead of six. Without a working shader, Raylib's unlit one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -118,6 +119,44 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private const string VertexPlain330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentPlain330 = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        uniform vec3 hazeColor;
+        uniform float hazeDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            float lit = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+            vec3 colour = colDiffuse.rgb * (ambientColor + sunColor * lit);
+            float haze = 1.0 - exp(-length(eyePosition - fragWorld) * hazeDensity);
+            finalColor = vec4(mix(colour, hazeColor, haze), colDiffuse.a);
+        }
+        """;
+
     private const string Vertex100 = """
         #version 100
         attribute vec3 vertexPosition;
@@ -167,13 +206,16 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>True when the shader lays surface pictures and takes a shadow map (GLSL 330).</summary>
     public bool IsFull { get; }
 
-    public LitShader()
+    /// <summary>The full material, or with plain true the lit colour and haze only.</summary>
+    public LitShader(bool plain = false)
     {
         bool es = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
-        var shader = Raylib.LoadShaderFromMemory(es ? Vertex100 : Vertex330, es ? Fragment100 : Fragment330);
+        var shader = es ? Raylib.LoadShaderFromMemory(Vertex100, Fragment100)
+            : plain ? Raylib.LoadShaderFromMemory(VertexPlain330, FragmentPlain330)
+            : Raylib.LoadShaderFromMemory(Vertex330, Fragment330);
         IsLit = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit) Log.Warning("The lit shader did not compile; shapes are drawn unlit.");
-        IsFull = IsLit && !es;
+        IsFull = IsLit && !es && !plain;
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (!IsLit) return;

@@ -29,7 +29,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly Engine _engine;
     private readonly MeshCache _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShader _full = new();
+    private readonly LitShader _plain = new(plain: true);
     private readonly SurfaceTextures _surfaces = new();
     private readonly ShadowMap _shadow;
     private readonly SkyDome _sky;
@@ -72,7 +73,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private bool High => Quality == RenderQuality.High;
-    private bool ShadowsOn => High && _shadow.IsReady && _shader.IsFull;
+    private LitShader _shader => High ? _full : _plain;
+    private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
     private bool SkyOn => High && _sky.IsReady;
 
     public void Draw()
@@ -259,14 +261,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The hills ride with the eye like the ground, always on the horizon; the tree line stands still round the range.</summary>
     private void DrawBackdrop(SceneLighting lighting, Vector3 eye)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         if (_meshes.TryGet(Trees, out var trees))
             _shader.Draw(trees, Matrix4x4.CreateTranslation(0f, lighting.groundHeight, 0f), lighting.treeColor);
         if (_meshes.TryGet(Hills, out var hills))
             _shader.Draw(hills, Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z), lighting.hillColor);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void AddSeeThrough(in SeeThrough s)
@@ -281,7 +279,8 @@ internal sealed class SceneRenderer : IDisposable
         _multisample.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
-        _shader.Dispose();
+        _full.Dispose();
+        _plain.Dispose();
         _surfaces.Dispose();
     }
 }
