@@ -42,6 +42,7 @@ internal static class WindowBench
         var startup = Stopwatch.StartNew();
         var renderer = new SceneRenderer(engine);
         double startupMs = startup.Elapsed.TotalMilliseconds;
+        renderer.WaitForSurfaces();
         var bare = new BareLoop();
         try
         {
@@ -53,7 +54,7 @@ internal static class WindowBench
             engine.LoadSceneNow(scene);
             Console.WriteLine($"scene {scene}, window {Width}x{Height}, {Rlgl.GetVersion()}, UI painted");
             Console.WriteLine($"  headless     ms/frame {hMs,8:F4}   bytes/frame {hBytes,8:F1}   ({frames} frames after {HeadlessBench.WarmUp} to warm up)");
-            Console.WriteLine($"  renderer start-up {startupMs:F1} ms, of which surfaces {renderer.SurfaceStartupMs:F1} ms");
+            Console.WriteLine($"  renderer start-up {startupMs:F1} ms before its first frame; surfaces painted beside it in {renderer.SurfaceStartupMs:F1} ms");
             bool frozen = false;
             foreach (var quality in new[] { RenderQuality.High, RenderQuality.Low })
             {
@@ -147,7 +148,15 @@ internal static class WindowBench
 
         private readonly record struct Draw3D(RlMesh Mesh, Matrix4x4 World, Quivendel.Platform.Color Color, SurfaceMaterial? Surface, Texture2D Texture, bool Casts);
 
-        public BareLoop() => _sky = new SkyDome(_surfaces);
+        public BareLoop()
+        {
+            _sky = new SkyDome();
+            _surfaces.Poll(wait: true);
+            _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
+            _clouds = clouds.Texture;
+        }
+
+        private readonly Texture2D _clouds;
 
         /// <summary>High quality: shadows, multisampling, surfaces and the cloudy sky, as the renderer draws them.</summary>
         public bool High { get; set; }
@@ -218,7 +227,7 @@ internal static class WindowBench
             shader.SetShadow(shadows ? _shadow : null);
             foreach (var d in _draws) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
             foreach (var d in _backdrop) shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
-            if (sky) _sky.Draw(_sphere, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
+            if (sky) _sky.Draw(_sphere, _clouds, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
             Rlgl.DisableDepthMask();
             foreach (var d in _seeThrough) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);

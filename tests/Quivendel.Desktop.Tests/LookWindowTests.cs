@@ -3,7 +3,7 @@ namespace Quivendel.Desktop.Tests;
 /// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the settings file.</summary>
 public sealed class LookWindowTests
 {
-    private static (WindowRun Run, PngImage Shot) Level(string? quality)
+    private static (WindowRun Run, PngImage Shot) Level(string? quality, double seconds = 3.5)
     {
         var run = new WindowRun();
         if (quality != null)
@@ -14,7 +14,7 @@ public sealed class LookWindowTests
         var shot = run.PathOf("level.png");
         var script = run.WriteScript($"""
             scene T1
-            wait 3.5
+            wait {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}
             screenshot {shot}
             """);
         run.Run($"--scene T1 --script '{script}'");
@@ -60,7 +60,8 @@ public sealed class LookWindowTests
     [WindowFact]
     public void Automatic_quality_writes_the_settings_file_and_picks_from_the_first_seconds()
     {
-        var (run, _) = Level(null);
+        // Long enough for the choice even on software OpenGL, where a high-quality frame is slow.
+        var (run, _) = Level(null, seconds: 8);
         using (run)
         {
             Assert.Contains("\"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName)));

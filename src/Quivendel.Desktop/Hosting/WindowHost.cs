@@ -89,6 +89,12 @@ public static class WindowHost
             overlay.Draw(renderer);
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
+            // While the quality is being chosen, the frame waits for OpenGL, so the drawing counts as well as the calls.
+            if (chooser != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlLibrary.Finish();
+            }
             double workMs = clock.Elapsed.TotalMilliseconds;
             overlay.Measure(workMs);
             if (chooser != null && chooser.Add(workMs))
@@ -100,7 +106,7 @@ public static class WindowHost
             if (firstFrame)
             {
                 firstFrame = false;
-                Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start (surfaces {renderer.SurfaceStartupMs:F0} ms).");
+                Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start.");
             }
             Raylib.EndDrawing();
             if (scriptOver) break;

@@ -15,6 +15,13 @@ internal static class GlLibrary
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1";
 
+    /// <summary>Waits until OpenGL has finished everything sent so far, so a clock around a frame counts the drawing too.</summary>
+    public static unsafe void Finish()
+    {
+        var finish = (delegate* unmanaged<void>)Find("glFinish");
+        if (finish != null) finish();
+    }
+
     /// <summary>The address of an OpenGL 1.x entry point exported by the library, or zero.</summary>
     public static IntPtr Find(string function)
     {

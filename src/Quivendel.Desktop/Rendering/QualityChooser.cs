@@ -6,8 +6,8 @@ namespace Quivendel.Desktop;
 /// </summary>
 internal sealed class QualityChooser
 {
-    public const int SkipFrames = 30;
-    public const int SampleFrames = 120;
+    public const int SkipFrames = 20;
+    public const int SampleFrames = 60;
     /// <summary>Work per frame (before the picture is presented) that still leaves room for 60 frames a second.</summary>
     public const double BudgetMs = 11.0;
 

@@ -55,8 +55,11 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public RenderQuality Quality { get; set; } = RenderQuality.High;
 
-    /// <summary>Milliseconds the surfaces took to paint and upload when the renderer started.</summary>
+    /// <summary>Milliseconds the surfaces took to paint and upload when the renderer started (0 while they are painted).</summary>
     public double SurfaceStartupMs => _surfaces.StartupMs;
+
+    /// <summary>Waits for the surfaces, for a measurement that must see them from its first frame.</summary>
+    public void WaitForSurfaces() => _surfaces.Poll(wait: true);
 
     /// <summary>Outlines every collider (the F3 overlay turns it on).</summary>
     public bool ShowColliders { get; set; }
@@ -69,16 +72,18 @@ internal sealed class SceneRenderer : IDisposable
     {
         _engine = engine;
         _shadow = new ShadowMap();
-        _sky = new SkyDome(_surfaces);
+        _sky = new SkyDome();
     }
 
     private bool High => Quality == RenderQuality.High;
-    private LitShader _shader => High ? _full : _plain;
+    /// <summary>The material of this quality: the full one at high, the plain one at low.</summary>
+    private LitShader Shader => High ? _full : _plain;
     private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
-    private bool SkyOn => High && _sky.IsReady;
+    private bool SkyOn => High && _sky.IsReady && _surfaces.Ready;
 
     public void Draw()
     {
+        _surfaces.Poll();
         Gather();
         var lighting = SceneLighting.For(_engine);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -185,8 +190,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(GlSpace.CameraFor(eye, rotation, cam.fieldOfView));
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(GlSpace.CullFront);
-        _shader.SetLight(lighting, eye);
-        _shader.SetShadow(ShadowsOn ? _shadow : null);
+        Shader.SetLight(lighting, eye);
+        Shader.SetShadow(ShadowsOn ? _shadow : null);
 
         // Near solid shapes first, so the ground, the hills and the sky behind them are mostly hidden before they are shaded.
         _seeThroughCount = 0;
@@ -212,7 +217,8 @@ internal sealed class SceneRenderer : IDisposable
         if (drawSky && _meshes.TryGet(Primitives.Sphere, out var sphere))
         {
             float far = Math.Max(cam.farClipPlane, near * 2f);
-            _sky.Draw(sphere, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
+            _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
+            _sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
         }
 
@@ -254,17 +260,17 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSurface(RlMesh gpu, in Matrix4x4 world, Quivendel.Platform.Color color, string? material)
     {
-        if (High && _surfaces.TryGet(material, out var surface)) _shader.Draw(gpu, world, color, surface.Material, surface.Texture);
-        else _shader.Draw(gpu, world, color);
+        if (High && _surfaces.TryGet(material, out var surface)) Shader.Draw(gpu, world, color, surface.Material, surface.Texture);
+        else Shader.Draw(gpu, world, color);
     }
 
     /// <summary>The hills ride with the eye like the ground, always on the horizon; the tree line stands still round the range.</summary>
     private void DrawBackdrop(SceneLighting lighting, Vector3 eye)
     {
         if (_meshes.TryGet(Trees, out var trees))
-            _shader.Draw(trees, Matrix4x4.CreateTranslation(0f, lighting.groundHeight, 0f), lighting.treeColor);
+            Shader.Draw(trees, Matrix4x4.CreateTranslation(0f, lighting.groundHeight, 0f), lighting.treeColor);
         if (_meshes.TryGet(Hills, out var hills))
-            _shader.Draw(hills, Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z), lighting.hillColor);
+            Shader.Draw(hills, Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z), lighting.hillColor);
     }
 
     private void AddSeeThrough(in SeeThrough s)

@@ -65,9 +65,9 @@ internal sealed unsafe class SkyDome : IDisposable
 
     public bool IsReady { get; }
 
-    public SkyDome(SurfaceTextures surfaces)
+    public SkyDome()
     {
-        if (Rlgl.GetVersion() == GlVersion.OpenGlEs20 || !surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds)) return;
+        if (Rlgl.GetVersion() == GlVersion.OpenGlEs20) return;
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
@@ -76,7 +76,6 @@ internal sealed unsafe class SkyDome : IDisposable
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = clouds.Texture;
         _top = Raylib.GetShaderLocation(shader, "skyTop");
         _horizon = Raylib.GetShaderLocation(shader, "skyHorizon");
         _sun = Raylib.GetShaderLocation(shader, "sunDirection");
@@ -86,9 +85,10 @@ internal sealed unsafe class SkyDome : IDisposable
         IsReady = true;
     }
 
-    /// <summary>Draws the dome at a radius round the eye; time moves the clouds.</summary>
-    public void Draw(Raylib_cs.Mesh sphere, SceneLighting lighting, Vector3 eye, float radius, float time)
+    /// <summary>Draws the dome at a radius round the eye, with the cloud picture; time moves the clouds.</summary>
+    public void Draw(Raylib_cs.Mesh sphere, Texture2D clouds, SceneLighting lighting, Vector3 eye, float radius, float time)
     {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = clouds;
         var shader = _material.Shader;
         Raylib.SetShaderValue(shader, _top, Rgb(lighting.skyTopColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _horizon, Rgb(lighting.skyBottomColor), ShaderUniformDataType.Vec3);

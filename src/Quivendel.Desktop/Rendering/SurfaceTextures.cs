@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// The GPU pictures of the surface catalogue: every surface is painted once when the renderer starts
-/// (on the thread pool), uploaded with mipmaps so it does not shimmer at distance, and kept by name.
-/// A renderer naming a surface nobody registered is drawn plain, and the log says so once.
+/// The GPU pictures of the surface catalogue: every surface is painted once when the renderer starts,
+/// on the thread pool while the first frames are drawn (plain until then), uploaded with mipmaps so it
+/// does not shimmer at distance, and kept by name. A renderer naming a surface nobody registered is
+/// drawn plain, and the log says so once.
 /// </summary>
 internal sealed unsafe class SurfaceTextures : IDisposable
 {
@@ -17,33 +18,48 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         public readonly SurfaceMaterial Material = material;
     }
 
+    private readonly record struct Painted(SurfaceMaterial Material, SurfacePixels Picture, byte[] Chain, int Levels);
+
     private readonly Dictionary<string, Surface> _surfaces = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private Task<Painted[]>? _painting;
 
-    /// <summary>Milliseconds spent painting and uploading, for the startup figures.</summary>
-    public double StartupMs { get; }
+    /// <summary>Milliseconds from the start of painting until the pictures were uploaded (0 until then).</summary>
+    public double StartupMs { get; private set; }
 
-    public SurfaceTextures()
+    /// <summary>True once the pictures are on the GPU; until then every surface draws in plain colour.</summary>
+    public bool Ready => _painting == null;
+
+    /// <summary>Starts painting every surface of the catalogue on the thread pool; the window does not wait for it.</summary>
+    public SurfaceTextures() => _painting = Task.Run(PaintAll);
+
+    private static Painted[] PaintAll()
     {
-        var clock = Stopwatch.StartNew();
         var materials = SurfaceMaterials.All;
-        var pictures = new SurfacePixels?[materials.Count];
-        var chains = new byte[materials.Count][];
-        var levels = new int[materials.Count];
+        var painted = new Painted?[materials.Count];
         Parallel.For(0, materials.Count, i =>
         {
-            pictures[i] = SurfaceMaterials.Paint(materials[i]);
-            if (pictures[i] is { } p) chains[i] = SurfaceMipmaps.Chain(p, out levels[i]);
+            if (SurfaceMaterials.Paint(materials[i]) is not { } picture) return;
+            var chain = SurfaceMipmaps.Chain(picture, out int levels);
+            painted[i] = new Painted(materials[i], picture, chain, levels);
         });
-        double paintMs = clock.Elapsed.TotalMilliseconds;
-        for (int i = 0; i < materials.Count; i++)
+        return painted.Where(p => p != null).Select(p => p!.Value).ToArray();
+    }
+
+    /// <summary>Uploads the pictures once they are painted (on the drawing thread, which owns OpenGL); cheap when there is nothing to do.</summary>
+    public void Poll(bool wait = false)
+    {
+        if (_painting == null || (!wait && !_painting.IsCompleted)) return;
+        var painted = _painting.Result;
+        _painting = null;
+        foreach (var p in painted)
         {
-            if (pictures[i] is not { } picture) continue;
-            var texture = Upload(picture, chains[i], levels[i], materials[i].mapping);
-            if (texture.Id != 0) _surfaces[materials[i].name] = new Surface(texture, materials[i]);
+            var texture = Upload(p.Picture, p.Chain, p.Levels, p.Material.mapping);
+            if (texture.Id != 0) _surfaces[p.Material.name] = new Surface(texture, p.Material);
         }
-        StartupMs = clock.Elapsed.TotalMilliseconds;
-        Log.Info($"Surfaces painted: {_surfaces.Count} in {StartupMs:F0} ms ({paintMs:F0} ms painting, the rest uploading).");
+        StartupMs = _clock.Elapsed.TotalMilliseconds;
+        Log.Info($"Surfaces painted: {_surfaces.Count} in {StartupMs:F0} ms, beside the first frames.");
     }
 
     public bool TryGet(string? name, out Surface surface)
@@ -51,7 +67,8 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         surface = default;
         if (name == null) return false;
         if (_surfaces.TryGetValue(name, out surface)) return true;
-        if (_reported.Add(name)) Log.Warning($"No surface named '{name}'; it is drawn in plain colour.");
+        // While the pictures are still being painted, a name is not yet known to be missing.
+        if (Ready && _reported.Add(name)) Log.Warning($"No surface named '{name}'; it is drawn in plain colour.");
         return false;
     }
 
@@ -73,6 +90,8 @@ internal sealed unsafe class SurfaceTextures : IDisposable
 
     public void Dispose()
     {
+        _painting?.Wait();
+        _painting = null;
         foreach (var s in _surfaces.Values) Raylib.UnloadTexture(s.Texture);
         _surfaces.Clear();
     }
