@@ -18,7 +18,7 @@ public static class LevelTints
         [LevelTint.Morning] = new(new Vector3(0.7f, -0.45f, 0.55f), new Color(1f, 0.88f, 0.72f), new Color(0.42f, 0.42f, 0.5f),
             new Color(0.42f, 0.6f, 0.86f), new Color(0.96f, 0.88f, 0.8f), new Color(0.44f, 0.62f, 0.36f),
             new Color(0.46f, 0.56f, 0.46f), new Color(0.2f, 0.34f, 0.22f), 0.3f, 0.009f),
-        [LevelTint.Evening] = new(new Vector3(0.75f, -0.32f, 0.58f), new Color(1f, 0.7f, 0.45f), new Color(0.4f, 0.34f, 0.42f),
+        [LevelTint.Evening] = new(new Vector3(0.75f, -0.32f, 0.58f), new Color(1f, 0.72f, 0.48f), new Color(0.52f, 0.46f, 0.52f),
             new Color(0.3f, 0.36f, 0.62f), new Color(0.98f, 0.72f, 0.52f), new Color(0.42f, 0.52f, 0.3f),
             new Color(0.4f, 0.38f, 0.4f), new Color(0.16f, 0.22f, 0.16f), 0.5f, 0.008f),
         [LevelTint.Autumn] = new(new Vector3(0.45f, -0.7f, 0.55f), new Color(1f, 0.9f, 0.76f), new Color(0.42f, 0.4f, 0.42f),
