@@ -107,8 +107,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 toEye = eyePosition - fragWorld;
             float distance = length(toEye);
             vec3 base = colDiffuse.rgb * detail();
-            vec3 sky = ambientColor * (0.85 + 0.15 * n.y);
-            vec3 colour = base * (sky + sunColor * sun);
+            vec3 colour = base * (ambientColor + sunColor * sun);
             if (specular > 0.0 && sun > 0.0)
             {
                 vec3 h = normalize(-sunDirection + toEye / max(distance, 0.0001));
