@@ -56,9 +56,12 @@ internal static class WindowBench
             Console.WriteLine($"  headless     ms/frame {hMs,8:F4}   bytes/frame {hBytes,8:F1}   ({frames} frames after {HeadlessBench.WarmUp} to warm up)");
             Console.WriteLine($"  renderer start-up {startupMs:F1} ms before its first frame; surfaces painted beside it in {renderer.SurfaceStartupMs:F1} ms");
             bool frozen = false;
-            foreach (var quality in new[] { RenderQuality.High, RenderQuality.Low })
+            // High with its samples, high without them (what multisampling costs on this machine), and low.
+            foreach (var (quality, samples) in new[] { (RenderQuality.High, true), (RenderQuality.High, false), (RenderQuality.Low, false) })
             {
                 renderer.Quality = quality;
+                renderer.AllowMultisampling = samples;
+                bare.Multisample = samples;
                 var windowed = HeadlessBench.Measure(engine, frames / Rounds, () => DrawnFrame(engine));
                 if (!frozen) bare.Freeze(engine);
                 frozen = true;
@@ -71,7 +74,7 @@ internal static class WindowBench
                     mine.Add(perRound, () => engine.Step(HeadlessBench.Frame));
                     theirs.Add(perRound, bare.Draw);
                 }
-                Console.WriteLine($"  {quality} quality{(renderer.Multisampled ? $", {MultisampleTarget.Samples}x multisampled" : "")}");
+                Console.WriteLine($"  {quality} quality{(renderer.Multisampled ? $", {MultisampleTarget.Samples}x multisampled" : quality == RenderQuality.High ? ", multisampling off" : "")}");
                 Console.WriteLine($"    windowed     whole ms/frame {mine.Whole,8:F3}   before present {mine.BeforePresent,8:F3}   bytes/frame {windowed.Bytes,8:F1}   ({perRound * Rounds} frames in {Rounds} rounds)");
                 Console.WriteLine($"    bare Raylib  whole ms/frame {theirs.Whole,8:F3}   before present {theirs.BeforePresent,8:F3}   ({bare.MeshCount} meshes, {bare.WidgetCount} widgets, same draws, no engine)");
                 Console.WriteLine($"    renderer / bare loop  whole {mine.Whole / theirs.Whole:F3}x   before present {mine.BeforePresent / theirs.BeforePresent:F3}x   (goal: at most 1.25x)");
@@ -160,6 +163,7 @@ internal static class WindowBench
 
         /// <summary>High quality: shadows, multisampling, surfaces and the cloudy sky, as the renderer draws them.</summary>
         public bool High { get; set; }
+        public bool Multisample { get; set; } = true;
         public int MeshCount => _draws.Count + _seeThrough.Count;
         public int WidgetCount => _widgets.Count;
 
@@ -215,7 +219,7 @@ internal static class WindowBench
                     if (d.Casts) _shadow.Draw(d.Mesh, d.World);
                 _shadow.End();
             }
-            if (High) _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (High && Multisample) _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.ClearBackground(GlSpace.ToRaylib(_lighting.skyBottomColor));
             if (!sky)
                 Raylib.DrawRectangleGradientV(0, 0, Width, _horizon, GlSpace.ToRaylib(_lighting.skyTopColor), GlSpace.ToRaylib(_lighting.skyBottomColor));

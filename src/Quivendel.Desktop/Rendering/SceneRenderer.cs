@@ -95,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         if (ShadowsOn) DrawShadowMap(_cameras[0], lighting);
-        Multisampled = High && _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Multisampled = High && AllowMultisampling && _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -107,6 +107,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         _multisample.Resolve();
     }
+
+    /// <summary>High quality may multisample; the bench turns it off to show what the samples cost.</summary>
+    internal bool AllowMultisampling { get; set; } = true;
 
     /// <summary>True when the last frame's 3D picture was multisampled.</summary>
     public bool Multisampled { get; private set; }
