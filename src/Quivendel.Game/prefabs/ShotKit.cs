@@ -206,7 +206,7 @@ public static class ShotKit
             collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic,
             constraints = RigidbodyConstraints.FreezeRotation,
         });
-        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 1.1f });
+        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 1.1f, noContactGroup = arrowScript.ArrowContactGroup });
         go.AddComponent(new AudioSource());
         go.AddComponent(new arrowScript
         {

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// The in-level bar: retry, home, next level, level page, pause and the sound and music switches. It
 /// keeps the switch images in step with the store, hides the dark cover 2.5 s after the level opens,
-/// and dismisses the task box on the first tap of the program's first level.
+/// and dismisses the task box on the player's first tap in every level.
 /// </summary>
 public class _LevelReloadScript : Component, IUIHoverHandler
 {
@@ -19,7 +19,7 @@ public class _LevelReloadScript : Component, IUIHoverHandler
     public GameObject? blackImage;
     /// <summary>The pointer is over the bar.</summary>
     public bool MouseOnObject;
-    /// <summary>The task box has not been dismissed since the program started.</summary>
+    /// <summary>The task box of this level has not been dismissed yet.</summary>
     public static bool ToDoDialog = true;
     /// <summary>A retry was pressed; the bow controller hides its pause button until 1 s into the reloaded level.</summary>
     public static bool retryclick;
@@ -39,6 +39,8 @@ public class _LevelReloadScript : Component, IUIHoverHandler
             else if (ScoreManagerLookup.Has<_ArrowBassedScore>(scrManager)) ringChild.SetActive(false);
         }
         if (toDoDialog != null) toDoDialog.transform.position = TaskBoxShown;
+        // Every level opens with its task box up and the hint "Tap to start": the first tap starts it.
+        ToDoDialog = true;
         blackImage?.SetActive(true);
     }
 

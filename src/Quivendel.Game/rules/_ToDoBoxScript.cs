@@ -13,6 +13,17 @@ public class _ToDoBoxScript : Component
     public GameObject? scoreMgr;
 
     public const string ObjectName = "ToDoBox";
+    public const string TimedInstruction = "Hit All The Targets Before Time Runs Out";
+    public const string ArrowsInstruction = "Hit All The Targets";
+    public const string RingInstruction = "Complete Your Target";
+
+    /// <summary>The instruction a level's box opens with, before the rules fill in the mode's own words.</summary>
+    public static string InstructionFor(LevelRule rule) => rule switch
+    {
+        LevelRule.Timed => TimedInstruction,
+        LevelRule.RingScore => RingInstruction,
+        _ => ArrowsInstruction,
+    };
 
     private readonly NumberText _arrowScoreLog = new("arrowscore");
     private readonly NumberText _arrowsLine = new("Arrows : ");
@@ -50,7 +61,13 @@ public class _ToDoBoxScript : Component
             SetText(avlblAroows, _arrowsLine.For(_RapidScore._noOfArrows));
             SetText(avlblTarget, _targetScoreLine.For(_RapidScore._targetScore));
             SetText(scorelbl, _score.For(_RapidTargetScript.scoreValue));
-            if (mode == 1) SetText(instLbl, "Complete Your Target");
+            if (mode == 1) SetText(instLbl, RingInstruction);
+        }
+        if (ScoreManagerLookup.Has<_ScoreManager>(scoreMgr))
+        {
+            // Beside the arrow rule the clock still decides: the time line and its instruction stay.
+            avlblTime?.gameObject.SetActive(true);
+            SetText(instLbl, TimedInstruction);
         }
     }
 

@@ -41,7 +41,9 @@ public static class LevelSceneBuilder
         switch (row.rule)
         {
             case LevelRule.Timed:
+                // The clock can fail the level; the arrow rule completes it, pays and opens the next one.
                 scoreManager.AddComponent(new _ScoreManager { minutes = row.minutes, seconds = row.seconds });
+                scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });
                 break;
             case LevelRule.ArrowCount:
                 scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });

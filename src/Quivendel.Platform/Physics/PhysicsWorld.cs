@@ -54,6 +54,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private RigidBody? _sweepBody;
+    private Collider? _sweepCollider;
     private bool _rayTriggers;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
@@ -64,7 +65,8 @@ public sealed class PhysicsWorld : IEngineSystem
         // Scenes are small, and a sleeping body would miss a switch of gravity or a platform moved away under it.
         _world = new World { Gravity = _gravity.ToJ(), CcdRelaxationFactor = 1f, AllowDeactivation = false };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
-        _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false };
+        _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false } c &&
+                                (_sweepCollider == null || !Collider.PassThrough(_sweepCollider, c));
         _rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { } c && (_rayTriggers || !c.isTrigger);
         // A ray does not see the collider it starts in.
         _rayFromOutside = result => result.Lambda > 0f;
@@ -516,7 +518,8 @@ public sealed class PhysicsWorld : IEngineSystem
             for (int i = 0; i < body.Shapes.Count; i++)
             {
                 var s = body.Shapes[i];
-                if (ColliderOf(s) is not { isTrigger: false }) continue;
+                if (ColliderOf(s) is not { isTrigger: false } sweeping) continue;
+                _sweepCollider = sweeping;
                 if (_world.DynamicTree.SweepCast(in s, in orientation, in position, in direction, 1f, _sweepFilter, null,
                         out _, out _, out _, out _, out float lambda) && lambda > 1e-4f && lambda < first)
                 {
@@ -525,7 +528,11 @@ public sealed class PhysicsWorld : IEngineSystem
                 }
             }
         }
-        finally { _sweepBody = null; }
+        finally
+        {
+            _sweepBody = null;
+            _sweepCollider = null;
+        }
         if (!hit) return;
         // A hair past the touching point, so the step sees an overlap (exact touching may be missed); the
         // solver's slop keeps it there without pushing back.

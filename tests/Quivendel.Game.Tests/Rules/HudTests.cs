@@ -60,7 +60,8 @@ public class HudTests
         _ScoreManager.noOftargetHit = 1;
         w.Step();
         Assert.Equal("2", LabelOf("TargetsLbl"));
-        Assert.Equal("00:59", LabelOf("TimeLbl"));
+        // The clock waits for the player's first tap: the whole minute shows under the task box.
+        Assert.Equal("01:00", LabelOf("TimeLbl"));
         Assert.True(Box.avlblTime!.gameObject.activeSelf);
         Assert.Equal("Time : 01:00", Box.avlblTime.text);
     }
