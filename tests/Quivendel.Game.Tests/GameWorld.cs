@@ -42,6 +42,7 @@ internal sealed class GameWorld : IDisposable
         _ArrowBassedScore.noOfHittedArrows = _ArrowBassedScore.noOfTargetHittedByArrow = 0;
         _ArrowBassedScore._noOfArrows = _ArrowBassedScore._noOfTarget = 0;
         _ArrowBassedScore.isOnceCompleted = _ArrowBassedScore.isOnceFailed = false;
+        LapModeScript.islapOn = false;
         _ScoreManager.noOftargetHit = _ScoreManager._noOfMoves = 0;
         _ScoreManager.isTimeOver = _ScoreManager.isOnceCompleted = _ScoreManager.isOnceFailed = false;
     }

@@ -16,6 +16,7 @@ public sealed class GameSession : IDisposable
         Options = options;
         OpenLog(options.LogTarget);
         if (options.Seed is { } seed) Rng.Seed(seed);
+        GameScenarioCommands.Register();
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));

@@ -15,7 +15,7 @@ public static class HeadlessHost
         ScenarioRunner? runner = null;
         if (opts.Script != null)
         {
-            var script = ScriptLoader.Load(opts.Script);
+            var script = ScriptLoader.Load(opts.Script, engine);
             if (script == null) return 2;
             runner = new ScenarioRunner(engine, script);
         }

@@ -5,9 +5,9 @@ namespace Quivendel.Desktop;
 /// <summary>Reads a scenario script for a host and reports how it ended.</summary>
 public static class ScriptLoader
 {
-    public static ScenarioScript? Load(string path)
+    public static ScenarioScript? Load(string path, Engine engine)
     {
-        try { return ScenarioScript.Load(path); }
+        try { return ScenarioScript.Load(path, new ScenarioChecks(engine.Catalog)); }
         catch (ScenarioParseException e)
         {
             Console.Error.WriteLine(e.Message);

@@ -49,7 +49,7 @@ public static class WindowHost
         ScenarioRunner? runner = null;
         if (session.Options.Script != null)
         {
-            var script = ScriptLoader.Load(session.Options.Script);
+            var script = ScriptLoader.Load(session.Options.Script, engine);
             if (script == null) return 2;
             runner = new ScenarioRunner(engine, script) { Screenshot = shots.Add };
         }

@@ -177,6 +177,8 @@ public sealed class arrowScript : Component
             if (Carries<_ArrowBassedScore>())
             {
                 _ArrowBassedScore.noOfTargetHittedByArrow++;
+                // The round check of a lap level looks at the strike just counted.
+                if (Carries<LapModeScript>()) LapModeScript.islapOn = true;
                 _ArrowBassedScore.calculateArrowBassedScore();
                 Log.Info("Inside Kite");
             }

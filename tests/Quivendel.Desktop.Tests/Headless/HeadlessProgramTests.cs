@@ -29,6 +29,17 @@ public class HeadlessProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("wait 0.1\nscene noSuchScene\n", ":2: scene noSuchScene: the build holds no scene 'noSuchScene'")]
+    [InlineData("wait -1\n", ":1: wait -1: '-1' must be at least 0")]
+    public void A_script_with_a_line_the_game_cannot_play_is_refused_before_the_first_frame(string text, string reason)
+    {
+        var script = GameProcess.Script(_dir, text);
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--script", script);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(reason, r.Stderr);
+    }
+
+    [Theory]
     [InlineData("--scene", "noSuchScene")]
     [InlineData("--fps", "0")]
     [InlineData("--size", "wide")]

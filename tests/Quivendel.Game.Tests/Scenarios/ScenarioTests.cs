@@ -17,8 +17,9 @@ public class ScenarioTests
     [MemberData(nameof(Scripts))]
     public void Scenario_plays_through(string file)
     {
-        var script = ScenarioScript.Load(Path.Combine(AppContext.BaseDirectory, "Scenarios", file));
+        GameScenarioCommands.Register();
         using var w = new GameWorld(GameScenes.CreateCatalog());
+        var script = ScenarioScript.Load(Path.Combine(AppContext.BaseDirectory, "Scenarios", file), new ScenarioChecks(w.Engine.Catalog));
         var runner = new ScenarioRunner(w.Engine, script);
         // A generous bound: no script here plays for more than a few minutes of game time.
         for (int frame = 0; frame < 60 * 600 && runner.NextFrame(); frame++) w.Step();

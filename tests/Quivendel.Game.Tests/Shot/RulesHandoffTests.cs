@@ -84,6 +84,28 @@ public class RulesHandoffTests
         Assert.False(arrow.IsAlive);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_strike_raises_the_lap_flag_only_where_the_score_manager_carries_the_lap_rule(bool lapLevel)
+    {
+        bool raisedAtStrike = false;
+        using var w = new ShotWorld(() =>
+        {
+            var sm = new GameObject("scoreManager");
+            sm.AddComponent(new _ArrowBassedScore { noOfArrows = 3 });
+            if (lapLevel) sm.AddComponent(new LapModeScript());
+            ShotWorld.Board("ArcheryTarget", "Target", new Vector3(12f, 1.9f, 0.4f), new Vector3(0.2f, 4f, 4f));
+            ShotWorld.Board("Other", "Target", new Vector3(0f, 1f, 12f));
+        });
+        w.Shoot();
+        var script = w.Bow.arrowGO!.GetComponent<arrowScript>()!;
+        // With no foxes the lap check knows no layout and leaves the flag raised for the test to see.
+        RunUntil(w, () => { raisedAtStrike |= LapModeScript.islapOn; return script.isStuck; });
+        Assert.Equal(1, _ArrowBassedScore.noOfTargetHittedByArrow);
+        Assert.Equal(lapLevel, raisedAtStrike);
+    }
+
     [Fact]
     public void The_ground_asks_the_ring_rule_to_evaluate_and_a_ring_board_leaves_that_to_itself()
     {

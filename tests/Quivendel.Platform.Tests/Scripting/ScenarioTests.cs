@@ -85,11 +85,61 @@ public class ScenarioTests
     [InlineData("key Banana", "unknown key")]
     [InlineData("expect weather sunny", "expected 'expect scene")]
     [InlineData("press 10", "takes 2 argument")]
+    [InlineData("wait -1", "must be at least 0")]
+    [InlineData("hold -0.5", "must be at least 0")]
+    [InlineData("expect object ghost here", "expected 'active' or 'absent'")]
     public void Bad_lines_are_refused_before_anything_runs(string text, string problem)
     {
         var e = Assert.Throws<ScenarioParseException>(() => ScenarioScript.Parse("wait 1\n" + text, "s.txt"));
         Assert.StartsWith("s.txt:2:", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("scene nowhere", "the build holds no scene 'nowhere' (scenes: first, second)")]
+    [InlineData("scene second\nscene First", "the build holds no scene 'First'")]
+    public void A_scene_the_build_does_not_hold_is_refused_when_the_script_is_read(string text, string problem)
+    {
+        using var world = new TestWorld(() => { }, ("second", () => { }));
+        var e = Assert.Throws<ScenarioParseException>(() =>
+            ScenarioScript.Parse(text, "s.txt", new ScenarioChecks(world.Engine.Catalog)));
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("wait until log marker says hello", null)]
+    [InlineData("wait until log marker says hello 5", null)]
+    [InlineData("wait until log never said 0.5", "no log line contained it within 0.5 s")]
+    public void Wait_until_log_waits_for_the_line_or_fails_at_its_limit(string line, string? failure)
+    {
+        var world = new TestWorld(() => new GameObject("marker").AddComponent(new SaysHelloLater()));
+        using (world)
+        {
+            var runner = new ScenarioRunner(world.Engine, ScenarioScript.Parse(line, "s.txt"));
+            int frames = 0;
+            while (runner.NextFrame()) { world.Engine.Step(TestWorld.Frame); frames++; }
+            if (failure == null)
+            {
+                Assert.Null(runner.Failure);
+                Assert.InRange(frames, 60, 62);
+            }
+            else Assert.Contains(failure, runner.Failure);
+        }
+    }
+
+    /// <summary>Logs "marker says hello" one second into the scene.</summary>
+    private sealed class SaysHelloLater : Component
+    {
+        private bool _said;
+
+        protected internal override void Update()
+        {
+            if (!_said && Time.time >= 1f)
+            {
+                _said = true;
+                Log.Info("marker says hello");
+            }
+        }
     }
 
     [Fact]

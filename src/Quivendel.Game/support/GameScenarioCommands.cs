@@ -1,0 +1,37 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The game's own scenario commands, registered beside the platform's when a host starts. Registering
+/// again replaces them, so calling this more than once is harmless.
+/// </summary>
+public static class GameScenarioCommands
+{
+    /// <summary>How long `shoot` holds the touch when the script does not say: past the draw and its animation.</summary>
+    public const float DefaultHoldSeconds = 1.2f;
+
+    public static void Register()
+    {
+        ScenarioVerbs.Register(new ScenarioVerb
+        {
+            Name = "shoot",
+            Usage = "shoot [S]",
+            Meaning = "press at the centre of the screen, hold S seconds (default 1.2), release",
+            MinArgs = 0,
+            MaxArgs = 1,
+            Check = (c, _) => ScenarioScript.NumberProblem(c, 0, min: 0f),
+            Run = (x, c) => Shoot(x, c.Args.Length == 1 ? ScenarioScript.Number(c.Args[0]) : DefaultHoldSeconds),
+        });
+    }
+
+    /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>
+    public static IEnumerable<bool> Shoot(ScenarioContext x, float holdSeconds)
+    {
+        x.Engine.Input.PressTouch(x.ScreenCentre);
+        yield return true;
+        foreach (var f in x.ForSeconds(Math.Max(0f, holdSeconds - x.Engine.Clock.unscaledDeltaTime))) yield return f;
+        x.Engine.Input.ReleaseTouch();
+        yield return true;
+    }
+}
