@@ -23,6 +23,7 @@ public static class GameScenarioCommands
             Check = (c, _) => ScenarioScript.NumberProblem(c, 0, min: 0f),
             Run = (x, c) => Shoot(x, c.Args.Length == 1 ? ScenarioScript.Number(c.Args[0]) : DefaultHoldSeconds),
         });
+        PlayScenarioCommands.Register();
     }
 
     /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>
