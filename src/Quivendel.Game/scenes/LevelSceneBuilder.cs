@@ -19,7 +19,7 @@ public static class LevelSceneBuilder
 
         var ui = new GameObject("UI Root");
         ui.AddComponent(new UIRoot());
-        var bar = LevelHudPrefab.Build(ui.transform, row.rule == LevelRule.Timed);
+        var bar = LevelHudPrefab.Build(ui.transform, row.rule);
         var todo = TaskBoxPrefab.Build(ui.transform, row);
         ResultDialogPrefab.Build(ui.transform, bar);
         bar.toDoDialog = todo;
@@ -71,7 +71,7 @@ public static class LevelSceneBuilder
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>
     private static GameObject OpeningCover(Transform uiRoot, string levelName)
     {
-        var cover = UiParts.Sprite("LoadingCover", uiRoot, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth, UIRoot.virtualHeight), 90, 0.8f);
+        var cover = UiParts.Cover("LoadingCover", uiRoot, "Black", 90, 0.8f);
         UiParts.Label("Title", cover.transform, "LEVEL " + levelName, new Vector2(0f, 20f), 72f, 91, bold: true);
         UiParts.Label("Hint", cover.transform, "Drag to aim, hold to draw, release to shoot", new Vector2(0f, -50f), 28f, 91);
         return cover.gameObject;
