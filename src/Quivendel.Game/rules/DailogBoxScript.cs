@@ -65,16 +65,37 @@ public class DailogBoxScript : Component
         // The flags as the log has always shown them ("Truecomplete"), spelled out so no frame allocates.
         Log.Info(shooot.isLevelCompleted ? "Truecomplete" : "Falsecomplete");
         Log.Info(shooot.isLevelfailed ? "Truecomplete123" : "Falsecomplete123");
+        BackKey();
         if (!isOnceDown && (shooot.isLevelfailed || shooot.isLevelCompleted || shooot.isPaused)) BringDown();
         GatePauseButton();
+    }
+
+    private enum Layout { None, Failed, Completed, Paused }
+
+    private Layout _shown;
+    private Layout _backPressedOn;
+
+    /// <summary>
+    /// Escape, the back key: on the pause layout it resumes, on a result it goes home. It acts when the key
+    /// comes up, and only for a press made while that layout was already down, so the press that paused
+    /// the game does not also resume it, and the aim camera's held-key pause cannot fire again at once.
+    /// </summary>
+    private void BackKey()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) _backPressedOn = isOnceDown ? _shown : Layout.None;
+        if (!Input.GetKeyUp(KeyCode.Escape) || !isOnceDown || _backPressedOn == Layout.None || _backPressedOn != _shown) return;
+        _backPressedOn = Layout.None;
+        if (_shown == Layout.Paused) onResumeClick();
+        else homeBtn?.GetComponent<UIButton>()?.onClick?.Invoke();
     }
 
     private void BringDown()
     {
         blackIMG?.SetActive(true);
         _anim?.SetTrigger(BoxDownTrigger);
-        if (shooot.isLevelfailed) ShowFailed();
-        else if (shooot.isLevelCompleted) ShowCompleted();
+        _shown = shooot.isLevelfailed ? Layout.Failed : shooot.isLevelCompleted ? Layout.Completed : Layout.Paused;
+        if (_shown == Layout.Failed) ShowFailed();
+        else if (_shown == Layout.Completed) ShowCompleted();
         else ShowPaused();
         isOnceDown = true;
     }
@@ -183,6 +204,7 @@ public class DailogBoxScript : Component
         _anim?.SetTrigger(BoxUpTrigger);
         shooot.isPaused = false;
         isOnceDown = false;
+        _shown = Layout.None;
         blackIMG?.SetActive(false);
     }
 

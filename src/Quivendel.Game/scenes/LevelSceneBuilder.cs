@@ -72,8 +72,9 @@ public static class LevelSceneBuilder
     private static GameObject OpeningCover(Transform uiRoot, string levelName)
     {
         var cover = UiParts.Cover("LoadingCover", uiRoot, "Black", 90, 0.8f);
-        UiParts.Label("Title", cover.transform, "LEVEL " + levelName, new Vector2(0f, 20f), 72f, 91, bold: true);
-        UiParts.Label("Hint", cover.transform, "Drag to aim, hold to draw, release to shoot", new Vector2(0f, -50f), 28f, 91);
+        // Above and below the task box (330 high at the centre), so neither hides a line of the other.
+        UiParts.Label("Title", cover.transform, "LEVEL " + levelName, new Vector2(0f, 235f), 72f, 91, bold: true);
+        UiParts.Label("Hint", cover.transform, "Drag to aim, hold to draw, release to shoot", new Vector2(0f, -215f), 28f, 91);
         return cover.gameObject;
     }
 }

@@ -38,6 +38,8 @@ internal static class PlaceholderScenes
         }
         var go = new GameObject("MainPage");
         go.AddComponent(new SceneAnnouncer { message = "Quivendel main page" });
+        // Back from the first screen leaves the game.
+        go.AddComponent(new QuitOnBack());
     }
 
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>
