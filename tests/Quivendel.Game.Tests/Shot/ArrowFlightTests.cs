@@ -66,6 +66,9 @@ public class ArrowFlightTests
             Assert.True(Vector3.Distance(probe.points[^1], aimed) < 0.2f, $"shot {shot} struck {probe.points[^1]} aimed {aimed}");
             RunUntil(w, () => !w.Bow.isShooting);
         }
+        // Arrows pass through arrows; a stuck one keeps its collider for everything else it meets.
+        Assert.All(w.Arrows, a => Assert.True(a.GetComponent<Collider>()!.enabled));
+        Assert.Equal(2, w.Arrows.Length);
     }
 
     [Fact]
