@@ -33,13 +33,21 @@ internal static class PlaceholderScenes
             var name = scenes[i];
             var at = new Vector2(-180f + 360f * (i % 2), 50f - 95f * (i / 2));
             var button = UiParts.Sprite(name, root, i < LevelTable.Rows.Length ? "ButtonGreen" : "ButtonBlue", at, new Vector2(300f, 76f), 3);
-            button.gameObject.AddComponent(new UIButton { onClick = () => SceneManager.LoadScene(name) });
+            bool level = i < LevelTable.Rows.Length;
+            button.gameObject.AddComponent(new UIButton { onClick = () => Open(name, level) });
             UiParts.Label("Caption", button.transform, name, Vector2.Zero, 30f, 4, bold: true);
         }
         var go = new GameObject("MainPage");
         go.AddComponent(new SceneAnnouncer { message = "Quivendel main page" });
         // Back from the first screen leaves the game.
         go.AddComponent(new QuitOnBack());
+    }
+
+    /// <summary>Picking a level here is also choosing its mode, so its won dialog's Next leads on in that mode.</summary>
+    private static void Open(string scene, bool level)
+    {
+        if (level) PlayerPrefs.SetInt(PrefKeys.ModeValue, LevelNames.ModeValue(scene[0]));
+        SceneManager.LoadScene(scene);
     }
 
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>

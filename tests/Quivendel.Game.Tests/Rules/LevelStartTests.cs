@@ -53,6 +53,23 @@ public class LevelStartTests
         Assert.True(PauseButton.activeSelf);
     }
 
+    [Theory]
+    [InlineData("T1", 1, "T2")]
+    [InlineData("A1", 3, "A2")]
+    public void A_level_picked_on_the_main_page_sets_its_mode_so_next_leads_on(string level, int mode, string next)
+    {
+        using var w = new GameWorld(GameScenes.CreateCatalog());
+        w.Load(GameScenes.MainPage);
+        w.Step();
+        GameObject.Find(level)!.GetComponent<UIButton>()!.onClick!();
+        w.Step(2);
+        Assert.Equal(level, SceneManager.GetActiveScene().name);
+        Assert.Equal(mode, PlayerPrefs.GetInt(PrefKeys.ModeValue));
+        GameObject.FindObjectOfType<_LevelReloadScript>()!.onNextClick();
+        w.Step(2);
+        Assert.Equal(next, SceneManager.GetActiveScene().name);
+    }
+
     [Fact]
     public void After_a_retry_the_pause_button_waits_for_the_reloaded_levels_first_tap()
     {
