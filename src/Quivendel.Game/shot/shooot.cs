@@ -50,6 +50,10 @@ public sealed class shooot : Component
 
     private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
 
+    // Read before this frame's components may move the box, so the order they run in does not matter.
+    private bool _taskBoxUpLastFrame;
+    private bool _touchStartsLevel;
+
     protected override void Start()
     {
         _isOverReady = false;
@@ -69,14 +73,19 @@ public sealed class shooot : Component
         isLevelfailed = false;
         isPaused = false;
         scoreManagerObj = GameObject.Find("scoreManager");
+        _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
+        _touchStartsLevel = false;
     }
 
     protected override void Update()
     {
         float now = Time.time;
-        // A touch that went down on the pause button is the button's, wherever the window puts it: the
-        // bow neither draws from it nor hides the button under it.
-        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton();
+        // The touch that starts the level (the task box was up when it went down) is the box's, and one
+        // that went down on the pause button is the button's, wherever the window puts it: the bow
+        // neither records a press from them, nor draws, nor hides the button under them.
+        if (Input.GetMouseButtonDown(0)) _touchStartsLevel = _taskBoxUpLastFrame;
+        _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
+        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton() && !_touchStartsLevel;
 
         // A: the pause button appears once the task box has been moved out of the way.
         if (todoBox != null && !TaskBoxState.IsUp(todoBox) && !_LevelReloadScript.retryclick && check)

@@ -51,6 +51,13 @@ public class LevelStartTests
         Assert.False(shooot.isPaused);
         Assert.False(TaskBoxState.IsUp(TaskBox));
         Assert.True(PauseButton.activeSelf);
+        // The tap only starts the level: the bow stays at rest, and a second quick tap does not draw it.
+        var bow = GameObject.FindObjectOfType<shooot>()!;
+        w.Run(1.5f);
+        Tap(w, Middle);
+        w.Run(0.5f);
+        Assert.False(bow._isOverReady);
+        Assert.False(Engine.Current.FindAnyByName(ShotKit.CrossHairName)!.activeSelf);
     }
 
     [Theory]
