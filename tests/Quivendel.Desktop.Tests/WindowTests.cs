@@ -29,16 +29,20 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void The_back_key_sent_to_the_window_quits_the_demo_with_exit_code_zero()
+    public void The_back_key_sent_to_the_window_leaves_the_demo_for_the_main_page_and_quits_there()
     {
         using var run = new WindowRun();
 
         run.Run("--scene platformDemo", """
             xdotool windowfocus --sync $WID
-            xdotool key --clearmodifiers Escape
+            xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
+            sleep 2
+            xdotool windowfocus --sync $WID
+            xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("Quivendel main page", run.LogText);
         Assert.Contains("Application quit requested.", run.LogText);
         Assert.Contains("Window closed.", run.LogText);
     }

@@ -196,12 +196,14 @@ public static class ShotKit
         var go = new GameObject("Arrow");
         var shaftColor = new Color(0.82f, 0.68f, 0.44f);
         // Thick enough, and the fletching large and bright enough, that an arrow in the farthest board
-        // still reads from the bow: seen end-on, the three vanes make a red star around the nock.
+        // still reads from the bow: seen end-on, a bright nock inside the red star of the three vanes.
         ModelParts.Shape("Shaft", go.transform, Primitives.Cylinder, shaftColor, new Vector3(-0.05f, 0f, 0f), new Vector3(0.05f, 0.45f, 0.05f), new Vector3(0f, 0f, -90f));
         ModelParts.Shape("Head", go.transform, Primitives.Cone, new Color(0.7f, 0.72f, 0.75f), new Vector3(0.475f, 0f, 0f), new Vector3(0.08f, 0.15f, 0.08f), new Vector3(0f, 0f, -90f));
         for (int i = 0; i < 3; i++)
             ModelParts.Shape("Fletch" + i, go.transform, Primitives.Box, new Color(0.95f, 0.2f, 0.15f),
-                new Vector3(-0.38f, 0f, 0f), new Vector3(0.24f, 0.2f, 0.008f), new Vector3(i * 120f, 0f, 0f));
+                new Vector3(-0.38f, 0f, 0f), new Vector3(0.24f, 0.2f, 0.03f), new Vector3(i * 120f, 0f, 0f));
+        // A bright nock at the tail: what the archer sees of an arrow standing in a far board.
+        ModelParts.Shape("Nock", go.transform, Primitives.Sphere, new Color(1f, 0.85f, 0.2f), new Vector3(-0.5f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
         go.AddComponent(new Rigidbody
         {
             mass = 0.05f,
