@@ -211,7 +211,8 @@ public sealed class arrowScript : Component
             Landed();
         }
 
-        if (struck.CompareTag("SpinWheel"))
+        // The spinning wheel, and a board already struck: the arrow sticks and turns with it, and is spent.
+        if (struck.CompareTag("SpinWheel") || struck.CompareTag(BoardHitMark.StruckTag))
         {
             PlayHit();
             Stop();
