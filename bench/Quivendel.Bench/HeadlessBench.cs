@@ -12,7 +12,7 @@ internal static class HeadlessBench
 
     public static int Run(string scene, int frames)
     {
-        var engine = new Engine(GameScenes.CreateCatalog());
+        using var engine = new Engine(GameScenes.CreateCatalog());
         if (engine.Catalog.IndexOf(scene) < 0)
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", engine.Catalog.Names)}");

@@ -54,7 +54,7 @@ internal static class PhysicsFigure
 
     public static int Run(int frames)
     {
-        var engine = new Engine(new SceneCatalog().Add("Physics", Build));
+        using var engine = new Engine(new SceneCatalog().Add("Physics", Build));
         engine.LoadSceneNow("Physics");
         const float frame = 1f / 60f;
         for (int i = 0; i < 600; i++) engine.Step(frame); // warm-up

@@ -8,8 +8,12 @@ using Quivendel.Game;
 //       the physics figure
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- window [frames]
 //       the demonstration scene headless, then windowed beside a bare Raylib loop, as a ratio
+//   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
+//       the cost of a debug line the log file leaves out, beside one it writes
 if (args.Length > 0 && args[0] == "physics")
     return PhysicsFigure.Run(Frames(args, 1, 5000));
+if (args.Length > 0 && args[0] == "log")
+    return LogFigure.Run(Frames(args, 1, 200000));
 if (args.Length > 0 && args[0] == "window")
     return WindowBench.Run(Frames(args, 1, 3000));
 return HeadlessBench.Run(args.Length > 0 ? args[0] : GameScenes.Splash, Frames(args, 1, 5000));

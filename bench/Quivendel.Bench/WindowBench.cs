@@ -23,7 +23,7 @@ internal static class WindowBench
     public static int Run(int frames)
     {
         const string scene = GameScenes.PlatformDemo;
-        var headless = new Engine(GameScenes.CreateCatalog());
+        using var headless = new Engine(GameScenes.CreateCatalog());
         headless.LoadSceneNow(scene);
         var (hMs, hBytes) = HeadlessBench.Measure(headless, frames);
 
@@ -33,7 +33,7 @@ internal static class WindowBench
             Console.Error.WriteLine("No window (run under xvfb-run -a -s \"-screen 0 1280x720x24\").");
             return 1;
         }
-        var engine = new Engine(GameScenes.CreateCatalog()) { ScreenWidth = width, ScreenHeight = height };
+        using var engine = new Engine(GameScenes.CreateCatalog()) { ScreenWidth = width, ScreenHeight = height };
         var renderer = new SceneRenderer(engine);
         var bare = new BareLoop();
         try

@@ -19,9 +19,12 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, StartInfo(args));
+
+    public static Result Run(TimeSpan timeout, ProcessStartInfo start)
     {
-        using var p = Process.Start(StartInfo(args))!;
+        var args = start.ArgumentList.Skip(1);
+        using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))

@@ -16,23 +16,15 @@ public sealed class UiWindowTests
     public void Clicks_reach_the_enabled_button_only_and_the_buttons_are_drawn_where_they_are_clicked()
     {
         using var run = new WindowRun();
-        var shot = run.PathOf("ui.png");
-        var script = run.WriteScript($"""
-            wait 4
-            screenshot {shot}
-            frames 2
-            """);
 
         // Play sits at virtual (-150, -180) and Locked at (150, -180): window pixels (490, 540) and (790, 540).
-        run.Run($"--scene uiDemo --script '{script}'", """
+        var image = run.RunAndScreenshot("--scene uiDemo", beforeShot: "wait 4", afterShot: "frames 2", xdotoolSteps: """
             xdotool windowfocus --sync $WID
             for x in 490 490 790; do xdotool mousemove --window $WID $x 540; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.3; done
             """);
 
-        Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Equal(2, Regex.Matches(run.LogText, "uiDemo: Play tapped").Count);
         Assert.DoesNotContain("Locked tapped", run.LogText);
-        var image = PngImage.Load(shot);
         // Below the middle of each face, beside its word.
         Near(PlayFace, image[400, 552], "the Play button");
         Near(LockedFace, image[700, 552], "the disabled button's picture");
@@ -43,23 +35,15 @@ public sealed class UiWindowTests
     public void In_a_window_of_another_shape_the_widgets_are_letterboxed_and_a_click_still_lands()
     {
         using var run = new WindowRun();
-        var shot = run.PathOf("ui-square.png");
-        var script = run.WriteScript($"""
-            wait 3
-            screenshot {shot}
-            frames 2
-            """);
 
         // 1000 × 800: the virtual area is scaled by 0.78125 and has bars of 118.75 px above and below.
         // Play at virtual (-150, -180) is then at window pixel (383, 541).
-        run.Run($"--scene uiDemo --size 1000x800 --script '{script}'", """
+        var image = run.RunAndScreenshot("--scene uiDemo --size 1000x800", beforeShot: "wait 3", afterShot: "frames 2", xdotoolSteps: """
             xdotool windowfocus --sync $WID
             xdotool mousemove --window $WID 383 541; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
             """);
 
-        Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Single(Regex.Matches(run.LogText, "uiDemo: Play tapped"));
-        var image = PngImage.Load(shot);
         Assert.Equal((1000, 800), (image.Width, image.Height));
         Near(Background, image[10, 400], "inside the letterboxed area");
         Near(Background, image[500, 125], "just inside its top edge");

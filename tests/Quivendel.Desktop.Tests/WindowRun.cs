@@ -65,8 +65,8 @@ public sealed class WindowRun : IDisposable
             driver.AppendLine("WID=''");
             driver.AppendLine("for i in $(seq 1 300); do WID=$(xdotool search --name '^Quivendel$' 2>/dev/null | head -n1); [ -n \"$WID\" ] && break; sleep 0.1; done");
             driver.AppendLine("if [ -z \"$WID\" ]; then echo 'no Quivendel window appeared'; kill $GAME; wait $GAME; exit 97; fi");
-            // Give the first frames time to be drawn before driving the window.
-            driver.AppendLine("sleep 1");
+            // Drive the window once the game says its first frame is on screen.
+            driver.AppendLine($"for i in $(seq 1 600); do grep -q '{WindowHost.FirstFrameLine}' '{LogPath}' 2>/dev/null && break; sleep 0.05; done");
             driver.AppendLine(xdotoolSteps);
         }
         driver.AppendLine("wait $GAME");
@@ -97,6 +97,22 @@ public sealed class WindowRun : IDisposable
         p.WaitForExit();
         Output = stdout.Result + stderr.Result;
         ExitCode = p.ExitCode;
+    }
+
+    /// <summary>
+    /// The shared run-and-screenshot: plays a script of the lines before the shot, a screenshot, and the
+    /// lines after it, with the given arguments (and xdotool steps), checks the program ended well, and
+    /// returns the picture.
+    /// </summary>
+    public PngImage RunAndScreenshot(string arguments, string beforeShot, string afterShot = "", string xdotoolSteps = "",
+        string file = "shot.png")
+    {
+        var shot = PathOf(file);
+        var script = WriteScript($"{beforeShot}\nscreenshot {shot}\n{afterShot}\n");
+        Run($"{arguments} --script '{script}'", xdotoolSteps);
+        Assert.True(ExitCode == 0, Describe());
+        Assert.True(File.Exists(shot), $"no screenshot was saved at {shot}\n{Describe()}");
+        return PngImage.Load(shot);
     }
 
     public string Describe() => $"exit code {ExitCode}\nOutput:\n{Output}\nLog:\n{LogText}";

@@ -10,19 +10,12 @@ public sealed class WindowTests
     public void The_demo_scene_opens_a_window_draws_and_closes_cleanly()
     {
         using var run = new WindowRun();
-        var shot = run.PathOf("demo.png");
-        var script = run.WriteScript($"""
-            wait 1.5
-            screenshot {shot}
-            wait 0.3
-            """);
 
-        run.Run($"--scene platformDemo --script '{script}'");
+        var image = run.RunAndScreenshot("--scene platformDemo", beforeShot: "wait 1.5", afterShot: "wait 0.3");
 
-        Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("Window opened at 1280x720", run.LogText);
+        Assert.Contains($"{WindowHost.FirstFrameLine} in scene 'platformDemo'.", run.LogText);
         Assert.Contains("Window closed.", run.LogText);
-        var image = PngImage.Load(shot);
         Assert.Equal((WindowRun.Width, WindowRun.Height), (image.Width, image.Height));
         // Sky, ground and a handful of lit shapes shade into hundreds of colours; a blank or failed frame has one or two.
         Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} distinct colours in the screenshot");
@@ -51,16 +44,9 @@ public sealed class WindowTests
     public void An_object_at_plus_x_of_a_camera_looking_along_plus_z_is_drawn_in_the_right_half()
     {
         using var run = new WindowRun();
-        var shot = run.PathOf("plus-x.png");
-        var script = run.WriteScript($"""
-            wait 0.5
-            screenshot {shot}
-            """);
 
-        run.Run($"--scene windowTestX --script '{script}'");
+        var image = run.RunAndScreenshot("--scene windowTestX", beforeShot: "wait 0.5");
 
-        Assert.True(run.ExitCode == 0, run.Describe());
-        var image = PngImage.Load(shot);
         long sumX = 0, sumY = 0, red = 0, redOnLeft = 0;
         for (int y = 0; y < image.Height; y++)
             for (int x = 0; x < image.Width; x++)
@@ -84,16 +70,9 @@ public sealed class WindowTests
     public void Enabled_cameras_draw_in_depth_order_and_a_later_one_draws_over_the_earlier_picture()
     {
         using var run = new WindowRun();
-        var shot = run.PathOf("cameras.png");
-        var script = run.WriteScript($"""
-            wait 0.5
-            screenshot {shot}
-            """);
 
-        run.Run($"--scene windowTestCameras --script '{script}'");
+        var image = run.RunAndScreenshot("--scene windowTestCameras", beforeShot: "wait 0.5");
 
-        Assert.True(run.ExitCode == 0, run.Describe());
-        var image = PngImage.Load(shot);
         // The overlay's far green box covers the middle although the red box is nearer its own camera;
         // the red box still shows around it, and the disabled camera's sky covers nothing.
         Assert.Equal((0, 255, 0), Rgb(image[640, 360]));

@@ -28,24 +28,8 @@ internal sealed class GameWorld : IDisposable
         return catalog;
     }
 
-    /// <summary>Class-wide fields outlive engines in one test process; a fresh program starts with these.</summary>
-    public static void ResetClassWide()
-    {
-        shooot.isLevelCompleted = shooot.isLevelfailed = shooot.isPaused = false;
-        _LevelReloadScript.ToDoDialog = true;
-        _LevelReloadScript.retryclick = false;
-        MusicScript._musicInstance = null;
-        // The rules' counters: a level resets them when it starts, but tests of other parts may not build one.
-        _RapidTargetScript.scoreValue = 0;
-        _RapidScore.noOfTargetHit = _RapidScore._noOfArrows = _RapidScore._targetScore = 0;
-        _RapidScore.isOnceCompleted = _RapidScore.isOnceFailed = false;
-        _ArrowBassedScore.noOfHittedArrows = _ArrowBassedScore.noOfTargetHittedByArrow = 0;
-        _ArrowBassedScore._noOfArrows = _ArrowBassedScore._noOfTarget = 0;
-        _ArrowBassedScore.isOnceCompleted = _ArrowBassedScore.isOnceFailed = false;
-        LapModeScript.islapOn = false;
-        _ScoreManager.noOftargetHit = _ScoreManager._noOfMoves = 0;
-        _ScoreManager.isTimeOver = _ScoreManager.isOnceCompleted = _ScoreManager.isOnceFailed = false;
-    }
+    /// <summary>Class-wide fields outlive engines in one test process; a fresh program starts with the game's own reset.</summary>
+    public static void ResetClassWide() => ClassWideState.ResetAll();
 
     public void Step(int frames = 1)
     {
@@ -65,5 +49,6 @@ internal sealed class GameWorld : IDisposable
     {
         Platform.Log.RemoveSink(Log);
         ResetClassWide();
+        Engine.Dispose();
     }
 }

@@ -27,5 +27,9 @@ internal sealed class TestWorld : IDisposable
     /// <summary>Runs frames until the given real seconds have passed.</summary>
     public void Run(float seconds) => Step((int)Math.Round(seconds / Frame));
 
-    public void Dispose() => Platform.Log.RemoveSink(Log);
+    public void Dispose()
+    {
+        Platform.Log.RemoveSink(Log);
+        Engine.Dispose();
+    }
 }

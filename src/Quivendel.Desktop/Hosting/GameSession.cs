@@ -11,16 +11,19 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
+    /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
+    public IReadOnlyList<string> Notices { get; }
+
     public GameSession(LaunchOptions options)
     {
         Options = options;
-        OpenLog(options.LogTarget);
+        OpenLog(options.LogTarget, options.LogLevel);
         if (options.Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
-        Engine = new Engine(GameScenes.CreateCatalog(), prefs)
+        Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -28,6 +31,16 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+        Notices = prefs.Notice is { } notice ? [notice] : [];
+    }
+
+    /// <summary>The player's build list, with the developer scenes behind it when --scene names one of them.</summary>
+    private static SceneCatalog CatalogFor(string? scene)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        if (scene == null || catalog.IndexOf(scene) >= 0 || !DeveloperScenes.Contains(scene)) return catalog;
+        Log.Info($"Developer scene '{scene}': the developer scenes join the build list for this run.");
+        return DeveloperScenes.AddTo(catalog);
     }
 
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
@@ -49,18 +62,18 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    private void OpenLog(string? target)
+    private void OpenLog(string? target, LogLevel? level)
     {
         ILogSink sink;
-        if (target == "-") sink = new TextWriterLogSink(Console.Out);
+        if (target == "-") sink = new TextWriterLogSink(Console.Out, level ?? LogLevel.Debug);
         else
         {
             var path = target ?? Path.Combine(UserPaths.StateDirectory, "quivendel.log");
-            try { sink = new FileLogSink(path); }
+            try { sink = new FileLogSink(path, level ?? LogLevel.Info); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Console.Error.WriteLine($"Quivendel: cannot write the log to {path} ({e.Message}); logging to standard error.");
-                sink = new TextWriterLogSink(Console.Error);
+                sink = new TextWriterLogSink(Console.Error, level ?? LogLevel.Info);
             }
         }
         _sinks.Add(sink);
@@ -69,6 +82,9 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Engine.Dispose();
+        // Last, so the lock on the data folder is held until nothing can write any more.
+        Engine.Prefs.Dispose();
         foreach (var s in _sinks)
         {
             Log.RemoveSink(s);

@@ -8,15 +8,25 @@ internal static class GameWindow
 {
     public const string Title = "Quivendel";
 
+    public const string NoDisplayMessage = "Cannot open a window: no display (try --headless)";
+
     /// <summary>False (with a log line) when there is no display to open a window on.</summary>
     public static bool Open(int width, int height, bool steadyRate = true)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib is not touched without a display: its window code would crash before it could say why.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            Log.Error(NoDisplayMessage);
+            return false;
+        }
+        RaylibLogBridge.Install();
+        RaylibFileGuard.Install();
         // Keep running while minimised, so the game hears about it and pauses, instead of Raylib blocking.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (steadyRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        OpenFromPrivateFolder(width, height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Cannot open a window (is there a display?); run with --headless to play without one.");
@@ -33,28 +43,6 @@ internal static class GameWindow
         }
         Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Rlgl.GetVersion()}).");
         return true;
-    }
-
-    /// <summary>
-    /// Raylib has its own F12 screenshot built in, which writes screenshotNNN.png into the folder the
-    /// program started in, over any file of that name. It takes that folder when the window opens, so the
-    /// window is opened from a folder of our own, where its copies do no harm; ours go to Pictures.
-    /// </summary>
-    private static void OpenFromPrivateFolder(int width, int height)
-    {
-        var previous = Environment.CurrentDirectory;
-        try
-        {
-            var scratch = Path.Combine(UserPaths.StateDirectory, "raylib");
-            Directory.CreateDirectory(scratch);
-            Environment.CurrentDirectory = scratch;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot use a private folder for Raylib ({e.Message}); its F12 copies go to {previous}.");
-        }
-        try { Raylib.InitWindow(width, height, Title); }
-        finally { Environment.CurrentDirectory = previous; }
     }
 
     public static void Close()

@@ -1,74 +1,22 @@
-using System.Globalization;
+using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
 
-/// <summary>The command line of the program.</summary>
+/// <summary>What the command line asked for (see <see cref="LaunchCommandLine"/> for the options themselves).</summary>
 public sealed class LaunchOptions
 {
-    public bool Headless { get; private set; }
-    public int Fps { get; private set; } = 60;
-    public int Width { get; private set; } = 1280;
-    public int Height { get; private set; } = 720;
-    public string? DataDir { get; private set; }
-    public string? Scene { get; private set; }
-    public string? Script { get; private set; }
+    public bool Headless { get; init; }
+    public int Fps { get; init; } = 60;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public string? Script { get; init; }
     /// <summary>"-" for standard output, else a file; null for the default file in the state directory.</summary>
-    public string? LogTarget { get; private set; }
+    public string? LogTarget { get; init; }
+    /// <summary>The least level the log takes; null for the target's own (debug on standard output, info in a file).</summary>
+    public LogLevel? LogLevel { get; init; }
     /// <summary>Headless only: stop after this many frames (0 runs until the game quits).</summary>
-    public long Frames { get; private set; }
-    public int? Seed { get; private set; }
-    public bool ShowHelp { get; private set; }
-
-    public const string Usage = """
-        Usage: Quivendel [options]
-          --headless          run without a window or audio at a fixed frame time
-          --fps N             frames per second of the headless clock (default 60)
-          --size WxH          screen size in pixels (default 1280x720)
-          --data-dir DIR      keep prefs.json in DIR instead of the user's data directory
-          --scene NAME        start in scene NAME instead of the first of the build list
-          --script FILE       play a scenario script, then exit (0 when every expectation held)
-          --log -             write the log to standard output (or --log FILE)
-          --frames N          headless: stop after N frames
-          --seed N            seed the game's random numbers
-          --help              show this text
-        """;
-
-    public static LaunchOptions Parse(string[] args)
-    {
-        var o = new LaunchOptions();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string a = args[i];
-            string Next() => i + 1 < args.Length ? args[++i] : throw new LaunchOptionsException($"{a} needs a value");
-            switch (a)
-            {
-                case "--headless": o.Headless = true; break;
-                case "--fps": o.Fps = PositiveInt(a, Next(), 1000); break;
-                case "--size":
-                    var parts = Next().ToLowerInvariant().Split('x');
-                    if (parts.Length != 2) throw new LaunchOptionsException("--size takes WxH, such as 1280x720");
-                    o.Width = PositiveInt(a, parts[0], 16384);
-                    o.Height = PositiveInt(a, parts[1], 16384);
-                    break;
-                case "--data-dir": o.DataDir = Next(); break;
-                case "--scene": o.Scene = Next(); break;
-                case "--script": o.Script = Next(); break;
-                case "--log": o.LogTarget = Next(); break;
-                case "--frames": o.Frames = PositiveInt(a, Next(), int.MaxValue); break;
-                case "--seed": o.Seed = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new LaunchOptionsException("--seed takes a whole number"); break;
-                case "--help" or "-h": o.ShowHelp = true; break;
-                default: throw new LaunchOptionsException($"unknown option '{a}'");
-            }
-        }
-        return o;
-    }
-
-    private static int PositiveInt(string option, string value, int max)
-    {
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0 || n > max)
-            throw new LaunchOptionsException($"{option} takes a whole number from 1 to {max}, not '{value}'");
-        return n;
-    }
+    public long Frames { get; init; }
+    public int? Seed { get; init; }
 }
-
-public sealed class LaunchOptionsException(string message) : Exception(message);

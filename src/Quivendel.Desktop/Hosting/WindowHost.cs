@@ -12,6 +12,9 @@ namespace Quivendel.Desktop;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>Logged once the first frame is on screen; window tests wait for it instead of sleeping.</summary>
+    public const string FirstFrameLine = "First frame drawn";
+
     public static int Run(GameSession session)
     {
         var engine = session.Engine;
@@ -37,6 +40,7 @@ public static class WindowHost
         var engine = session.Engine;
         var input = new DesktopInput(engine);
         var overlay = new DebugOverlay();
+        var notice = new NoticeBanner(session.Notices);
         var shots = new List<string>();
         engine.RenderHook = () =>
         {
@@ -55,6 +59,7 @@ public static class WindowHost
         }
 
         var clock = new Stopwatch();
+        bool firstFrameDrawn = false;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -83,10 +88,16 @@ public static class WindowHost
             Raylib.BeginDrawing();
             engine.Step(Raylib.GetFrameTime());
             overlay.Draw(renderer);
+            notice.Draw(Raylib.GetFrameTime());
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
             overlay.Measure(clock.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
+            if (!firstFrameDrawn)
+            {
+                firstFrameDrawn = true;
+                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}'.");
+            }
             if (scriptOver) break;
         }
         engine.RenderHook = null;

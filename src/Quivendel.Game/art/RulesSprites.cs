@@ -10,16 +10,16 @@ public static class RulesSprites
     public const string TargetFace = "TargetFace";
     public const string StrikeMark = "StrikeMark";
 
-    private static bool _registered;
-
-    public static void Register()
+    // Once per process: the atlas is process-wide.
+    private static readonly Lazy<bool> Registration = new(() =>
     {
-        if (_registered) return;
-        _registered = true;
         SpriteAtlas.Register(Hero, PaintHero);
         SpriteAtlas.Register(TargetFace, PaintTargetFace);
         SpriteAtlas.Register(StrikeMark, PaintStrikeMark);
-    }
+        return true;
+    });
+
+    public static void Register() => _ = Registration.Value;
 
     /// <summary>The ring board's face, its rings at the ring table's radii and in the board's colours.</summary>
     private static void PaintTargetFace(ISpriteCanvas c)

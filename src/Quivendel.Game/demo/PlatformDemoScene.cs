@@ -16,7 +16,7 @@ internal static class PlatformDemoScene
         var lighting = SceneLighting.current;
         lighting.groundColor = new Color(0.45f, 0.66f, 0.35f);
 
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = new GameObject(ObjectNames.MainCamera) { tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { fieldOfView = 55f });
         camera.AddComponent(new OrbitingCamera { centre = new Vector3(0f, 1f, 0f), radius = 11f, height = 4.5f, degreesPerSecond = 12f });
 

@@ -38,12 +38,12 @@ internal static class UiDemoScene
         info.wrap = true;
 
         // The atlas: a row of pictures, two of them tweened.
-        string[] pictures = { "Star", "Coin", "Lock", "Crosshair", "TargetIcon", "ArrowIcon" };
+        string[] pictures = { GameSprites.Star, GameSprites.Coin, GameSprites.Lock, GameSprites.Crosshair, GameSprites.TargetIcon, GameSprites.ArrowIcon };
         for (int i = 0; i < pictures.Length; i++)
             Sprite(panel, pictures[i], pictures[i], new Vector2(-250 + 100 * i, 25), new Vector2(70, 70), 2);
-        var star = panel.transform.Find("Star")!.gameObject;
+        var star = panel.transform.Find(GameSprites.Star)!.gameObject;
         star.AddComponent(new TweenRotation { from = Vector3.Zero, to = new Vector3(0, 0, -360), duration = 4f, style = UITweenStyle.Loop });
-        var coin = panel.transform.Find("Coin")!.gameObject;
+        var coin = panel.transform.Find(GameSprites.Coin)!.gameObject;
         coin.AddComponent(new TweenScale { from = Vector3.One, to = new Vector3(1.25f, 1.25f, 1), duration = 0.6f, method = Ease.EaseInOut, style = UITweenStyle.PingPong });
 
         // Icon buttons; the sound one swaps its picture on each tap.
@@ -66,15 +66,15 @@ internal static class UiDemoScene
 
         // HUD corners: a fading coin balance and a pause button.
         var pill = Sprite(root, "CoinPill", "HudPill", new Vector2(-505, 315), new Vector2(230, 64), 5);
-        Sprite(pill, "CoinIcon", "Coin", new Vector2(-80, 0), new Vector2(48, 48), 6);
+        Sprite(pill, "CoinIcon", GameSprites.Coin, new Vector2(-80, 0), new Vector2(48, 48), 6);
         Label(pill, "CoinLbl", "500", new Vector2(20, 0), 32, Color.white, bold: true).depth = 6;
         pill.AddComponent(new TweenAlpha { from = 1f, to = 0.35f, duration = 1.2f, method = Ease.EaseInOut, style = UITweenStyle.PingPong });
         var pause = Sprite(root, "PauseBtn", "Pause", new Vector2(575, 305), new Vector2(80, 80), 5);
         pause.AddComponent(new UIButton());
 
         // A title picture, a coin sliding along the bottom, and a name nobody painted.
-        Sprite(root, "StatusTxt", "LevelCompletedTxt", new Vector2(0, 300), new Vector2(470, 80), 4);
-        var slider = Sprite(root, "SlidingCoin", "Coin", new Vector2(-560, -320), new Vector2(50, 50), 5);
+        Sprite(root, "StatusTxt", GameSprites.LevelCompletedTitle, new Vector2(0, 300), new Vector2(470, 80), 4);
+        var slider = Sprite(root, "SlidingCoin", GameSprites.Coin, new Vector2(-560, -320), new Vector2(50, 50), 5);
         slider.AddComponent(new TweenPosition { from = new Vector3(-560, -320, 0), to = new Vector3(300, -320, 0), duration = 3f, method = Ease.EaseInOut, style = UITweenStyle.PingPong });
         Sprite(root, "Unpainted", "NotPaintedYet", new Vector2(520, -315), new Vector2(200, 60), 5);
     }

@@ -17,7 +17,7 @@ internal static class WindowTestScenes
     public static void BuildPlusX()
     {
         Flat();
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = new GameObject(ObjectNames.MainCamera) { tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { fieldOfView = 60f });
         var box = new GameObject("Red Box");
         box.transform.position = new Vector3(3f, 0f, 10f);
@@ -39,7 +39,7 @@ internal static class WindowTestScenes
         overlay.AddComponent(new Camera { depth = 1f, clearToSky = false });
         Box("Far Green Box", new Vector3(100f, 0f, 20f), Color.green);
 
-        var main = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var main = new GameObject(ObjectNames.MainCamera) { tag = Camera.MainCameraTag };
         main.AddComponent(new Camera { depth = 0f });
         Box("Near Red Box", new Vector3(0f, 0f, 5f), Color.red);
 
@@ -59,7 +59,7 @@ internal static class WindowTestScenes
     public static void BuildTouch()
     {
         Flat();
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = new GameObject(ObjectNames.MainCamera) { tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera());
         var logger = new GameObject("Touch Logger");
         logger.AddComponent(new TouchLogger());

@@ -10,6 +10,9 @@ public class MusicScript : Component
 {
     public static MusicScript? _musicInstance;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => _musicInstance = null;
+
     /// <summary>The surviving music object, if it still exists.</summary>
     public static MusicScript? live => _musicInstance != null && _musicInstance.IsAlive ? _musicInstance : null;
 

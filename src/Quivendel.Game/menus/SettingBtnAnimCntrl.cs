@@ -16,6 +16,13 @@ public class SettingBtnAnimCntrl : Component
     public static bool isMusicClicked;
     public static bool isSoundClicked;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide()
+    {
+        settingClickCount = musicClickCount = soundClickCount = 0;
+        isSettingClicked = isMusicClicked = isSoundClicked = false;
+    }
+
     public List<GameObject> btnList = new();
     public GameObject? musicObj;
     public GameObject? soundObj;

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// </summary>
 public static class BoardTargetPrefab
 {
-    public const string Name = "ArcheryTarget";
+    public const string Name = ObjectNames.ArcheryTarget;
     public const float Thickness = 0.2f;
     public const float Size = 1.4f;
 

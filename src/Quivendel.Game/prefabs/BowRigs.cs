@@ -29,30 +29,29 @@ public static class BowRigs
     private const float BraceHeight = 0.13f;
     private const float ArrowLength = 0.8f;
 
-    private static readonly Color Wood = new(0.55f, 0.32f, 0.14f);
     private static readonly Color DarkWood = new(0.32f, 0.18f, 0.08f);
     private static readonly Color StringColor = new(0.93f, 0.92f, 0.86f);
     private static readonly Color Skin = new(0.87f, 0.66f, 0.5f);
     private static readonly Color Sleeve = new(0.22f, 0.4f, 0.25f);
     private static readonly Color Leather = new(0.45f, 0.28f, 0.16f);
-    private static readonly Color Metal = new(0.7f, 0.72f, 0.75f);
-    private static readonly Color Fletch = new(0.85f, 0.15f, 0.12f);
 
-    /// <summary>Builds children 0 to 5 under the aim camera.</summary>
+    /// <summary>Builds children 0 to 5 under the aim camera, in the look of the bow the player chose in the shop.</summary>
     public static void Build(Transform cam)
     {
+        var look = BowLook.Selected;
         ModelParts.Segment("BowArm", cam, new Vector3(-0.42f, -0.62f, 0.25f), GripPosition + new Vector3(-0.03f, -0.02f, -0.02f), 0.09f, Sleeve);
         ModelParts.Shape("BowHand", cam, Primitives.Sphere, Skin, GripPosition + new Vector3(-0.01f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.07f));
         ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f));
         ModelParts.Shape("Sight", cam, Primitives.Sphere, new Color(1f, 0.55f, 0.1f), GripPosition + new Vector3(-0.045f, 0.12f, 0.03f), new Vector3(0.012f, 0.012f, 0.012f));
 
-        var bow = ModelParts.Empty("BowRig", cam, GripPosition, new Vector3(0f, 0f, Cant));
-        ModelParts.Shape("Riser", bow.transform, Primitives.Box, DarkWood, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f));
+        var bow = ModelParts.Empty(ObjectNames.BowRig, cam, GripPosition, new Vector3(0f, 0f, Cant));
+        ModelParts.Shape("Riser", bow.transform, Primitives.Box, look.Riser, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f));
+        ModelParts.Shape("GripWrap", bow.transform, Primitives.Box, look.Trim, Vector3.Zero, new Vector3(0.04f, 0.07f, 0.055f));
         foreach (var side in new[] { 1, -1 })
         {
             string limb = side > 0 ? "Upper" : "Lower";
-            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, Wood);
-            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, Wood);
+            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, look.Limb);
+            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, look.Limb);
         }
         var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.004f, endWidth = 0.004f, color = StringColor });
         line.positionCount = 3;
@@ -65,14 +64,9 @@ public static class BowRigs
         PoseBow(bow, 0f);
 
         var hand = ModelParts.Empty("ArrowRig", cam, HandPosition);
-        var nocked = ModelParts.Empty("NockedArrow", hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
-        ModelParts.Shape("Shaft", nocked.transform, Primitives.Cylinder, new Color(0.8f, 0.66f, 0.42f),
-            new Vector3(0f, 0f, ArrowLength * 0.5f), new Vector3(0.012f, ArrowLength * 0.5f, 0.012f), new Vector3(90f, 0f, 0f));
-        ModelParts.Shape("Head", nocked.transform, Primitives.Cone, Metal,
-            new Vector3(0f, 0f, ArrowLength + 0.03f), new Vector3(0.025f, 0.07f, 0.025f), new Vector3(90f, 0f, 0f));
-        for (int i = 0; i < 3; i++)
-            ModelParts.Shape("Fletch" + i, nocked.transform, Primitives.Box, Fletch,
-                new Vector3(0f, 0f, 0.07f), new Vector3(0.002f, 0.035f, 0.1f), new Vector3(0f, 0f, i * 120f));
+        var nocked = ModelParts.Empty(ObjectNames.NockedArrow, hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
+        // The chosen bow's arrow: all three are there, and the selection shows one.
+        ArrowModels.Build(nocked.transform, ArrowLength, 0.012f);
         var glove = ModelParts.Shape("DrawHand", nocked.transform, Primitives.Sphere, Leather, new Vector3(0.025f, -0.03f, -0.02f), new Vector3(0.07f, 0.09f, 0.08f));
         ModelParts.Segment("DrawArm", glove.transform.parent!, new Vector3(0.03f, -0.05f, -0.02f), new Vector3(0.22f, -0.32f, -0.08f), 0.07f, Sleeve);
         var handController = new AnimatorController("ArrowRig")
@@ -116,11 +110,11 @@ public static class BowRigs
 
     private static void PoseHand(GameObject hand, float draw)
     {
-        var nocked = hand.transform.Find("NockedArrow");
+        var nocked = hand.transform.Find(ObjectNames.NockedArrow);
         if (nocked == null) return;
         nocked.localPosition = new Vector3(NockX, 0f, NockZ(draw));
         // The string's middle follows the nock.
-        var bow = hand.transform.parent?.Find("BowRig");
+        var bow = hand.transform.parent?.Find(ObjectNames.BowRig);
         var line = bow?.GetComponent<LineRenderer>();
         if (bow == null || line == null) return;
         var nock = bow.InverseTransformPoint(nocked.position);

@@ -43,9 +43,9 @@ public static class LevelHudPrefab
         pause.gameObject.SetActive(false);
         reload.pauseBtn = pause.gameObject;
 
-        var arrows = Counter("ArrowsPanel", bar.transform, "ArrowIcon", ArrowsColumn, "ArrowsLbl");
+        var arrows = Counter("ArrowsPanel", bar.transform, GameSprites.ArrowIcon, ArrowsColumn, "ArrowsLbl");
         arrows.label.gameObject.AddComponent(new _NoOfAvlblAroows());
-        var targets = Counter("TargetsPanel", bar.transform, "TargetIcon", TargetsColumn, "TargetsLbl");
+        var targets = Counter("TargetsPanel", bar.transform, GameSprites.TargetIcon, TargetsColumn, "TargetsLbl");
         targets.label.gameObject.AddComponent(new _NoOfTarget());
 
         var clock = UiParts.Group("TimePanel", bar.transform, Vector2.Zero);
@@ -66,7 +66,7 @@ public static class LevelHudPrefab
 
         if (ring)
         {
-            var score = Counter(ScorePanelName, bar.transform, "Star", ScoreColumn, "ScoreCountLbl");
+            var score = Counter(ScorePanelName, bar.transform, GameSprites.Star, ScoreColumn, "ScoreCountLbl");
             score.label.gameObject.AddComponent(new ScoreCounter());
             Caption("ScoreCaption", bar.transform, "SCORE", ScoreColumn);
 

@@ -32,7 +32,7 @@ public static class ResultDialogPrefab
             statusTxt = UiParts.Sprite("StatusTxt", t, DailogBoxScript.PausedTitle, new Vector2(0f, 190f), new Vector2(520f, 96f), 53),
             bodyTxtLbl = UiParts.Label("BodyTxt", t, "", new Vector2(-70f, 40f), 40f, 53, color: Color.FromHex("#23324D"), bold: true),
             pauseBodyTxt = "",
-            coinObj = UiParts.Sprite("CoinObj", t, "Coin", new Vector2(110f, 40f), new Vector2(56f, 56f), 53).gameObject,
+            coinObj = UiParts.Sprite("CoinObj", t, GameSprites.Coin, new Vector2(110f, 40f), new Vector2(56f, 56f), 53).gameObject,
             avalblCoin = AvailableCoins(t),
             nextBtn = UiParts.Button("NextBtn", t, "Next", Vector2.Zero, 110f, 54, bar.onNextClick).gameObject,
             homeBtn = UiParts.Button("HomeBtn", t, "Home", Vector2.Zero, 110f, 54, bar.onHomeClick).gameObject,
@@ -62,7 +62,7 @@ public static class ResultDialogPrefab
         // Below the title ribbon, above the body text.
         var pill = UiParts.Group("AvalblCoin", dialog, new Vector2(-230f, 105f));
         UiParts.Sprite("Pill", pill.transform, "HudPill", Vector2.Zero, new Vector2(250f, 56f), 53);
-        UiParts.Sprite("Coin", pill.transform, "Coin", new Vector2(-100f, 0f), new Vector2(40f, 40f), 54);
+        UiParts.Sprite("Coin", pill.transform, GameSprites.Coin, new Vector2(-100f, 0f), new Vector2(40f, 40f), 54);
         var balance = UiParts.Label("Balance", pill.transform, "", new Vector2(22f, 0f), 19f, 55, bold: true);
         balance.gameObject.AddComponent(new totalCoinsScript());
         return pill;

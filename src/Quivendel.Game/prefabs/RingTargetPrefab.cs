@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// </summary>
 public static class RingTargetPrefab
 {
-    public const string Name = "RapidTarget";
+    public const string Name = ObjectNames.RapidTarget;
     public const float Thickness = 0.12f;
 
     public static readonly Color[] RingColours =

@@ -14,14 +14,14 @@ public static class ShotKit
     /// <summary>Units per second. The template flies without gravity, so the arrow keeps to the sight line at any distance.</summary>
     public const float LaunchSpeed = 40f;
 
-    public const string GameManagerName = "GameManager";
-    public const string AimCameraName = "Main Camera";
-    public const string ArrowCameraName = "ArrowCam";
-    public const string TargetCameraName = "Targeting Cam";
-    public const string CrossHairName = "CrossHair";
-    public const string CrossHairSprite = "Crosshair";
+    public const string GameManagerName = ObjectNames.GameManager;
+    public const string AimCameraName = ObjectNames.MainCamera;
+    public const string ArrowCameraName = ObjectNames.ArrowCamera;
+    public const string TargetCameraName = ObjectNames.TargetingCamera;
+    public const string CrossHairName = ObjectNames.CrossHair;
+    public const string CrossHairSprite = GameSprites.Crosshair;
 
-    public static readonly Prefab ArrowPrefab = new("Arrow", BuildArrow);
+    public static readonly Prefab ArrowPrefab = new(ObjectNames.Arrow, BuildArrow);
     public static readonly Prefab RisingTextPrefab = new("RisingText", () => BuildFloatingText("RisingText", new Color(1f, 0.35f, 0.3f)));
     public static readonly Prefab FloatingPointsPrefab = new("FloatingPoints", () => BuildFloatingText("FloatingPoints", new Color(1f, 0.9f, 0.2f)));
     public static readonly Prefab DustPrefab = new("Dust", BuildDust);
@@ -73,8 +73,8 @@ public static class ShotKit
             crossHair = crossHair,
             pauseButton = settings.pauseButton,
             todoBox = settings.todoBox,
-            drawBow = AudioClips.Get(AudioClips.BowDraw),
-            releaseBow = AudioClips.Get(AudioClips.BowRelease),
+            drawBow = AudioClips.Get(GameSounds.BowDraw),
+            releaseBow = AudioClips.Get(GameSounds.BowRelease),
             windSpeed = settings.windSpeed,
         });
 
@@ -96,7 +96,7 @@ public static class ShotKit
     /// <summary>The ground: tagged "Terrain", a large collider whose top is at y = 0, under the drawn ground plane.</summary>
     public static GameObject BuildGround()
     {
-        var ground = new GameObject("Ground") { tag = "Terrain" };
+        var ground = new GameObject(ObjectNames.Ground) { tag = Tags.Terrain };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent(new BoxCollider { size = new Vector3(400f, 1f, 400f) });
         // The grass itself is the renderer's ground plane at y = 0; a second surface there would flicker.
@@ -165,8 +165,8 @@ public static class ShotKit
         ModelParts.Shape("Post", stand.transform, Primitives.Box, dark, new Vector3(0.15f, -position.Y * 0.5f, 0f), new Vector3(0.12f, position.Y, 0.12f));
 
         // Yaw 90 turns the wheel's face (its local z) towards the bow.
-        var wheel = ModelParts.Empty("SpinWheel", stand.transform, Vector3.Zero, new Vector3(0f, 90f, 0f));
-        wheel.tag = "SpinWheel";
+        var wheel = ModelParts.Empty(ObjectNames.SpinWheel, stand.transform, Vector3.Zero, new Vector3(0f, 90f, 0f));
+        wheel.tag = Tags.SpinWheel;
         ModelParts.Shape("Disc", wheel.transform, Primitives.Cylinder, new Color(0.95f, 0.95f, 0.9f), Vector3.Zero, new Vector3(1.6f, 0.05f, 1.6f), new Vector3(90f, 0f, 0f));
         for (int i = 0; i < 4; i++)
             ModelParts.Shape("Stripe" + i, wheel.transform, Primitives.Box, i % 2 == 0 ? new Color(0.85f, 0.15f, 0.15f) : new Color(0.15f, 0.3f, 0.8f),
@@ -193,16 +193,12 @@ public static class ShotKit
     /// <summary>The arrow: nose along +x, a thin capsule flying without gravity until it leaves the range.</summary>
     private static GameObject BuildArrow()
     {
-        var go = new GameObject("Arrow");
-        var shaftColor = new Color(0.82f, 0.68f, 0.44f);
-        // Thick enough, and the fletching large and bright enough, that an arrow in the farthest board
-        // still reads from the bow: seen end-on, a bright nock inside the red star of the three vanes.
-        ModelParts.Shape("Shaft", go.transform, Primitives.Cylinder, shaftColor, new Vector3(-0.05f, 0f, 0f), new Vector3(0.05f, 0.45f, 0.05f), new Vector3(0f, 0f, -90f));
-        ModelParts.Shape("Head", go.transform, Primitives.Cone, new Color(0.7f, 0.72f, 0.75f), new Vector3(0.475f, 0f, 0f), new Vector3(0.08f, 0.15f, 0.08f), new Vector3(0f, 0f, -90f));
-        for (int i = 0; i < 3; i++)
-            ModelParts.Shape("Fletch" + i, go.transform, Primitives.Box, new Color(0.95f, 0.2f, 0.15f),
-                new Vector3(-0.38f, 0f, 0f), new Vector3(0.24f, 0.2f, 0.03f), new Vector3(i * 120f, 0f, 0f));
-        // A bright nock at the tail: what the archer sees of an arrow standing in a far board.
+        var go = new GameObject(ObjectNames.Arrow);
+        // The chosen bow's arrow flies: the model lies nose along +x, from its nock half a length behind the middle.
+        // Its shaft is thick enough, and a bright nock stands at its tail, so that an arrow in the farthest
+        // board still reads from the bow: seen end-on, the nock inside the star of the three vanes.
+        var model = ModelParts.Empty("Model", go.transform, new Vector3(-0.5f, 0f, 0f));
+        ArrowModels.Build(model.transform, 0.9f, 0.05f, noseAlongX: true);
         ModelParts.Shape("Nock", go.transform, Primitives.Sphere, new Color(1f, 0.85f, 0.2f), new Vector3(-0.5f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
         go.AddComponent(new Rigidbody
         {
@@ -216,8 +212,8 @@ public static class ShotKit
         go.AddComponent(new arrowScript
         {
             InitialVelo = new Vector3(LaunchSpeed, 0f, 0f),
-            swooshArrow = AudioClips.Get(AudioClips.Swoosh),
-            arrowHit = AudioClips.Get(AudioClips.Hit),
+            swooshArrow = AudioClips.Get(GameSounds.Swoosh),
+            arrowHit = AudioClips.Get(GameSounds.Hit),
         });
         return go;
     }

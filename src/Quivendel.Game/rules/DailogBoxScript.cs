@@ -38,9 +38,9 @@ public class DailogBoxScript : Component
     public const string UpState = "DailogBoxUpAnim";
     public const string WinTrigger = "wintrigger";
     public const string LoseTrigger = "loosetrigger";
-    public const string CompletedTitle = "LevelCompletedTxt";
-    public const string FailedTitle = "LevelFailedTxt";
-    public const string PausedTitle = "PausedTxt";
+    public const string CompletedTitle = GameSprites.LevelCompletedTitle;
+    public const string FailedTitle = GameSprites.LevelFailedTitle;
+    public const string PausedTitle = GameSprites.PausedTitle;
     public const string CoinsWonText = "Coins won- ";
     public const string FinalScoreText = "Score: ";
 
@@ -62,9 +62,9 @@ public class DailogBoxScript : Component
 
     protected override void Update()
     {
-        // The flags as the log has always shown them ("Truecomplete"), spelled out so no frame allocates.
-        Log.Info(shooot.isLevelCompleted ? "Truecomplete" : "Falsecomplete");
-        Log.Info(shooot.isLevelfailed ? "Truecomplete123" : "Falsecomplete123");
+        // The flags as the log has always shown them ("Truecomplete"), every frame, so at debug level; spelled out so no frame allocates.
+        Log.Debug(shooot.isLevelCompleted ? "Truecomplete" : "Falsecomplete");
+        Log.Debug(shooot.isLevelfailed ? "Truecomplete123" : "Falsecomplete123");
         BackKey();
         if (!isOnceDown && (shooot.isLevelfailed || shooot.isLevelCompleted || shooot.isPaused)) BringDown();
         GatePauseButton();
@@ -208,7 +208,7 @@ public class DailogBoxScript : Component
         blackIMG?.SetActive(false);
     }
 
-    public void onShopClick() => SceneManager.LoadScene("allShop");
+    public void onShopClick() => SceneManager.LoadScene(ShopSceneNames.AllShop);
 
     private void ShowHero(string trigger, Vector3 at)
     {

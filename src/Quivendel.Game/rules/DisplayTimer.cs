@@ -18,7 +18,7 @@ public class DisplayTimer : Component
     {
         if (isTimerStop) return;
         bool over = CountdownClock.Step(ref minutes, ref seconds, ref miliseconds, Time.deltaTime);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", minutes, seconds, (int)miliseconds));
+        Log.Debug($"{minutes}:{seconds}:{(int)miliseconds}");
         if (timer != null) timer.text = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", minutes, seconds);
         if (over) isTimerStop = true;
     }

@@ -31,6 +31,8 @@ public class LapModeScript : Component
     /// <summary>One supported layout: when each round ends, where the dialog is, and the two routines.</summary>
     private readonly record struct Layout(int RoundTwoAt, int DialogIndex, string RoundOneRoutine, string RoundTwoRoutine);
 
+    internal static void ResetClassWide() => islapOn = false;
+
     protected override void Start()
     {
         islapOn = false;

@@ -22,6 +22,13 @@ public class _ArrowBassedScore : Component
     /// <summary>Arrows allowed in this run: the level's own plus those bought in the shop.</summary>
     public static int _noOfArrows;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide()
+    {
+        noOfHittedArrows = noOfTargetHittedByArrow = _noOfTarget = _noOfArrows = 0;
+        isOnceCompleted = isOnceFailed = false;
+    }
+
     protected override void Start()
     {
         // A new run: nothing of the previous level carries over.

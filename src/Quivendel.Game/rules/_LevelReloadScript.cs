@@ -24,6 +24,13 @@ public class _LevelReloadScript : Component, IUIHoverHandler
     /// <summary>A retry was pressed; the bow controller hides its pause button until 1 s into the reloaded level.</summary>
     public static bool retryclick;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide()
+    {
+        ToDoDialog = true;
+        retryclick = false;
+    }
+
     public const int RingLevelChildIndex = 6;
     public static readonly Vector3 TaskBoxShown = Vector3.Zero;
     public static readonly Vector3 TaskBoxHidden = new(0f, 1000f, 0f);

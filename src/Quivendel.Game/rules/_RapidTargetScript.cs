@@ -15,13 +15,16 @@ public class _RapidTargetScript : Component
     public Prefab? dustPart;
     /// <summary>The level's ring score, shared by every ring target of the level.</summary>
     public static int scoreValue;
+
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => scoreValue = 0;
     /// <summary>Floating points copied at the contact; its 3D text (here or in a child) shows "+50"...</summary>
     public Prefab? pointTxtObj;
     public GameObject?[] blinkSprites = new GameObject?[RingCount];
 
     public const int RingCount = 5;
-    public const string SpentArrowTag = "ArrowTag";
-    public const string ArrowName = "Arrow";
+    public const string SpentArrowTag = Tags.SpentArrow;
+    public const string ArrowName = ObjectNames.Arrow;
 
     /// <summary>Outer radius of each ring, innermost first; a ring holds (previous radius, radius].</summary>
     public static readonly float[] RingRadii = { 0.2f, 0.38f, 0.55f, 0.75f, 1.0f };

@@ -29,7 +29,15 @@ public class _ScoreManager : Component
     public static float _min;
     public static float _sec;
 
-    public const string TimeLabelName = "TimeLbl";
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide()
+    {
+        noOftargetHit = _noOfMoves = 0;
+        isTimeOver = isOnceFailed = isOnceCompleted = false;
+        _min = _sec = 0f;
+    }
+
+    public const string TimeLabelName = ObjectNames.TimeLabel;
 
     // The clock waits while the task box is up: the level has not begun until the player starts it.
     private GameObject? _taskBox;

@@ -12,7 +12,7 @@ public class _ToDoBoxScript : Component
     public UILabel? scorelbl;
     public GameObject? scoreMgr;
 
-    public const string ObjectName = "ToDoBox";
+    public const string ObjectName = ObjectNames.ToDoBox;
     public const string TimedInstruction = "Hit All The Targets Before Time Runs Out";
     public const string ArrowsInstruction = "Hit All The Targets";
     public const string RingInstruction = "Complete Your Target";
@@ -45,7 +45,7 @@ public class _ToDoBoxScript : Component
         if (ScoreManagerLookup.Has<_ArrowBassedScore>(scoreMgr))
         {
             int s = 10 * _ArrowBassedScore.noOfTargetHittedByArrow;
-            Log.Info(_arrowScoreLog.For(s));
+            Log.Debug(_arrowScoreLog.For(s));
             avlblTime?.gameObject.SetActive(false);
             scorelbl?.gameObject.SetActive(true);
             SetText(avlblAroows, _arrowsLine.For(_ArrowBassedScore._noOfArrows));
@@ -56,7 +56,7 @@ public class _ToDoBoxScript : Component
         }
         if (ScoreManagerLookup.Has<_RapidScore>(scoreMgr))
         {
-            Log.Info("rapidscorebox");
+            Log.Debug("rapidscorebox");
             avlblTime?.gameObject.SetActive(false);
             SetText(avlblAroows, _arrowsLine.For(_RapidScore._noOfArrows));
             SetText(avlblTarget, _targetScoreLine.For(_RapidScore._targetScore));

@@ -4,7 +4,8 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The build list: every scene of the game with its builder. The splash comes first and "mainPage"
-/// second, because the age question moves on by build position.
+/// second, because the age question moves on by build position. The window tests' scenes are not in it
+/// (see <see cref="DeveloperScenes"/>).
 /// </summary>
 public static class GameScenes
 {
@@ -14,15 +15,19 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog()
     {
+        GameArt.Register();
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
         catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
+        catalog.Add(AllShopScene.Name, AllShopScene.Build);
+        catalog.Add(ShopSceneNames.VehicleShop, VehicleShopScene.Build);
+        catalog.Add(ShopSceneNames.GunShop, GunShopScene.Build);
+        catalog.Add(ShopSceneNames.SelectionPage, ShopMenuScenes.BuildSelectionPage);
+        catalog.Add(ShopSceneNames.Menu, ShopMenuScenes.BuildMenu);
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
-        catalog.Add(WindowTestScenes.PlusX, WindowTestScenes.BuildPlusX);
-        catalog.Add(WindowTestScenes.Touch, WindowTestScenes.BuildTouch);
-        catalog.Add(WindowTestScenes.Cameras, WindowTestScenes.BuildCameras);
         return catalog;
     }
 }

@@ -53,7 +53,7 @@ internal static class PlaceholderScenes
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>
     private static void Backdrop()
     {
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = new GameObject(ObjectNames.MainCamera) { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0f, 2f, -10f);
         cam.transform.localEulerAngles = new Vector3(-5f, 0f, 0f);
         cam.AddComponent(new Camera());

@@ -21,7 +21,7 @@ public sealed class CamRot : Component
 
     protected override void Start()
     {
-        todoBox = GameObject.Find("ToDoBox");
+        todoBox = GameObject.Find(ObjectNames.ToDoBox);
         m_v3MousePosition = Input.mousePosition;
         isScreenTouched = false;
     }
@@ -42,7 +42,7 @@ public sealed class CamRot : Component
                 transform.Rotate(new Vector3(-(MouseSpeed * (pointer.Y - m_v3MousePosition.Y)), 0f, 0f), Space.Self);
                 transform.RotateAround(transform.position, Vector3.UnitY, MouseSpeed * (pointer.X - m_v3MousePosition.X));
                 isScreenTouched = true;
-                Log.Info("DDDDDDown");
+                Log.Debug("DDDDDDown");
             }
         }
         if (Input.GetMouseButtonUp(0))

@@ -15,7 +15,7 @@ public sealed class RisingText : Component
     protected override void Start()
     {
         alpha = 1f;
-        var holder = GameObject.Find("Targeting Cam");
+        var holder = GameObject.Find(ObjectNames.TargetingCamera);
         cam = holder != null ? holder.GetComponent<Camera>() : null;
         crds_delta = new Vector3(0f, 1f, 0f);
         life_loss = 0.5f;

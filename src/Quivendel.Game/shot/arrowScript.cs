@@ -48,7 +48,7 @@ public sealed class arrowScript : Component
         isOnceBeyond = true;
         isOnceSlowMo = true;
         isOnceFastMo = true;
-        scoreMgrObj = GameObject.Find("scoreManager");
+        scoreMgrObj = GameObject.Find(ObjectNames.ScoreManager);
     }
 
     public void shootArrow(Vector3 eulerangles)
@@ -158,11 +158,11 @@ public sealed class arrowScript : Component
         var struck = collision.gameObject;
         if (struck == null) return;
 
-        if (struck.CompareTag("Target"))
+        if (struck.CompareTag(Tags.Target))
         {
             PlayHit();
             Stop();
-            if (struck.name is "ArcheryTarget" or "HangingTarget" or "RapidTarget")
+            if (struck.name is ObjectNames.ArcheryTarget or ObjectNames.HangingTarget or ObjectNames.RapidTarget)
             {
                 Fix(makeKinematic: true);
                 transform.SetParent(struck.transform);
@@ -185,7 +185,7 @@ public sealed class arrowScript : Component
             Landed();
         }
 
-        if (struck.CompareTag("Terrain"))
+        if (struck.CompareTag(Tags.Terrain))
         {
             Stop();
             Fix(makeKinematic: true);
@@ -212,7 +212,7 @@ public sealed class arrowScript : Component
         }
 
         // The spinning wheel, and a board already struck: the arrow sticks and turns with it, and is spent.
-        if (struck.CompareTag("SpinWheel") || struck.CompareTag(BoardHitMark.StruckTag))
+        if (struck.CompareTag(Tags.SpinWheel) || struck.CompareTag(BoardHitMark.StruckTag))
         {
             PlayHit();
             Stop();

@@ -48,6 +48,9 @@ public sealed class shooot : Component
     public static bool isLevelfailed;
     public static bool isPaused;
 
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide() => isLevelCompleted = isLevelfailed = isPaused = false;
+
     private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
 
     // Read before this frame's components may move the box, so the order they run in does not matter.
@@ -72,7 +75,7 @@ public sealed class shooot : Component
         isLevelCompleted = false;
         isLevelfailed = false;
         isPaused = false;
-        scoreManagerObj = GameObject.Find("scoreManager");
+        scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
         _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
         _touchStartsLevel = false;
     }
@@ -159,7 +162,7 @@ public sealed class shooot : Component
         var spawn = new Vector3(from.X, from.Y + 0.3f, from.Z);
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
         arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
-        arrowGO.name = "Arrow";
+        arrowGO.name = ObjectNames.Arrow;
 
         var script = arrowGO.GetComponent<arrowScript>();
         if (script == null)

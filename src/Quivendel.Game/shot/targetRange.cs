@@ -17,7 +17,7 @@ public sealed class targetRange : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other == null || other.gameObject.name != "Arrow") return;
+        if (other == null || other.gameObject.name != ObjectNames.Arrow) return;
         if (mainCam != null) mainCam.enabled = false;
         if (arrowCam != null) arrowCam.enabled = false;
         if (targetCam != null)

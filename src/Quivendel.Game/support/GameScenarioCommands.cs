@@ -23,6 +23,15 @@ public static class GameScenarioCommands
             Check = (c, _) => ScenarioScript.NumberProblem(c, 0, min: 0f),
             Run = (x, c) => Shoot(x, c.Args.Length == 1 ? ScenarioScript.Number(c.Args[0]) : DefaultHoldSeconds),
         });
+        ScenarioVerbs.Register(new ScenarioVerb
+        {
+            Name = "expect text",
+            Usage = "expect text NAME TEXT",
+            Meaning = "the active label or 3D text named NAME reads TEXT",
+            MinArgs = 2,
+            MaxArgs = int.MaxValue,
+            Run = ExpectText,
+        });
         PlayScenarioCommands.Register();
     }
 
@@ -34,5 +43,17 @@ public static class GameScenarioCommands
         foreach (var f in x.ForSeconds(Math.Max(0f, holdSeconds - x.Engine.Clock.unscaledDeltaTime))) yield return f;
         x.Engine.Input.ReleaseTouch();
         yield return true;
+    }
+
+    /// <summary>What a label or a 3D text says, as the player reads it.</summary>
+    private static IEnumerable<bool> ExpectText(ScenarioContext x, ScenarioCommand c)
+    {
+        var go = x.Engine.FindByName(c.Args[0]);
+        var text = go?.GetComponent<UILabel>()?.text ?? go?.GetComponent<TextMesh>()?.text;
+        var expected = c.Rest(1);
+        if (go == null) x.Fail("no active object has that name");
+        else if (text == null) x.Fail("it has no label or 3D text");
+        else if (text != expected) x.Fail($"it reads \"{text}\"");
+        yield break;
     }
 }

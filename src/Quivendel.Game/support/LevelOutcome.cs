@@ -32,5 +32,5 @@ public static class LevelOutcome
     /// <summary>Objects tagged "Target" in the scene now.</summary>
     public static int CountTargets() => GameObject.FindGameObjectsWithTag(TargetTag).Length;
 
-    public const string TargetTag = "Target";
+    public const string TargetTag = Tags.Target;
 }

@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 /// <summary>Finds the level's "scoreManager" object, which carries the rule components the level uses.</summary>
 public static class ScoreManagerLookup
 {
-    public const string ObjectName = "scoreManager";
+    public const string ObjectName = ObjectNames.ScoreManager;
 
     public static GameObject? Find(Component asker)
     {

@@ -11,23 +11,22 @@ public sealed class AnimationSystem : IEngineSystem
     private readonly List<Animator> _animators = new();
     private readonly List<Animator> _stepping = new();
 
-    private AnimationSystem(Engine engine)
+    internal AnimationSystem(Engine engine)
     {
         _engine = engine;
     }
 
-    public static AnimationSystem For(Engine engine) =>
-        engine.GetSystem<AnimationSystem>() ?? engine.AddSystem(new AnimationSystem(engine));
+    public static AnimationSystem For(Engine engine) => engine.Animation;
 
     /// <summary>Animators currently advanced each frame.</summary>
     public int activeCount => _animators.Count;
 
     internal void Add(Animator animator)
     {
-        if (!_animators.Contains(animator)) _animators.Add(animator);
+        _animators.AddOnce(animator);
     }
 
-    internal void Remove(Animator animator) => _animators.Remove(animator);
+    internal void Remove(Animator animator) => _animators.RemoveReference(animator);
 
     void IEngineSystem.AfterLateUpdate()
     {

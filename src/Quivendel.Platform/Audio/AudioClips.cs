@@ -1,43 +1,78 @@
 namespace Quivendel.Platform;
 
 /// <summary>
-/// The game's synthesised sounds by name: "bowDraw", "bowRelease", "swoosh", "hit", "click" and "music"
-/// (a seamless loop). They are made once, on first use or at start-up through <see cref="Preload"/>, and
-/// shared by every engine.
+/// The one catalogue of sounds, by clip name: each name has a recipe that makes its clip. A clip is made
+/// once, on first use or at start-up through <see cref="Preload"/>, and shared by every engine. The game
+/// adds its sounds with <see cref="Register"/>, as it adds pictures to the sprite atlas.
 /// </summary>
 public static class AudioClips
 {
-    public const string BowDraw = "bowDraw";
-    public const string BowRelease = "bowRelease";
-    public const string Swoosh = "swoosh";
-    public const string Hit = "hit";
-    public const string Click = "click";
-    public const string Music = "music";
+    private static readonly Dictionary<string, Lazy<AudioClip?>> Recipes = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
 
-    private static readonly Lazy<Dictionary<string, AudioClip>> Clips = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Adds or replaces the recipe of a clip name; the clip is made when first asked for.</summary>
+    public static void Register(string name, Func<AudioClip> make)
+    {
+        if (string.IsNullOrEmpty(name) || make == null)
+        {
+            Log.Warning($"Audio: a clip recipe needs a name and a maker; '{name}' was not added.");
+            return;
+        }
+        lock (Gate) Recipes[name] = Recipe(name, make);
+    }
 
-    public static IEnumerable<string> Names => Clips.Value.Keys;
+    /// <summary>Adds the recipe unless the name already has one (a clip already made stays shared).</summary>
+    public static void RegisterOnce(string name, Func<AudioClip> make)
+    {
+        lock (Gate)
+        {
+            if (Recipes.ContainsKey(name)) return;
+        }
+        Register(name, make);
+    }
 
-    /// <summary>Synthesises every clip now, so the first sound of the game does not wait for it.</summary>
-    public static void Preload() => _ = Clips.Value;
+    public static bool Contains(string name)
+    {
+        lock (Gate) return name != null && Recipes.ContainsKey(name);
+    }
 
-    /// <summary>The clip of that name, or null (with a warning) when there is none.</summary>
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            lock (Gate) return Recipes.Keys.OrderBy(n => n, StringComparer.Ordinal).ToArray();
+        }
+    }
+
+    /// <summary>Makes every registered clip now, so the first sound of the game does not wait for it.</summary>
+    public static void Preload()
+    {
+        Lazy<AudioClip?>[] all;
+        lock (Gate) all = Recipes.Values.ToArray();
+        foreach (var recipe in all) _ = recipe.Value;
+    }
+
+    /// <summary>The clip of that name, or null (with a warning) when there is none or its recipe failed.</summary>
     public static AudioClip? Get(string name)
     {
-        if (name != null && Clips.Value.TryGetValue(name, out var clip)) return clip;
-        Log.Warning($"Audio: there is no clip '{name}'. Clips: {string.Join(", ", Clips.Value.Keys)}.");
+        Lazy<AudioClip?>? recipe = null;
+        lock (Gate)
+        {
+            if (name != null) Recipes.TryGetValue(name, out recipe);
+        }
+        if (recipe != null) return recipe.Value;
+        Log.Warning($"Audio: there is no clip '{name}'. Clips: {string.Join(", ", Names)}.");
         return null;
     }
 
-    private static Dictionary<string, AudioClip> Make()
+    // A recipe that throws is logged once and leaves its name silent, never the caller broken.
+    private static Lazy<AudioClip?> Recipe(string name, Func<AudioClip> make) => new(() =>
     {
-        var list = new[]
+        try { return make(); }
+        catch (Exception e)
         {
-            ClipSynthesizer.BowDraw(), ClipSynthesizer.BowRelease(), ClipSynthesizer.Swoosh(),
-            ClipSynthesizer.Hit(), ClipSynthesizer.Click(), ClipSynthesizer.Music(),
-        };
-        var map = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var clip in list) map[clip.name] = clip;
-        return map;
-    }
+            Log.Error($"Audio: making clip '{name}' failed ({e.GetType().Name}: {e.Message}); it stays silent.");
+            return null;
+        }
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

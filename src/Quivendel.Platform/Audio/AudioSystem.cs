@@ -14,13 +14,12 @@ public sealed class AudioSystem : IEngineSystem
     private IAudioOutput? _output;
     private int _lastVoice;
 
-    private AudioSystem(Engine engine)
+    internal AudioSystem(Engine engine)
     {
         _engine = engine;
     }
 
-    public static AudioSystem For(Engine engine) =>
-        engine.GetSystem<AudioSystem>() ?? engine.AddSystem(new AudioSystem(engine));
+    public static AudioSystem For(Engine engine) => engine.Audio;
 
     /// <summary>
     /// The device sounds go to, or null for silence. Voices already playing move to the new output at
@@ -52,10 +51,10 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Track(AudioSource source)
     {
-        if (!_sounding.Contains(source)) _sounding.Add(source);
+        _sounding.AddOnce(source);
     }
 
-    internal void Untrack(AudioSource source) => _sounding.Remove(source);
+    internal void Untrack(AudioSource source) => _sounding.RemoveReference(source);
 
     void IEngineSystem.AfterLateUpdate()
     {

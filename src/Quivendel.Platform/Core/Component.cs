@@ -30,6 +30,9 @@ public abstract class Component : EngineObject
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform transform => gameObject.transform;
 
+    /// <summary>The engine of the object this is attached to, or null before it is attached.</summary>
+    internal Engine? attachedEngine => _gameObject?.engine;
+
     public string name
     {
         get => gameObject.name;

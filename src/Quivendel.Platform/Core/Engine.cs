@@ -1,20 +1,30 @@
 namespace Quivendel.Platform;
 
 /// <summary>
-/// Owns the objects, the clock, input, the store, routines and scenes, and runs frames.
+/// Owns the clock, input, the store, routines, scenes and the platform's systems, and runs frames. The
+/// objects and components live in its <see cref="ObjectRegistry"/>.
 ///
 /// One frame, <see cref="Step"/>:
-///   1. Input: latch this frame's touch and key edges and the pointer position.
-///   2. Fixed steps: add realSeconds × timeScale to an accumulator; for every whole fixed step run
-///      FixedUpdate, then each system's fixed step (physics, with its contact and trigger callbacks).
-///   3. Start for components not yet started, Update, routines waiting for time or the next frame,
-///      Invoke timers, LateUpdate.
+///   1. Input: latch this frame's touch and key edges and the pointer position; components made since the
+///      last frame join the lists; the UI finds the widget under the touch.
+///   2. Fixed steps: Start for components not yet started; then add realSeconds × timeScale to an
+///      accumulator and for every whole fixed step run FixedUpdate, then the physics step with its contact
+///      and trigger callbacks.
+///   3. Start for components not yet started (those enabled during the fixed steps), Update, routines
+///      waiting for time or the next frame, Invoke timers, LateUpdate; then animators and audio advance.
 ///   4. Rendering (the host's render hook) and the GUI pass (OnGUI).
 ///   5. Routines waiting for the end of the frame; pending destroys; a requested scene load
-///      (every object of the old scene ends except those that survive loads).
+///      (every object of the old scene ends except those that survive loads). A load asked for during
+///      the frame, by <see cref="LoadSceneNow(string)"/> too, always waits until here.
 /// A component that throws is logged with its object's name and the frame goes on.
+///
+/// The systems are made with the engine, once, and called in this fixed order at every hook:
+///   UI (<see cref="UISystem"/>), physics (<see cref="PhysicsWorld"/>), 3D pointer (<see cref="ColliderPointerSystem"/>), animation (<see cref="AnimationSystem"/>),
+///   audio (<see cref="AudioSystem"/>), paths (<see cref="PathRegistry"/>), lighting (<see cref="SceneLighting"/>).
+/// Animation advances before audio, so audio keeps account of the sounds animation events started that frame.
+/// Disposing the engine disposes its systems (the physics world frees its native buffers).
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? _threadCurrent;
     private static Engine? _current;
@@ -22,16 +32,12 @@ public sealed class Engine
     /// <summary>The engine the class-wide facades (Time, Input, PlayerPrefs, SceneManager...) talk to.</summary>
     public static Engine Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("No engine is running.");
 
-    public static bool HasCurrent => (_threadCurrent ?? _current) != null;
-
-    private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _components = new();
-    private readonly List<Component> _joining = new();
+    private readonly ObjectRegistry _registry = new();
     private readonly List<Component> _awaitingBuild = new();
-    private readonly List<EngineObject> _destroyQueue = new();
-    private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
-    private readonly List<IEngineSystem> _systems = new();
+    private readonly IEngineSystem[] _systems;
     private int _buildDepth;
+    private bool _inFrame;
+    private bool _disposed;
     private (string? Name, int Index)? _requestedLoad;
 
     public Clock Clock { get; } = new();
@@ -40,6 +46,16 @@ public sealed class Engine
     public SceneCatalog Catalog { get; }
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal ObjectRegistry Registry => _registry;
+
+    public UISystem UI { get; }
+    public PhysicsWorld Physics { get; }
+    /// <summary>Pointer pressed and released on 3D colliders, through the main camera.</summary>
+    public ColliderPointerSystem Pointer { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public PathRegistry Paths { get; }
+    public SceneLighting Lighting { get; }
 
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; } = new("DontDestroyOnLoad", -1);
@@ -50,6 +66,9 @@ public sealed class Engine
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
+
+    /// <summary>True while <see cref="Step"/> runs (scene loads asked for now wait for the frame's end).</summary>
+    public bool InFrame => _inFrame;
 
     /// <summary>Draws the frame (step 4); set by a windowed host, absent when headless.</summary>
     public Action? RenderHook { get; set; }
@@ -67,6 +86,15 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         ActiveScene = new Scene("Untitled", 0);
+        // The fixed order of the header; every hook calls the systems in this order.
+        UI = new UISystem(this);
+        Physics = new PhysicsWorld(this);
+        Pointer = new ColliderPointerSystem(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this);
+        Paths = new PathRegistry(this);
+        Lighting = new SceneLighting();
+        _systems = [UI, Physics, Pointer, Animation, Audio, Paths, Lighting];
         MakeCurrent();
     }
 
@@ -77,15 +105,10 @@ public sealed class Engine
         _threadCurrent = this;
     }
 
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => _registry.Objects;
 
-    // ---- systems ----
-
-    public T AddSystem<T>(T system) where T : IEngineSystem
-    {
-        _systems.Add(system);
-        return system;
-    }
+    /// <summary>The systems, in the order the frame calls them.</summary>
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
@@ -94,16 +117,50 @@ public sealed class Engine
         return null;
     }
 
-    public IReadOnlyList<IEngineSystem> Systems => _systems;
+    /// <summary>Frees the systems' resources; the engine stops being current. Idempotent.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var s in _systems)
+        {
+            if (s is not IDisposable d) continue;
+            try { d.Dispose(); }
+            catch (Exception e) { Log.Error($"{s.GetType().Name} failed to close: {e.Message}"); }
+        }
+        if (ReferenceEquals(_current, this)) _current = null;
+        if (ReferenceEquals(_threadCurrent, this)) _threadCurrent = null;
+    }
 
     // ---- the frame ----
 
     /// <summary>Runs one frame of realSeconds (clamped to a third of a second, so a stall never floods the physics).</summary>
     public void Step(float realSeconds)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_inFrame)
+        {
+            Log.Error("Engine.Step was called from inside a frame; ignored.");
+            return;
+        }
         MakeCurrent();
+        _inFrame = true;
+        try { RunFrame(realSeconds); }
+        finally { _inFrame = false; }
+        if (_requestedLoad is { } load)
+        {
+            _requestedLoad = null;
+            LoadNow(load.Index);
+        }
+    }
+
+    private void RunFrame(float realSeconds)
+    {
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         float dt = Math.Min(realSeconds, 1f / 3f);
+        // Index loops over the component list throughout: it only changes at the frame's edges, and a
+        // loop that cannot throw "collection was modified" keeps one component's call from ending the frame.
+        var components = _registry.Components;
 
         // 1. Input.
         Clock.frameCount++;
@@ -112,7 +169,7 @@ public sealed class Engine
         Clock.deltaTime = dt * Clock.timeScale;
         Clock.TimeExact += Clock.deltaTime;
         Input.Latch();
-        JoinNewComponents();
+        _registry.JoinNewComponents();
         EachSystem(static x => x.AfterInput());
 
         // 2. Fixed steps.
@@ -128,11 +185,14 @@ public sealed class Engine
             Clock.InFixedStep = true;
             try
             {
-                foreach (var c in _components)
-                    if (c.mask.FixedUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
-                for (int si = 0; si < _systems.Count; si++)
+                for (int i = 0; i < components.Count; i++)
                 {
-                    var s = _systems[si];
+                    var c = components[i];
+                    if (c.mask.FixedUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
+                }
+                // No closure over the step: a frame allocates nothing.
+                foreach (var s in _systems)
+                {
                     try { s.FixedStep(step); }
                     catch (Exception e) { FaultCount++; Log.Error($"{s.GetType().Name} failed: {e}"); }
                 }
@@ -142,12 +202,18 @@ public sealed class Engine
 
         // 3. Start, Update, routines, Invoke, LateUpdate.
         StartPending();
-        foreach (var c in _components)
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.mask.Update && c.started && c.isActiveAndEnabled) Call(c, static x => x.Update());
+        }
         Routines.RunUpdatePhase();
         Invokes.Run();
-        foreach (var c in _components)
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.mask.LateUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.LateUpdate());
+        }
         EachSystem(static x => x.AfterLateUpdate());
 
         // 4. Rendering and the GUI pass.
@@ -156,33 +222,24 @@ public sealed class Engine
             try { RenderHook(); }
             catch (Exception e) { FaultCount++; Log.Error($"Rendering failed: {e}"); }
         }
-        foreach (var c in _components)
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.mask.OnGUI && c.started && c.isActiveAndEnabled) Call(c, static x => x.OnGUI());
+        }
 
-        // 5. End of frame.
+        // 5. End of frame (the requested scene load follows in Step, once the frame is over).
         Routines.RunEndOfFramePhase();
         ProcessDestroys();
-        if (_requestedLoad is { } load)
-        {
-            _requestedLoad = null;
-            LoadNow(load.Index);
-        }
-    }
-
-    private void JoinNewComponents()
-    {
-        if (_joining.Count == 0) return;
-        foreach (var c in _joining)
-            if (!c.destroyed) _components.Add(c);
-        _joining.Clear();
     }
 
     private void StartPending()
     {
-        // Index loop: a Start may add components, which wait in _joining for the next frame.
-        for (int i = 0; i < _components.Count; i++)
+        // Index loop: a Start may add components, which wait in the joining list for the next frame.
+        var components = _registry.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (!c.started && c.isActiveAndEnabled)
             {
                 c.started = true;
@@ -197,10 +254,9 @@ public sealed class Engine
         catch (Exception e) { ReportFault(c, e); }
     }
 
-    /// <summary>Index loop: a system may be created lazily while the others run.</summary>
     private void EachSystem(Action<IEngineSystem> action)
     {
-        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], action);
+        foreach (var s in _systems) Guard(s, action);
     }
 
     private void Guard(IEngineSystem s, Action<IEngineSystem> action)
@@ -229,7 +285,7 @@ public sealed class Engine
         if (IsFocused == focused) return;
         IsFocused = focused;
         if (!focused) Input.ReleaseAll();
-        foreach (var c in _components.ToArray())
+        foreach (var c in _registry.Components.ToArray())
             if (c.mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationFocus(focused));
     }
 
@@ -237,7 +293,7 @@ public sealed class Engine
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        foreach (var c in _components.ToArray())
+        foreach (var c in _registry.Components.ToArray())
             if (c.mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationPause(paused));
     }
 
@@ -249,7 +305,7 @@ public sealed class Engine
 
     // ---- objects and components ----
 
-    internal void Register(GameObject go) => _objects.Add(go);
+    internal void Register(GameObject go) => _registry.Add(go);
 
     /// <summary>While a build is open, new components wait to be awoken until the whole tree is made.</summary>
     public IDisposable BeginBuild()
@@ -277,17 +333,16 @@ public sealed class Engine
         foreach (var c in list) Reconcile(c);
     }
 
-    internal void OnComponentAdded(GameObject go, Component c)
+    internal void OnComponentAdded(Component c)
     {
-        _joining.Add(c);
-        EachSystem(x => x.OnComponentAdded(c));
+        _registry.Add(c);
         if (_buildDepth > 0) _awaitingBuild.Add(c);
         else Reconcile(c);
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (_buildDepth > 0 && _awaitingBuild.Contains(c)) return;
+        if (_buildDepth > 0 && _awaitingBuild.ContainsReference(c)) return;
         Reconcile(c);
     }
 
@@ -300,7 +355,7 @@ public sealed class Engine
     private void ReconcileTree(GameObject go)
     {
         foreach (var c in go.Components.ToArray())
-            if (c is not Transform && (_buildDepth == 0 || !_awaitingBuild.Contains(c))) Reconcile(c);
+            if (c is not Transform && (_buildDepth == 0 || !_awaitingBuild.ContainsReference(c))) Reconcile(c);
         foreach (var child in go.transform.Children.ToArray()) ReconcileTree(child.gameObject);
     }
 
@@ -330,26 +385,15 @@ public sealed class Engine
 
     // ---- destruction ----
 
-    internal void ScheduleDestroy(EngineObject obj, float delay)
-    {
-        if (delay > 0f) _delayedDestroys.Add((obj, Clock.TimeExact + delay));
-        else if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
-    }
+    internal void ScheduleDestroy(EngineObject obj, float delay) =>
+        _registry.ScheduleDestroy(obj, Clock.TimeExact + delay, now: delay <= 0f);
 
     private void ProcessDestroys()
     {
-        double now = Clock.TimeExact + 1e-6;
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (_delayedDestroys[i].Due > now) continue;
-            if (!_destroyQueue.Contains(_delayedDestroys[i].Target)) _destroyQueue.Add(_delayedDestroys[i].Target);
-            _delayedDestroys.RemoveAt(i);
-        }
+        _registry.QueueDueDestroys(Clock.TimeExact + 1e-6);
         // OnDestroy may destroy more; keep going until the queue is empty.
-        while (_destroyQueue.Count > 0)
+        for (var batch = _registry.TakeQueuedDestroys(); batch.Length > 0; batch = _registry.TakeQueuedDestroys())
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
             foreach (var obj in batch)
             {
                 if (obj.destroyed) continue;
@@ -357,8 +401,7 @@ public sealed class Engine
                 else if (obj is Component c) DestroyComponentNow(c);
             }
         }
-        _components.RemoveAll(c => c.destroyed);
-        _objects.RemoveAll(o => o.destroyed);
+        _registry.SweepDestroyed();
     }
 
     private void DestroyObjectNow(GameObject go)
@@ -419,23 +462,31 @@ public sealed class Engine
         _requestedLoad = (null, buildIndex);
     }
 
-    /// <summary>Loads a scene at once (start-up and tests); during play, loads wait for the end of the frame.</summary>
+    /// <summary>
+    /// Loads a scene at once (start-up and tests). Asked for from inside a frame, it waits for the frame's
+    /// end like any load, so the objects the frame is calling are never torn down under it.
+    /// </summary>
     public void LoadSceneNow(string sceneName)
     {
         int index = Catalog.IndexOf(sceneName);
         if (index < 0) throw new ArgumentException($"Scene '{sceneName}' is not in the build list.");
-        LoadNow(index);
+        LoadSceneNow(index);
     }
 
-    public void LoadSceneNow(int buildIndex) => LoadNow(buildIndex);
+    public void LoadSceneNow(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build list has {Catalog.Count} scenes.");
+        if (_inFrame) _requestedLoad = (null, buildIndex);
+        else LoadNow(buildIndex);
+    }
 
     private void LoadNow(int index)
     {
         MakeCurrent();
-        foreach (var go in _objects.ToArray())
-            if (!go.destroyed && go.transform.parent == null && go.scene != PersistentScene) _destroyQueue.Add(go);
+        _registry.QueueRootsOutside(PersistentScene);
         ProcessDestroys();
-        _delayedDestroys.RemoveAll(d => d.Target.destroyed);
+        _registry.ForgetDestroyedDelays();
 
         ActiveScene = new Scene(Catalog.NameAt(index), index);
         using (BeginBuild())
@@ -452,67 +503,19 @@ public sealed class Engine
 
     // ---- look-ups ----
 
-    public GameObject? FindByName(string name)
-    {
-        foreach (var go in _objects)
-            if (!go.destroyed && go.name == name && go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindByName(string name) => _registry.FindByName(name, includeInactive: false);
 
     /// <summary>Any object of that name, active or not (scenario expectations use it).</summary>
-    public GameObject? FindAnyByName(string name)
-    {
-        foreach (var go in _objects)
-            if (!go.destroyed && go.name == name) return go;
-        return null;
-    }
+    public GameObject? FindAnyByName(string name) => _registry.FindByName(name, includeInactive: true);
 
-    public GameObject? FindByTag(string tag)
-    {
-        foreach (var go in _objects)
-            if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindByTag(string tag) => _registry.FindByTag(tag);
 
-    public GameObject[] FindAllByTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var go in _objects)
-            if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) list.Add(go);
-        return list.ToArray();
-    }
+    public GameObject[] FindAllByTag(string tag) => _registry.FindAllByTag(tag);
 
-    public T? FindObjectOfType<T>() where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (go.destroyed || !go.activeInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.destroyed && c.enabled) return t;
-        }
-        return null;
-    }
+    public T? FindObjectOfType<T>() where T : class => _registry.FindObjectOfType<T>();
 
-    public T[] FindObjectsOfType<T>() where T : class
-    {
-        var list = new List<T>();
-        foreach (var go in _objects)
-        {
-            if (go.destroyed || !go.activeInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.destroyed && c.enabled) list.Add(t);
-        }
-        return list.ToArray();
-    }
+    public T[] FindObjectsOfType<T>() where T : class => _registry.FindObjectsOfType<T>();
 
     /// <summary>Calls action for every live component of type T on an active object, without allocating.</summary>
-    public void ForEach<T>(Action<T> action) where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (go.destroyed || !go.activeInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.destroyed) action(t);
-        }
-    }
+    public void ForEach<T>(Action<T> action) where T : class => _registry.ForEach(action, enabledOnly: false);
 }

@@ -14,8 +14,8 @@ public sealed class GameObject : EngineObject
 
     internal readonly Engine engine;
     internal Scene sceneRef;
-    internal bool pendingDestroy;
-    internal bool awakeDone;
+    /// <summary>Creation order within the engine, so look-ups by tag keep the order of a full scan.</summary>
+    internal long serial;
 
     public string name { get; set; }
     public Transform transform { get; }
@@ -26,7 +26,12 @@ public sealed class GameObject : EngineObject
     public string tag
     {
         get => _tag;
-        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+        set
+        {
+            var old = _tag;
+            _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+            if (serial != 0) engine.Registry.OnTagChanged(this, old, _tag);
+        }
     }
 
     public Scene scene => sceneRef;
@@ -84,7 +89,7 @@ public sealed class GameObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
         component.Attach(this);
         _components.Add(component);
-        engine.OnComponentAdded(this, component);
+        engine.OnComponentAdded(component);
         return component;
     }
 
@@ -147,7 +152,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c) => _components.RemoveReference(c);
 
     internal void MoveToScene(Scene s)
     {

@@ -168,7 +168,7 @@ public sealed class Transform : Component
     /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == _parent) return;
+        if (ReferenceEquals(newParent, _parent)) return;
         for (var p = newParent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
 
@@ -177,7 +177,7 @@ public sealed class Transform : Component
         Vector3 worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
 
-        _parent?._children.Remove(this);
+        _parent?._children.RemoveReference(this);
         _parent = newParent;
         newParent?._children.Add(this);
 
@@ -216,25 +216,25 @@ public sealed class Transform : Component
         return null;
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => _parent?._children.IndexOfReference(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
-        _parent._children.Remove(this);
+        _parent._children.RemoveReference(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t._parent)
-            if (t == other) return true;
+            if (ReferenceEquals(t, other)) return true;
         return false;
     }
 
     internal void DetachFromParentOnDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?._children.RemoveReference(this);
         _parent = null;
     }
 

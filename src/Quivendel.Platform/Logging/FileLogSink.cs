@@ -1,26 +1,37 @@
 namespace Quivendel.Platform;
 
 /// <summary>
-/// Appends time-stamped lines to a log file. The previous run's file is kept beside it as
-/// quivendel.log.1, so a crash can still be read after the next launch. Several components write a
-/// marker line every frame; a run of the same line is written once and then counted, so the file
-/// stays small and readable.
+/// Appends time-stamped lines to a log file, from Info up unless asked for more. The previous run's
+/// file is kept beside it as quivendel.log.1, so a crash can still be read after the next launch; and
+/// when the next line would take the file past its size limit it is rotated the same way (.1 becomes .2, and so on, the oldest
+/// dropped), so however long the game runs, the log keeps to a few megabytes. A run of the same line is
+/// written once and then counted, so the file stays small and readable.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const long DefaultMaxBytes = 2 * 1024 * 1024;
+    public const int DefaultKeptFiles = 2;
+
+    private readonly long _maxBytes;
+    private readonly int _keptFiles;
+    private StreamWriter _writer;
     private string? _last;
     private LogLevel _lastLevel;
     private int _repeats;
 
     public string Path { get; }
+    public LogLevel MinimumLevel { get; }
 
-    public FileLogSink(string path)
+    /// <param name="maxBytes">the size past which the file is rotated</param>
+    /// <param name="keptFiles">how many rotated files (.1, .2, ...) are kept beside the current one</param>
+    public FileLogSink(string path, LogLevel minimumLevel = LogLevel.Info, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
         Path = path;
+        MinimumLevel = minimumLevel;
+        _maxBytes = Math.Max(1024, maxBytes);
+        _keptFiles = Math.Max(1, keptFiles);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _writer = OpenFresh();
     }
 
     public void Write(LogLevel level, string message)
@@ -33,14 +44,44 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FlushRepeats();
         _last = message;
         _lastLevel = level;
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}");
+        WriteLine(level, message);
     }
 
     private void FlushRepeats()
     {
         if (_repeats == 0) return;
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {_lastLevel.ToString().ToUpperInvariant(),-7} (the line above repeated {_repeats} more times)");
+        WriteLine(_lastLevel, $"(the line above repeated {_repeats} more times)");
         _repeats = 0;
+    }
+
+    private void WriteLine(LogLevel level, string text)
+    {
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Name(level),-7} {text}";
+        long size = _writer.BaseStream.Position + System.Text.Encoding.UTF8.GetByteCount(line) + _writer.NewLine.Length;
+        if (size > _maxBytes && _writer.BaseStream.Position > 0)
+        {
+            _writer.Dispose();
+            _writer = OpenFresh();
+        }
+        _writer.WriteLine(line);
+    }
+
+    private static string Name(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO",
+        LogLevel.Warning => "WARNING",
+        _ => "ERROR",
+    };
+
+    /// <summary>Shifts the older files up by one (dropping the oldest) and starts the file empty.</summary>
+    private StreamWriter OpenFresh()
+    {
+        File.Delete($"{Path}.{_keptFiles}");
+        for (int i = _keptFiles - 1; i >= 1; i--)
+            if (File.Exists($"{Path}.{i}")) File.Move($"{Path}.{i}", $"{Path}.{i + 1}", overwrite: true);
+        if (File.Exists(Path)) File.Move(Path, Path + ".1", overwrite: true);
+        return new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
     public void Dispose()

@@ -14,9 +14,9 @@ public sealed class PathRegistry : IEngineSystem
     private readonly Dictionary<string, Entry> _paths = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warnedMissing = new(StringComparer.Ordinal);
 
-    private PathRegistry(Engine engine) => _engine = engine;
+    internal PathRegistry(Engine engine) => _engine = engine;
 
-    public static PathRegistry For(Engine engine) => engine.GetSystem<PathRegistry>() ?? engine.AddSystem(new PathRegistry(engine));
+    public static PathRegistry For(Engine engine) => engine.Paths;
 
     public IEnumerable<string> names => _paths.Keys;
 

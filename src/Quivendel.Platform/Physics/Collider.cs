@@ -13,17 +13,6 @@ public abstract class Collider : Component
     private static int _nextId;
 
     internal readonly int id = Interlocked.Increment(ref _nextId);
-    internal PhysicsWorld? world;
-    /// <summary>The shapes this collider put into the physics world, all on one body.</summary>
-    internal readonly List<RigidBodyShape> shapes = new();
-    /// <summary>The physics body the shapes are on: the rigid body's, or a static one of this collider's own.</summary>
-    internal Jitter2.Dynamics.RigidBody? holder;
-    /// <summary>The rigid body the shapes were put on, null when static.</summary>
-    internal Rigidbody? boundTo;
-    internal ColliderPose builtPose;
-    internal int builtGeometry = -1;
-    internal bool builtForDynamic;
-    internal int placedVersion = -1;
     /// <summary>Bumped by every change of the shape's own values, so the world rebuilds it.</summary>
     internal int geometryVersion;
 
@@ -42,11 +31,21 @@ public abstract class Collider : Component
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
     /// <summary>The world-aligned box around the collider as the physics last placed it (the overlay draws it).</summary>
-    public Bounds bounds => PhysicsWorld.BoundsOf(this);
+    public Bounds bounds => gameObject.engine.Physics.BoundsOf(this);
 
-    protected internal override void OnEnable() => PhysicsWorld.For(gameObject.engine).Add(this);
+    /// <summary>
+    /// Casts a ray against this collider alone, up to maxDistance. A disabled collider, or one on an
+    /// inactive object, is never hit.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
+    {
+        hitInfo = default;
+        return isActiveAndEnabled && gameObject.engine.Physics.RaycastCollider(this, ray.origin, ray.direction, maxDistance, out hitInfo);
+    }
 
-    protected internal override void OnDisable() => world?.Remove(this);
+    protected internal override void OnEnable() => gameObject.engine.Physics.Add(this);
+
+    protected internal override void OnDisable() => gameObject.engine.Physics.Remove(this);
 
     protected void MarkChanged() => geometryVersion++;
 

@@ -20,13 +20,16 @@ public sealed class Rigidbody : Component
     private float _angularDrag = 0.05f;
     private RigidbodyConstraints _constraints;
 
-    internal PhysicsWorld? world;
-    internal RigidBody? body;
-    internal int syncedVersion = -1;
+    // Forces asked for since the last fixed step; the world turns them into velocity at the step.
     internal Vector3 pendingForce;
     internal Vector3 pendingAcceleration;
     internal Vector3 pendingTorque;
-    internal int depth;
+
+    /// <summary>The physics world while this body is in it (the world keeps what it holds for the body).</summary>
+    private PhysicsWorld? world => attachedEngine?.Physics;
+
+    /// <summary>This body in the simulation, or null while it is out of the world.</summary>
+    private RigidBody? body => world?.BodyOf(this);
 
     /// <summary>World velocity in units per second.</summary>
     public Vector3 velocity
@@ -184,9 +187,9 @@ public sealed class Rigidbody : Component
 
     public void WakeUp() => body?.SetActivationState(true);
 
-    protected internal override void OnEnable() => PhysicsWorld.For(gameObject.engine).Add(this);
+    protected internal override void OnEnable() => gameObject.engine.Physics.Add(this);
 
-    protected internal override void OnDisable() => world?.Remove(this);
+    protected internal override void OnDisable() => gameObject.engine.Physics.Remove(this);
 
     internal Vector3 storedVelocity => _velocity;
 

@@ -1,5 +1,6 @@
-using System.Text;
+using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Quivendel.Platform;
 
@@ -7,23 +8,46 @@ namespace Quivendel.Platform;
 /// The key-value store of integers and strings that keeps the player's progress.
 ///
 /// Reads come from memory. Every write saves the whole store at once: it is written to a temporary file
-/// beside prefs.json, flushed to disk, then renamed over the old file, so a crash leaves either the old
-/// file or the new one, never a mix. A file that does not parse is moved aside with a timestamp and the
-/// store starts empty (a first run). Entries that are neither a 32-bit integer nor a string are kept as
-/// they are and written back untouched; reading one gives the absent value.
+/// beside prefs.json (named for this process, so no other copy of the game ever touches it), flushed to
+/// disk, renamed over the old file, and the folder is synced, so a save that returned survives a crash
+/// or a power cut, and a crash mid-save leaves either the old file or the new one.
+///
+/// No player may lose progress: only a regular file is ever opened, and one that cannot be read or does
+/// not parse is moved aside with a timestamp before the store starts fresh. Where that is impossible,
+/// or another copy of the game holds the folder's lock, or the folder cannot be used at all, the store
+/// runs from memory and never writes; <see cref="Notice"/> then says why, once, in the log and for the
+/// host to show. Entries that are neither a 32-bit integer nor a string are kept as they are and written
+/// back untouched until their key is set.
 /// Without a path the store lives in memory only (tests).
 /// </summary>
-public sealed class PreferencesStore
+public sealed class PreferencesStore : IDisposable
 {
+    private const string TempSuffix = ".tmp";
+
     private readonly Dictionary<string, object> _entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> _oddKeysReported = new(StringComparer.Ordinal);
+    private readonly string? _folder;
+    private readonly string? _tempPath;
+    private StoreFolderLock? _lock;
+    private bool _syncFailureReported;
 
     public string? FilePath { get; }
+
+    /// <summary>Whether writes reach the file; false in memory, or when the file must not be written this run.</summary>
+    public bool SavesToDisk { get; private set; }
+
+    /// <summary>For the player: why progress was not loaded or will not be saved this run; null when all is well.</summary>
+    public string? Notice { get; private set; }
 
     public PreferencesStore(string? filePath = null)
     {
         FilePath = filePath;
-        if (filePath != null) Load(filePath);
+        if (filePath == null) return;
+        var full = Path.GetFullPath(filePath);
+        _folder = Path.GetDirectoryName(full)!;
+        // The process id keeps copies of the game apart; the random part keeps runs of one id apart.
+        _tempPath = $"{full}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}";
+        Open(filePath);
     }
 
     public IReadOnlyCollection<string> Keys => _entries.Keys;
@@ -37,6 +61,7 @@ public sealed class PreferencesStore
     {
         if (!_entries.TryGetValue(key, out var v)) return absent;
         if (v is int i) return i;
+        if (TryReadWhole(v, out var whole)) return whole;
         ReportOdd(key, "an integer");
         return absent;
     }
@@ -72,6 +97,31 @@ public sealed class PreferencesStore
         Save();
     }
 
+    /// <summary>Lets go of the folder's lock; the store keeps answering from memory.</summary>
+    public void Dispose()
+    {
+        SavesToDisk = false;
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    /// <summary>A string of digits ("700") or a whole number that fits (700.0) reads as that integer.</summary>
+    private static bool TryReadWhole(object value, out int whole)
+    {
+        whole = 0;
+        switch (value)
+        {
+            case string s:
+                return int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out whole);
+            case JsonElement { ValueKind: JsonValueKind.Number } n when n.TryGetDouble(out var d):
+                if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) return false;
+                whole = (int)d;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private void ReportOdd(string key, string wanted)
     {
         if (_oddKeysReported.Add(key)) Log.Warning($"Preference '{key}' does not hold {wanted}; it reads as unset.");
@@ -79,58 +129,180 @@ public sealed class PreferencesStore
 
     // ---- the file ----
 
-    private void Load(string path)
+    private void Open(string path)
     {
-        if (!File.Exists(path)) return;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e)
+        var folder = _folder!;
+        if (NativeFiles.KindOf(folder) is not (FileKind.Directory or FileKind.Missing))
         {
-            Log.Error($"Preferences could not be read from {path} ({e.Message}); starting from first-run values.");
+            Refuse($"Preferences could not be saved to {folder}: it is not a folder. This run keeps its progress in memory only.",
+                $"This run will not save: {folder} is not a folder.");
             return;
         }
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Refuse($"Preferences could not be saved to {folder}: the folder cannot be created ({e.Message}). This run keeps its progress in memory only.",
+                $"This run will not save: the folder {folder} cannot be created.");
+            return;
+        }
+
+        _lock = StoreFolderLock.TryTake(folder, out var lockProblem, out var heldElsewhere);
+        if (_lock == null)
+        {
+            // Read what the other copy saved, but never write over it.
+            Load(path, mayMoveAside: false);
+            if (heldElsewhere)
+                Refuse($"Preferences will not be saved: another copy of the game is using {folder}. This run keeps its progress in memory only.",
+                    $"This run will not save: another copy of the game is using {folder}.");
+            else
+                Refuse($"Preferences could not be saved to {folder}: {lockProblem}. This run keeps its progress in memory only.",
+                    $"This run will not save: {folder} cannot be locked.");
+            return;
+        }
+        SavesToDisk = true;
+        RemoveStaleTempFiles(path);
+        Load(path, mayMoveAside: true);
+    }
+
+    /// <summary>Stops saving for this run; the log gets the details, the player the notice.</summary>
+    private void Refuse(string logLine, string notice)
+    {
+        SavesToDisk = false;
+        Notice ??= notice;
+        Log.Error(logLine);
+    }
+
+    /// <summary>
+    /// Temp files left by a copy of the game that was killed mid-save. Only the holder of the folder's
+    /// lock ever writes one, and this store holds it now, so every one here is stale.
+    /// </summary>
+    private void RemoveStaleTempFiles(string path)
+    {
+        var name = Path.GetFileName(path);
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
+            foreach (var stale in Directory.EnumerateFiles(_folder!, name + ".*" + TempSuffix))
             {
-                _entries[p.Name] = p.Value.ValueKind switch
+                try { File.Delete(stale); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
-                    JsonValueKind.String => p.Value.GetString()!,
-                    _ => p.Value.Clone(),
-                };
+                    Log.Warning($"A stale temp file {stale} could not be removed ({e.Message}).");
+                }
             }
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _entries.Clear();
-            MoveAside(path, e.Message);
+            Log.Warning($"Stale temp files in {_folder} could not be listed ({e.Message}).");
         }
     }
 
-    private static void MoveAside(string path, string reason)
+    private void Load(string path, bool mayMoveAside)
     {
+        var kind = NativeFiles.KindOf(path);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            Unreadable(path, kind == FileKind.Directory ? "it is a folder" : "it is not a regular file", "read", mayMoveAside);
+            return;
+        }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Unreadable(path, e.Message, "read", mayMoveAside);
+            return;
+        }
+        try { Parse(bytes); }
+        catch (JsonException e)
+        {
+            _entries.Clear();
+            Unreadable(path, e.Message, "parsed", mayMoveAside);
+        }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..]; // editors on some systems start the file with a byte-order mark
+        // The parser only checks the bytes of strings it decodes; the whole file must be UTF-8.
+        if (!Utf8.IsValid(text)) throw new JsonException("the file is not valid UTF-8");
+        using var doc = JsonDocument.Parse(text.ToArray());
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+        // A lone surrogate escape ("\ud800") parses but cannot become a string: check every one now, so
+        // nothing can fail later when a key is read or the store is written back.
+        CheckStrings(doc.RootElement);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            _entries[p.Name] = p.Value.ValueKind switch
+            {
+                JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
+                JsonValueKind.String => p.Value.GetString()!,
+                _ => p.Value.Clone(),
+            };
+        }
+    }
+
+    private static void CheckStrings(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    element.GetString();
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var p in element.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        CheckStrings(p.Value);
+                    }
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray()) CheckStrings(item);
+                    break;
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonException($"a string cannot be decoded ({e.Message})");
+        }
+    }
+
+    /// <summary>Keeps the player's file: moved aside where possible, else left alone and never written over.</summary>
+    private void Unreadable(string path, string reason, string failed, bool mayMoveAside)
+    {
+        if (!mayMoveAside)
+        {
+            Log.Error($"Preferences file {path} could not be {failed} ({reason}); it is left as it is.");
+            return;
+        }
         var aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss-fff}";
         try
         {
-            File.Move(path, aside);
-            Log.Error($"Preferences file {path} could not be parsed ({reason}); moved aside to {aside}, starting from first-run values.");
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            Notice ??= $"Saved progress could not be read, so this run starts fresh. The old file is kept as {Path.GetFileName(aside)} in {_folder}.";
+            Log.Error($"Preferences file {path} could not be {failed} ({reason}); moved aside to {aside}, starting from first-run values.");
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} could not be parsed ({reason}) nor moved aside ({e.Message}); starting from first-run values.");
+            // .NET may have linked or copied the file before failing to remove the original: one copy is enough.
+            if (Path.Exists(path) && File.Exists(aside))
+            {
+                try { File.Delete(aside); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+            Refuse($"Preferences file {path} could not be {failed} ({reason}) nor moved aside ({e.Message}); it is left as it is, and this run will not save over it.",
+                $"Saved progress could not be read and is left as it is in {_folder}; this run will not save over it.");
         }
     }
 
     private void Save()
     {
-        if (FilePath == null) return;
-        var tmp = $"{FilePath}.{Environment.ProcessId}.tmp";
+        if (!SavesToDisk || FilePath == null) return;
+        var tmp = _tempPath!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
@@ -157,6 +329,13 @@ public sealed class PreferencesStore
             // The old file is still whole; the value stays in memory for this run.
             Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return;
+        }
+        // The rename is only durable once the folder's entry is on disk too.
+        if (!NativeFiles.SyncDirectory(_folder!, out var error) && !_syncFailureReported)
+        {
+            _syncFailureReported = true;
+            Log.Warning($"The folder {_folder} could not be synced after saving ({error}); a power cut could lose the last save.");
         }
     }
 }

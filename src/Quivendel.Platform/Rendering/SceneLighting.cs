@@ -27,7 +27,7 @@ public sealed class SceneLighting : IEngineSystem
 
     public static SceneLighting For(Engine engine)
     {
-        var lighting = engine.GetSystem<SceneLighting>() ?? engine.AddSystem(new SceneLighting());
+        var lighting = engine.Lighting;
         if (lighting._scene != engine.ActiveScene) lighting.ResetFor(engine.ActiveScene);
         return lighting;
     }

@@ -211,7 +211,7 @@ internal static class BuiltInScenarioVerbs
     {
         var lines = x.LogLines;
         if (!lines.Contains(c.Rest(0)))
-            x.Fail(lines.Lines.Count == 0 ? "no log line contains it (nothing was logged)" : $"no log line contains it; the last was '{lines.Lines[^1]}'");
+            x.Fail(lines.LastLine == null ? "no log line contains it (nothing was logged)" : $"no log line contains it; the last was '{lines.LastLine}'");
         yield break;
     }
 

@@ -10,7 +10,7 @@ public sealed class ScenarioContext
 {
     private readonly ScenarioRunner _runner;
 
-    internal ScenarioContext(ScenarioRunner runner, Engine engine, MemoryLogSink log)
+    internal ScenarioContext(ScenarioRunner runner, Engine engine, ScenarioLog log)
     {
         _runner = runner;
         Engine = engine;
@@ -19,7 +19,7 @@ public sealed class ScenarioContext
 
     public Engine Engine { get; }
     /// <summary>Every log line written since the script started, debug lines included.</summary>
-    public MemoryLogSink LogLines { get; }
+    public ScenarioLog LogLines { get; }
     /// <summary>Saves a picture of the window; null on a host without one.</summary>
     public Action<string>? Screenshot => _runner.Screenshot;
     internal ScenarioCommand? Current { get; set; }

@@ -10,7 +10,7 @@ public sealed class ScenarioRunner
 {
     private readonly Engine _engine;
     private readonly ScenarioScript _script;
-    private readonly MemoryLogSink _log = new();
+    private readonly ScenarioLog _log = new();
     private readonly ScenarioContext _context;
     private readonly IEnumerator<bool> _steps;
 

@@ -1,8 +1,9 @@
 namespace Quivendel.Platform;
 
 /// <summary>
-/// A platform subsystem that takes part in the frame (physics, UI hit testing, audio, rendering).
-/// Each hook is called at its place in the frame order of Engine.Step; systems override what they need.
+/// A platform subsystem that takes part in the frame (UI hit testing, physics, animation, audio, paths,
+/// lighting). The engine makes each one once and calls every hook on them in its fixed order (see Engine);
+/// systems override what they need.
 /// </summary>
 public interface IEngineSystem
 {
@@ -17,9 +18,6 @@ public interface IEngineSystem
 
     /// <summary>An object is about to go (end of frame or end of its scene).</summary>
     void OnObjectDestroyed(GameObject go) { }
-
-    /// <summary>A component was added to an object.</summary>
-    void OnComponentAdded(Component c) { }
 
     /// <summary>A new scene has just been built.</summary>
     void OnSceneLoaded(Scene scene) { }

@@ -23,15 +23,15 @@ public sealed class UISystem : IScreenLocator
     private GameObject? _pressed;
     private bool _clearTouchObject;
 
-    private UISystem(Engine engine) => _engine = engine;
+    internal UISystem(Engine engine) => _engine = engine;
 
     /// <summary>Roots join when they awake and leave when destroyed; only active, enabled ones are drawn.</summary>
     internal void AddRoot(UIRoot root)
     {
-        if (!_roots.Contains(root)) _roots.Add(root);
+        _roots.AddOnce(root);
     }
 
-    internal void RemoveRoot(UIRoot root) => _roots.Remove(root);
+    internal void RemoveRoot(UIRoot root) => _roots.RemoveReference(root);
 
     internal void AddAnchor(UIAnchor anchor)
     {
@@ -40,8 +40,8 @@ public sealed class UISystem : IScreenLocator
 
     internal void RemoveAnchor(UIAnchor anchor) => _anchors.Remove(anchor);
 
-    /// <summary>The engine's UI system, created on first use.</summary>
-    public static UISystem For(Engine engine) => engine.GetSystem<UISystem>() ?? engine.AddSystem(new UISystem(engine));
+    /// <summary>The engine's UI system.</summary>
+    public static UISystem For(Engine engine) => engine.UI;
 
     /// <summary>The widget object under the touch (or the pointer), topmost by depth, or null.</summary>
     public GameObject? hoveredObject { get; private set; }

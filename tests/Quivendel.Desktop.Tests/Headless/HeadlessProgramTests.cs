@@ -65,4 +65,44 @@ public class HeadlessProgramTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "prefs.json")));
         Assert.Equal(2001, doc.RootElement.GetProperty("AGE").GetInt32());
     }
+
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(true, "info", false)]
+    [InlineData(false, null, false)]
+    [InlineData(false, "debug", true)]
+    public void Per_frame_markers_show_on_standard_output_and_in_the_file_only_at_debug_level(bool toStdout, string? level, bool markersShown)
+    {
+        var file = Path.Combine(_dir, "game.log");
+        var args = new List<string> { "--headless", "--data-dir", _dir, "--scene", "T1", "--frames", "30", "--log", toStdout ? "-" : file };
+        if (level != null) args.AddRange(new[] { "--log-level", level });
+        var r = GameProcess.Run(Timeout, args.ToArray());
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        var log = toStdout ? r.Stdout : File.ReadAllText(file);
+        Assert.Contains("Quivendel starting", log);
+        // The result dialog writes its flags every frame.
+        Assert.Equal(markersShown, log.Contains("Falsecomplete"));
+    }
+
+    [Fact]
+    public void A_script_expects_debug_lines_that_the_log_file_leaves_out()
+    {
+        var file = Path.Combine(_dir, "game.log");
+        var script = GameProcess.Script(_dir, "frames 5\nexpect log Falsecomplete\n");
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--scene", "T1", "--script", script, "--log", file);
+        Assert.True(r.ExitCode == 0, r.Stderr + r.Stdout);
+        Assert.DoesNotContain("Falsecomplete", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void Window_mode_without_a_display_says_so_and_exits_non_zero()
+    {
+        var psi = GameProcess.StartInfo("--data-dir", _dir, "--log", "-");
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        var r = GameProcess.Run(Timeout, psi);
+        // 1, the game's own answer, not a crash inside the window library (139, a segfault).
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("Cannot open a window: no display (try --headless)", r.Stderr);
+    }
 }

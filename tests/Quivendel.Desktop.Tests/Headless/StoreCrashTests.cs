@@ -6,7 +6,8 @@ namespace Quivendel.Desktop.Tests.Headless;
 
 /// <summary>
 /// The store must survive the game being killed in the middle of saving: every write replaces the file
-/// whole, so after any kill the file parses and each key holds its old value or its new one.
+/// whole, so after any kill the file parses and each key holds its old value or its new one, and the
+/// half-written temp file a kill leaves behind is gone once the game has started again.
 /// </summary>
 public class StoreCrashTests : IDisposable
 {
@@ -26,7 +27,7 @@ public class StoreCrashTests : IDisposable
             for (int k = 0; k < Keys; k++) sb.Append("set key").Append(k).Append(' ').Append(pass % 2 == 0 ? "new" : "old").Append('\n');
         var script = GameProcess.Script(_dir, sb.ToString());
 
-        int killedWhileWriting = 0;
+        int killedWhileWriting = 0, leftTempFiles = 0;
         for (int round = 0; round < Rounds; round++)
         {
             var data = Path.Combine(_dir, "run" + round);
@@ -47,13 +48,22 @@ public class StoreCrashTests : IDisposable
             }
             p.WaitForExit();
 
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
-            for (int k = 0; k < Keys; k++)
+            using (var doc = JsonDocument.Parse(File.ReadAllBytes(prefs)))
             {
-                var v = doc.RootElement.GetProperty("key" + k).GetString();
-                Assert.True(v is "old" or "new", $"round {round}: key{k} holds '{v}'");
+                for (int k = 0; k < Keys; k++)
+                {
+                    var v = doc.RootElement.GetProperty("key" + k).GetString();
+                    Assert.True(v is "old" or "new", $"round {round}: key{k} holds '{v}'");
+                }
             }
+
+            if (Directory.GetFiles(data, "*.tmp").Length > 0) leftTempFiles++;
+            var next = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--data-dir", data, "--frames", "2");
+            Assert.True(next.ExitCode == 0, next.Stderr + next.Stdout);
+            Assert.Empty(Directory.GetFiles(data, "*.tmp"));
         }
         Assert.True(killedWhileWriting >= Rounds / 2, $"only {killedWhileWriting} of {Rounds} runs were killed before they finished");
+        // Else the clean-up above was never put to the test.
+        Assert.True(leftTempFiles > 0, "no kill left a temp file behind");
     }
 }

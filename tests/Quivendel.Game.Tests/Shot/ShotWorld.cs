@@ -80,6 +80,7 @@ internal sealed class ShotWorld : IDisposable
     {
         Platform.Log.RemoveSink(Log);
         GameWorld.ResetClassWide();
+        Engine.Dispose();
     }
 }
 

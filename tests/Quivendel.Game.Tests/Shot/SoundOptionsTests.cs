@@ -15,7 +15,7 @@ public class SoundOptionsTests
                 go.AddComponent(new soundOptions());
             })
             .Add("menu", () => new GameObject("MenuMarker"));
-        var engine = new Engine(catalog);
+        using var engine = new Engine(catalog);
         engine.LoadSceneNow(0);
         engine.Step(0.01f);
         engine.Step(0.01f);

@@ -2,59 +2,41 @@ namespace Quivendel.Platform.Tests.Audio;
 
 public sealed class AudioClipsTests
 {
-    [Theory]
-    [InlineData("bowDraw", 0.4f, 0.8f)]
-    [InlineData("bowRelease", 0.2f, 1f)]
-    [InlineData("swoosh", 0.2f, 1f)]
-    [InlineData("hit", 0.1f, 1f)]
-    [InlineData("click", 0.02f, 0.2f)]
-    [InlineData("music", 8f, 16f)]
-    public void EveryClipIsThereWithASensibleLengthAndLevel(string name, float minSeconds, float maxSeconds)
-    {
-        var clip = AudioClips.Get(name);
-        Assert.NotNull(clip);
-        Assert.Equal(name, clip.name);
-        Assert.InRange(clip.length, minSeconds, maxSeconds);
-        Assert.Equal(clip.samples.Length, (int)Math.Round(clip.length * clip.frequency));
-        float peak = clip.samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.2f, 1f); // audible, never clipping
-        Assert.All(clip.samples, v => Assert.True(float.IsFinite(v)));
-    }
+    private static string Unique(string stem) => stem + Guid.NewGuid().ToString("N")[..6];
 
-    [Theory]
-    [InlineData("bowDraw")]
-    [InlineData("bowRelease")]
-    [InlineData("swoosh")]
-    [InlineData("hit")]
-    [InlineData("click")]
-    public void EffectsStartAndEndInSilenceSoTheyDoNotClick(string name)
+    [Fact]
+    public void A_registered_recipe_is_made_once_on_first_use_and_shared()
     {
-        var s = AudioClips.Get(name)!.samples;
-        Assert.True(MathF.Abs(s[0]) < 0.02f, $"starts at {s[0]}");
-        Assert.True(MathF.Abs(s[^1]) < 0.02f, $"ends at {s[^1]}");
+        var name = Unique("beep");
+        int made = 0;
+        AudioClips.Register(name, () =>
+        {
+            made++;
+            return new AudioClip(name, new float[100]);
+        });
+        Assert.True(AudioClips.Contains(name));
+        Assert.Contains(name, AudioClips.Names);
+        Assert.Equal(0, made); // nothing is synthesised before it is needed
+
+        var first = AudioClips.Get(name);
+        Assert.Same(first, AudioClips.Get(name));
+        AudioClips.Preload();
+        Assert.Equal(1, made);
     }
 
     [Fact]
-    public void TheMusicLoopsWithoutASeam()
+    public void Register_replaces_a_recipe_and_register_once_keeps_the_first()
     {
-        var s = AudioClips.Get("music")!.samples;
-        float largestStep = 0f;
-        for (int i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-        float seam = MathF.Abs(s[0] - s[^1]);
-        Assert.True(seam <= largestStep * 0.5f, $"seam {seam} against steps up to {largestStep}");
-        // And it is music, not silence, at the join.
-        Assert.True(s.Take(2205).Max(MathF.Abs) > 0.05f);
+        var name = Unique("tone");
+        AudioClips.Register(name, () => new AudioClip("a", new float[10]));
+        AudioClips.RegisterOnce(name, () => new AudioClip("b", new float[10]));
+        Assert.Equal("a", AudioClips.Get(name)!.name);
+        AudioClips.Register(name, () => new AudioClip("c", new float[10]));
+        Assert.Equal("c", AudioClips.Get(name)!.name);
     }
 
     [Fact]
-    public void ClipsAreMadeOnceAndShared()
-    {
-        Assert.Same(AudioClips.Get("hit"), AudioClips.Get("hit"));
-        Assert.Equal(6, AudioClips.Names.Count());
-    }
-
-    [Fact]
-    public void AnUnknownNameGivesNullAndALogLine()
+    public void An_unknown_name_or_a_failing_recipe_gives_null_and_a_log_line()
     {
         var log = new MemoryLogSink();
         Log.AddSink(log);
@@ -62,6 +44,15 @@ public sealed class AudioClipsTests
         {
             Assert.Null(AudioClips.Get("trumpet"));
             Assert.True(log.Contains("no clip 'trumpet'"));
+
+            var broken = Unique("broken");
+            AudioClips.Register(broken, () => throw new InvalidOperationException("no samples"));
+            AudioClips.Preload(); // one failing recipe never stops the others
+            Assert.Null(AudioClips.Get(broken));
+            Assert.Equal(1, log.Count($"making clip '{broken}' failed"));
+
+            AudioClips.Register("", () => new AudioClip("x", new float[1]));
+            Assert.True(log.Contains("was not added"));
         }
         finally { Log.RemoveSink(log); }
     }

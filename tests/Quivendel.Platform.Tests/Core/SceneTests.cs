@@ -20,7 +20,7 @@ public class SceneTests
             var keeper = new GameObject("music");
             keeper.AddComponent(new Ender());
             GameObject.DontDestroyOnLoad(keeper);
-        }, ("second", () => new GameObject("fresh").tag = "Target"));
+        }, ("second", () => new GameObject("fresh").tag = "Marked"));
 
         SceneManager.LoadScene("second");
         Assert.Equal("first", SceneManager.GetActiveScene().name);
@@ -32,8 +32,8 @@ public class SceneTests
         Assert.Equal(new[] { "plain" }, Ender.Ended);
         Assert.Null(GameObject.Find("plain"));
         Assert.NotNull(GameObject.Find("music"));
-        Assert.NotNull(GameObject.FindWithTag("Target"));
-        Assert.Single(GameObject.FindGameObjectsWithTag("Target"));
+        Assert.NotNull(GameObject.FindWithTag("Marked"));
+        Assert.Single(GameObject.FindGameObjectsWithTag("Marked"));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class RigidbodyTests
 {
     private static (PhysicsScene Scene, GameObject Go, Rigidbody Rb) Body(bool gravity = true, bool kinematic = false)
     {
-        using var scene = new PhysicsScene();
+        var scene = new PhysicsScene(); // the caller disposes it
         var go = new GameObject(scene.Engine, "Body");
         go.transform.position = new Vector3(0f, 10f, 0f);
         go.AddComponent(new SphereCollider { radius = 0.25f });

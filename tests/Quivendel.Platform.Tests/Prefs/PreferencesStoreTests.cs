@@ -100,4 +100,32 @@ public class PreferencesStoreTests : IDisposable
         Assert.Equal(1990, store.GetInt("AGE"));
         Assert.True(_log.Contains("could not be saved"));
     }
+
+    [Fact]
+    public void A_second_store_on_a_folder_another_holds_reads_it_but_never_writes_and_says_so_once()
+    {
+        using var first = new PreferencesStore(PrefsPath);
+        first.SetInt("AGE", 1990);
+        var othersTemp = PrefsPath + ".4242-0badf00d.tmp"; // as if the first were in the middle of a save
+        File.WriteAllText(othersTemp, "half a save");
+        using (var second = new PreferencesStore(PrefsPath))
+        {
+            Assert.Equal(1990, second.GetInt("AGE"));
+            Assert.False(second.SavesToDisk);
+            Assert.Contains("another copy of the game", second.Notice);
+            Assert.Equal(1, _log.Count("another copy of the game"));
+            second.SetInt("AGE", 1);
+            second.SetString("onlyInSecond", "x");
+        }
+        Assert.True(File.Exists(othersTemp), "a store that does not hold the folder removed another's temp file");
+        first.SetInt("CoinsPref", 5);
+        first.Dispose();
+
+        using var third = new PreferencesStore(PrefsPath);
+        Assert.True(third.SavesToDisk);
+        Assert.Equal(1990, third.GetInt("AGE"));
+        Assert.Equal(5, third.GetInt("CoinsPref"));
+        Assert.False(third.HasKey("onlyInSecond"));
+        Assert.False(File.Exists(othersTemp), "the next holder of the folder left a stale temp file");
+    }
 }

@@ -32,9 +32,9 @@ public class ScenarioTests
             # comments and blank lines are skipped
 
             set AGE 1990
-            set targetLvl T7
+            set level T7
             expect pref AGE 1990
-            expect pref targetLvl T7
+            expect pref level T7
             expect pref never 0
             press 100 200
             drag 0 50 0.5

@@ -37,11 +37,10 @@ public class SpriteAtlasTests
     }
 
     [Fact]
-    public void The_names_the_menus_and_levels_use_are_painted()
+    public void The_generic_faces_and_icon_badges_are_painted()
     {
-        foreach (var name in new[] { "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Pause", "Home", "Reload", "Next", "Resume",
-                     "Level", "Shop", "Star", "Coin", "Lock", "Crosshair", "Panel", "LevelLock", "LevelUnlock",
-                     "LevelCompletedTxt", "LevelFailedTxt", "PausedTxt" })
+        foreach (var name in new[] { "White", "Circle", "ButtonGreen", "ButtonGray", "Panel", "HudPill", "SoundOn", "SoundOff",
+                     "MusicOn", "MusicOff", "Pause", "Home", "Reload", "Next", "Resume", "Level", "Shop" })
             Assert.True(SpriteAtlas.Contains(name), name);
     }
 

@@ -126,17 +126,4 @@ internal static class IconGlyphs
             c.Line(o + d * g * 0.5f, o + d * g * 0.8f, g * 0.26f, k);
         }
     }
-
-    /// <summary>A five-pointed star, point up, as triangles from its centre.</summary>
-    public static void StarShape(ISpriteCanvas c, Vector2 o, float outer, float inner, Color k)
-    {
-        Span<Vector2> rim = stackalloc Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? outer : inner;
-            rim[i] = o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-        }
-        for (int i = 0; i < 10; i++) c.FillTriangle(o, rim[i], rim[(i + 1) % 10], k);
-    }
 }

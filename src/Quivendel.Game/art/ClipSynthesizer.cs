@@ -1,4 +1,6 @@
-namespace Quivendel.Platform;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
 
 /// <summary>
 /// Makes the game's sounds from code, so the program ships no sound files. Every recipe is deterministic
@@ -39,7 +41,7 @@ internal static class ClipSynthesizer
         }
         FadeEdges(s, 0.02f, 0.08f);
         Normalize(s, 0.7f);
-        return new AudioClip("bowDraw", s);
+        return new AudioClip(GameSounds.BowDraw, s);
     }
 
     /// <summary>A twang: a plucked string (Karplus-Strong) over a short thump.</summary>
@@ -63,7 +65,7 @@ internal static class ClipSynthesizer
         }
         FadeEdges(s, 0.001f, 0.12f);
         Normalize(s, 0.8f);
-        return new AudioClip("bowRelease", s);
+        return new AudioClip(GameSounds.BowRelease, s);
     }
 
     /// <summary>An arrow's rush of air: noise through a band-pass filter that sweeps up and back down.</summary>
@@ -86,7 +88,7 @@ internal static class ClipSynthesizer
             s[i] = band * bell * bell;
         }
         Normalize(s, 0.7f);
-        return new AudioClip("swoosh", s);
+        return new AudioClip(GameSounds.Swoosh, s);
     }
 
     /// <summary>A thud: a falling low tone with a short knock of noise on top.</summary>
@@ -108,7 +110,7 @@ internal static class ClipSynthesizer
         }
         FadeEdges(s, 0.0005f, 0.05f);
         Normalize(s, 0.85f);
-        return new AudioClip("hit", s);
+        return new AudioClip(GameSounds.Hit, s);
     }
 
     /// <summary>A button click: a short bright blip.</summary>
@@ -124,7 +126,7 @@ internal static class ClipSynthesizer
         }
         FadeEdges(s, 0.0005f, 0.01f);
         Normalize(s, 0.6f);
-        return new AudioClip("click", s);
+        return new AudioClip(GameSounds.Click, s);
     }
 
     /// <summary>
@@ -161,7 +163,7 @@ internal static class ClipSynthesizer
             }
         }
         Normalize(s, 0.5f);
-        return new AudioClip("music", s);
+        return new AudioClip(GameSounds.Music, s);
     }
 
     private static float Noise(Random rng) => rng.NextSingle() * 2f - 1f;

@@ -1,0 +1,11 @@
+namespace Quivendel.Game;
+
+/// <summary>Everything the game paints or plays, added to the platform's catalogues; the build list calls it.</summary>
+public static class GameArt
+{
+    public static void Register()
+    {
+        GameSprites.Register();
+        GameSounds.Register();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The three arrows' models, one group each ("GreenArrow", "FrozenArrow", "LavaArrow") under a parent,
+/// with an <see cref="_ArrowSelectionScript"/> on the parent showing the selected bow's arrow. The arrow
+/// lies along the given axis from its nock at the origin.
+/// </summary>
+public static class ArrowModels
+{
+    public static readonly string[] GroupNames = { "GreenArrow", "FrozenArrow", "LavaArrow" };
+
+    /// <summary>Builds the three under parent; nose along +z (nose +x when noseAlongX).</summary>
+    public static _ArrowSelectionScript Build(Transform parent, float length, float thickness, bool noseAlongX = false)
+    {
+        var groups = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var look = BowLook.BySelection[i];
+            var g = ModelParts.Empty(GroupNames[i], parent, Vector3.Zero, noseAlongX ? new Vector3(0f, 90f, 0f) : Vector3.Zero);
+            BuildOne(g.transform, look, length, thickness);
+            groups[i] = g;
+        }
+        var pick = parent.gameObject.AddComponent(new _ArrowSelectionScript { greenArrow = groups[0], frozenArrow = groups[1], lavaArrow = groups[2] });
+        SelectionModels.ShowOnly(PlayerPrefs.GetInt(PrefKeys.BowSelection), groups[0], groups[1], groups[2]);
+        return pick;
+    }
+
+    /// <summary>One arrow along +z: shaft, head and three fletches; the snow arrow frosted, the lava arrow glowing.</summary>
+    public static void BuildOne(Transform parent, BowLook look, float length, float thickness)
+    {
+        var along = new Vector3(90f, 0f, 0f);
+        ModelParts.Shape("Shaft", parent, Primitives.Cylinder, look.Shaft, new Vector3(0f, 0f, length * 0.5f),
+            new Vector3(thickness, length * 0.5f, thickness), along);
+        ModelParts.Shape("Head", parent, Primitives.Cone, look.Head, new Vector3(0f, 0f, length + thickness * 2.5f),
+            new Vector3(thickness * 2f, thickness * 6f, thickness * 2f), along);
+        for (int i = 0; i < 3; i++)
+            ModelParts.Shape("Fletch" + i, parent, Primitives.Box, look.Fletch, new Vector3(0f, 0f, length * 0.09f),
+                new Vector3(thickness * 0.2f, thickness * 3f, length * 0.13f), new Vector3(0f, 0f, i * 120f));
+        // A band of the bow's trim behind the head: frost on the snow arrow, embers on the lava arrow.
+        ModelParts.Shape("Band", parent, Primitives.Cylinder, look.Trim, new Vector3(0f, 0f, length * 0.82f),
+            new Vector3(thickness * 1.4f, length * 0.06f, thickness * 1.4f), along);
+    }
+}

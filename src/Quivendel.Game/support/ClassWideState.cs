@@ -1,0 +1,23 @@
+namespace Quivendel.Game;
+
+/// <summary>
+/// The game's class-wide fields outlive a scene, and in one process (the tests) outlive a game. Each class
+/// resets its own beside its fields; this calls every one, so a fresh engine starts as a fresh program.
+/// A new class-wide field needs its reset here too (a test checks every static field of the game).
+/// </summary>
+public static class ClassWideState
+{
+    public static void ResetAll()
+    {
+        shooot.ResetClassWide();
+        _LevelReloadScript.ResetClassWide();
+        MusicScript.ResetClassWide();
+        SettingBtnAnimCntrl.ResetClassWide();
+        _RapidTargetScript.ResetClassWide();
+        _RapidScore.ResetClassWide();
+        _ArrowBassedScore.ResetClassWide();
+        LapModeScript.ResetClassWide();
+        _ScoreManager.ResetClassWide();
+        InsufficientCoinInShop.ResetClassWide();
+    }
+}

@@ -1,0 +1,27 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// One vehicle or gun of the vehicle and gun shops, as its shop's fields put it together: the number it
+/// is selected by, its ownership key and owned value, its price, and its tag, buttons and marker.
+/// </summary>
+public sealed class ShopItem
+{
+    public int number;
+    /// <summary>Null for an item that is always owned.</summary>
+    public string? unlockKey;
+    public int price;
+    public GameObject? priceTag, buyButton, selectButton, selectedMarker;
+
+    public bool IsOwned => unlockKey == null || PlayerPrefs.GetInt(unlockKey) == number;
+
+    /// <summary>An owned item hides its price tag; the selected one shows its marker, the others their select button.</summary>
+    public void Show(bool selected)
+    {
+        if (!IsOwned) return;
+        SelectionModels.SetActive(priceTag, false);
+        SelectionModels.SetActive(selectButton, !selected);
+        SelectionModels.SetActive(selectedMarker, selected);
+    }
+}

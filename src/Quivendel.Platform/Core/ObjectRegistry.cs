@@ -1,0 +1,188 @@
+namespace Quivendel.Platform;
+
+/// <summary>
+/// Every object and component of one engine: the live lists the frame walks, the components waiting to
+/// join them at the next frame, the destroy queue (now and after a delay), and the look-ups by name, tag
+/// and type. Tags are indexed, so a look-up by tag reads only the objects that carry it.
+///
+/// The frame loop never walks a list this class may change under it: new components wait in the
+/// joining list, and lists only shrink in <see cref="SweepDestroyed"/> at the end of a frame. Every
+/// comparison is by reference (see <see cref="ReferenceLists"/>).
+/// </summary>
+internal sealed class ObjectRegistry
+{
+    private const string Untagged = "Untagged";
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _joining = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
+    // Each list in creation order, so a look-up by tag finds what a scan of all objects would.
+    private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private long _nextSerial;
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>The components the frame runs; only <see cref="JoinNewComponents"/> and <see cref="SweepDestroyed"/> change it.</summary>
+    public List<Component> Components => _components;
+
+    // ---- membership ----
+
+    public void Add(GameObject go)
+    {
+        go.serial = ++_nextSerial;
+        _objects.Add(go);
+        if (go.tag != Untagged) IndexTag(go, go.tag);
+    }
+
+    public void Add(Component c) => _joining.Add(c);
+
+    /// <summary>Components made since the last frame join the lists the frame walks.</summary>
+    public void JoinNewComponents()
+    {
+        if (_joining.Count == 0) return;
+        foreach (var c in _joining)
+            if (!c.destroyed) _components.Add(c);
+        _joining.Clear();
+    }
+
+    public void OnTagChanged(GameObject go, string oldTag, string newTag)
+    {
+        if (oldTag == newTag) return;
+        if (oldTag != Untagged && _byTag.TryGetValue(oldTag, out var list)) list.RemoveReference(go);
+        if (newTag != Untagged) IndexTag(go, newTag);
+    }
+
+    private void IndexTag(GameObject go, string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
+        int at = list.Count;
+        while (at > 0 && list[at - 1].serial > go.serial) at--;
+        list.Insert(at, go);
+    }
+
+    // ---- the destroy queue ----
+
+    public void ScheduleDestroy(EngineObject obj, double due, bool now)
+    {
+        if (!now) _delayedDestroys.Add((obj, due));
+        else _destroyQueue.AddOnce(obj);
+    }
+
+    /// <summary>Moves delayed destroys that are due into the queue.</summary>
+    public void QueueDueDestroys(double now)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Due > now) continue;
+            _destroyQueue.AddOnce(_delayedDestroys[i].Target);
+            _delayedDestroys.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The queued destroys, taken out of the queue (what they destroy may queue more).</summary>
+    public EngineObject[] TakeQueuedDestroys()
+    {
+        if (_destroyQueue.Count == 0) return Array.Empty<EngineObject>();
+        var batch = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        return batch;
+    }
+
+    /// <summary>Queues every root of the scenes other than <paramref name="kept"/>.</summary>
+    public void QueueRootsOutside(Scene kept)
+    {
+        foreach (var go in _objects)
+            if (!go.destroyed && go.transform.parent == null && go.scene != kept) _destroyQueue.AddOnce(go);
+    }
+
+    public void ForgetDestroyedDelays() => _delayedDestroys.RemoveAll(static d => d.Target.destroyed);
+
+    /// <summary>Drops what was destroyed from every list; runs when no list is being walked.</summary>
+    public void SweepDestroyed()
+    {
+        _components.RemoveAll(static c => c.destroyed);
+        if (_objects.RemoveAll(static o => o.destroyed) == 0) return;
+        foreach (var list in _byTag.Values) list.RemoveAll(static o => o.destroyed);
+    }
+
+    // ---- look-ups: index loops up to the count at the start, as a caller's action may make objects
+    // (which join the end of the list) while we walk ----
+
+    public GameObject? FindByName(string name, bool includeInactive)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (!go.destroyed && go.name == name && (includeInactive || go.activeInHierarchy)) return go;
+        }
+        return null;
+    }
+
+    public GameObject? FindByTag(string tag)
+    {
+        var list = TaggedOrAll(tag);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i];
+            if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) return go;
+        }
+        return null;
+    }
+
+    public GameObject[] FindAllByTag(string tag)
+    {
+        var list = TaggedOrAll(tag);
+        var found = new List<GameObject>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i];
+            if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) found.Add(go);
+        }
+        return found.ToArray();
+    }
+
+    private IReadOnlyList<GameObject> TaggedOrAll(string tag)
+    {
+        if (tag == Untagged) return _objects;
+        return _byTag.TryGetValue(tag, out var list) ? list : Array.Empty<GameObject>();
+    }
+
+    /// <summary>Calls action for every live component of type T on an active object; enabledOnly skips disabled ones.</summary>
+    public void ForEach<T>(Action<T> action, bool enabledOnly) where T : class
+    {
+        int objectCount = _objects.Count;
+        for (int i = 0; i < objectCount; i++)
+        {
+            var go = _objects[i];
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            var components = go.Components;
+            int componentCount = components.Count;
+            for (int k = 0; k < componentCount && k < components.Count; k++)
+            {
+                var c = components[k];
+                if (c is T t && !c.destroyed && (!enabledOnly || c.enabled)) action(t);
+            }
+        }
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            foreach (var c in go.Components)
+                if (c is T t && !c.destroyed && c.enabled) return t;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        ForEach<T>(list.Add, enabledOnly: true);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Quivendel.Platform;
+
+// Binding: colliders and rigid bodies in and out of the simulation, and the settings of their bodies.
+public sealed partial class PhysicsWorld
+{
+    // Lists in the order things joined (the step walks them); maps to find a component's binding.
+    private readonly List<ColliderBinding> _colliders = new();
+    private readonly List<BodyBinding> _bodies = new();
+    private readonly Dictionary<Collider, ColliderBinding> _colliderBindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Rigidbody, BodyBinding> _bodyBindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RigidBodyShape, ColliderBinding> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private readonly List<ColliderBinding> _bindingBuffer = new();
+
+    internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape)?.Collider;
+
+    /// <summary>The simulation body of a rigid body in this world, or null.</summary>
+    internal RigidBody? BodyOf(Rigidbody rb) => _bodyBindings.GetValueOrDefault(rb)?.Body;
+
+    /// <summary>The world box around a collider's shapes as they were placed by the last step or query.</summary>
+    internal Bounds BoundsOf(Collider c)
+    {
+        if (!_colliderBindings.TryGetValue(c, out var binding) || binding.Shapes.Count == 0)
+            return new Bounds(c.transform.position, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var s in binding.Shapes)
+        {
+            var box = s.WorldBoundingBox;
+            min = Vector3.Min(min, box.Min.ToV());
+            max = Vector3.Max(max, box.Max.ToV());
+        }
+        return new Bounds((min + max) * 0.5f, max - min);
+    }
+
+    // ---- membership ----
+
+    internal void Add(Collider c)
+    {
+        if (_colliderBindings.ContainsKey(c)) return;
+        var binding = new ColliderBinding(c);
+        _colliderBindings[c] = binding;
+        _colliders.Add(binding);
+        Bind(binding);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!_colliderBindings.Remove(c, out var binding)) return;
+        _colliders.RemoveReference(binding);
+        Unbind(binding);
+        ForgetPairsOf(c.id);
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (_bodyBindings.ContainsKey(rb)) return;
+        var body = _world.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.transform.position.ToJ();
+        body.Orientation = rb.transform.rotation.ToJ();
+        body.AffectedByGravity = rb.useGravity;
+        body.AllowedMotion = Rigidbody.AllowedMotion(rb.constraints);
+        body.Damping = (0f, 0f);
+        var binding = new BodyBinding(rb, body) { SyncedVersion = rb.transform.Version };
+        _bodyBindings[rb] = binding;
+        _bodies.Add(binding);
+        ApplyMotionType(rb);
+        UpdateMass(rb);
+        // Colliders already in the world on this object or below now belong to it.
+        RebindWhere(c => c.transform.IsChildOf(rb.transform));
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (!_bodyBindings.Remove(rb, out var binding)) return;
+        _bodies.RemoveReference(binding);
+        var body = binding.Body;
+        rb.RememberVelocity(body.Velocity.ToV(), body.AngularVelocity.ToV());
+        // Its colliders fall back to a parent's body or become static.
+        _bindingBuffer.Clear();
+        foreach (var c in _colliders)
+            if (ReferenceEquals(c.BoundTo, rb)) _bindingBuffer.Add(c);
+        foreach (var c in _bindingBuffer) Unbind(c);
+        _world.Remove(body);
+        foreach (var c in _bindingBuffer) Bind(c);
+    }
+
+    private void RebindWhere(Func<Collider, bool> which)
+    {
+        _bindingBuffer.Clear();
+        foreach (var c in _colliders)
+            if (which(c.Collider) && !ReferenceEquals(ResolveOwner(c.Collider), c.BoundTo)) _bindingBuffer.Add(c);
+        foreach (var c in _bindingBuffer)
+        {
+            Unbind(c);
+            Bind(c);
+        }
+    }
+
+    private void PurgeDead()
+    {
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var c = _colliders[i].Collider;
+            if (c.destroyed || c.gameObject.destroyed) Remove(c);
+        }
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            var rb = _bodies[i].Rigidbody;
+            if (rb.destroyed || rb.gameObject.destroyed) Remove(rb);
+        }
+    }
+
+    /// <summary>The nearest rigid body in the world on the collider's object or a parent; null means static.</summary>
+    private Rigidbody? ResolveOwner(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody rb && _bodyBindings.ContainsKey(rb)) return rb;
+        }
+        return null;
+    }
+
+    private static ColliderPose PoseIn(Collider c, Rigidbody? owner)
+    {
+        var t = c.transform;
+        var scale = t.lossyScale;
+        if (owner == null || owner.transform == t) return new ColliderPose(Vector3.Zero, Quaternion.Identity, scale);
+        var rt = owner.transform;
+        var inverse = Quaternion.Inverse(rt.rotation);
+        return new ColliderPose(Vector3.Transform(t.position - rt.position, inverse), Quaternion.Normalize(inverse * t.rotation), scale);
+    }
+
+    private void Bind(ColliderBinding binding)
+    {
+        var c = binding.Collider;
+        var owner = ResolveOwner(c);
+        var pose = PoseIn(c, owner);
+        bool dynamicOwner = owner != null && !owner.isKinematic;
+        _shapeBuffer.Clear();
+        try { c.BuildShapes(pose, dynamicOwner, _shapeBuffer); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.gameObject.name}' could not be built: {e.Message}");
+            _shapeBuffer.Clear();
+        }
+
+        RigidBody holder;
+        if (owner == null)
+        {
+            holder = _world.CreateRigidBody();
+            holder.Tag = c;
+            holder.Position = c.transform.position.ToJ();
+            holder.Orientation = c.transform.rotation.ToJ();
+            foreach (var s in _shapeBuffer) holder.AddShape(s, MassInertiaUpdateMode.Preserve);
+            holder.MotionType = MotionType.Static;
+        }
+        else
+        {
+            holder = _bodyBindings[owner].Body;
+            foreach (var s in _shapeBuffer) holder.AddShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        foreach (var s in _shapeBuffer)
+        {
+            _shapeOwners[s] = binding;
+            binding.Shapes.Add(s);
+        }
+        binding.Holder = holder;
+        binding.BoundTo = owner;
+        binding.BuiltPose = pose;
+        binding.BuiltGeometry = c.geometryVersion;
+        binding.BuiltForDynamic = dynamicOwner;
+        binding.PlacedVersion = c.transform.Version;
+        if (owner != null) UpdateMass(owner);
+    }
+
+    private void Unbind(ColliderBinding binding)
+    {
+        var holder = binding.Holder;
+        foreach (var s in binding.Shapes)
+        {
+            _shapeOwners.Remove(s);
+            if (holder != null && holder.IsValid && binding.BoundTo != null) holder.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        binding.Shapes.Clear();
+        if (holder != null && binding.BoundTo == null && holder.IsValid) _world.Remove(holder);
+        var owner = binding.BoundTo;
+        binding.Holder = null;
+        binding.BoundTo = null;
+        if (owner != null && _bodyBindings.ContainsKey(owner)) UpdateMass(owner);
+    }
+
+    // ---- body settings ----
+
+    internal void UpdateMass(Rigidbody rb)
+    {
+        var body = BodyOf(rb);
+        if (body == null) return;
+        bool solid = false;
+        foreach (var s in body.Shapes)
+            if (s is not TriangleShape) solid = true;
+        if (solid)
+        {
+            try
+            {
+                body.SetMassInertia(rb.mass);
+                return;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Log.Warning($"Rigidbody on '{rb.gameObject.name}': its shapes give no usable inertia ({e.Message}); using a ball's.");
+            }
+        }
+        // A body without solid shapes still moves; give it the inertia of a ball half a unit across.
+        var inertia = JSymmetricMatrix.CreateScale(0.1f * rb.mass, 0.1f * rb.mass, 0.1f * rb.mass);
+        body.SetMassInertia(in inertia, rb.mass, false);
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        var body = BodyOf(rb);
+        if (body == null) return;
+        if (rb.isKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.MotionType = MotionType.Dynamic;
+            body.Velocity = rb.storedVelocity.ToJ();
+            body.AngularVelocity = rb.storedAngularVelocity.ToJ();
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Moves a body to its transform's placement at once, keeping its velocity.</summary>
+    internal void PlaceFromTransform(Rigidbody rb)
+    {
+        if (!_bodyBindings.TryGetValue(rb, out var binding)) return;
+        var body = binding.Body;
+        body.Position = rb.transform.position.ToJ();
+        body.Orientation = rb.transform.rotation.ToJ();
+        body.SetActivationState(true);
+        RefreshProxies(body, 0f);
+        binding.SyncedVersion = rb.transform.Version;
+    }
+
+    /// <summary>
+    /// The physics finds pairs from boxes it updates at the end of a step; a body put somewhere else must
+    /// have its boxes redone at once, or the step would not see what it now touches.
+    /// </summary>
+    private void RefreshProxies(RigidBody body, float dt)
+    {
+        for (int i = 0; i < body.Shapes.Count; i++)
+        {
+            var s = body.Shapes[i];
+            if (dt > 0f) _world.DynamicTree.Update(s, dt);
+            else _world.DynamicTree.Update(s);
+        }
+    }
+
+    /// <summary>The change of spin an angular impulse gives the body.</summary>
+    internal Vector3 AngularChange(Rigidbody rb, Vector3 impulse)
+    {
+        var body = BodyOf(rb);
+        if (body == null) return impulse / rb.mass;
+        var m = body.Data.InverseInertiaWorld;
+        return new Vector3(
+            m.M11 * impulse.X + m.M12 * impulse.Y + m.M13 * impulse.Z,
+            m.M12 * impulse.X + m.M22 * impulse.Y + m.M23 * impulse.Z,
+            m.M13 * impulse.X + m.M23 * impulse.Y + m.M33 * impulse.Z);
+    }
+}

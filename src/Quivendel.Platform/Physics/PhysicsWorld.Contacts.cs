@@ -1,0 +1,157 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Quivendel.Platform;
+
+// Contacts and triggers: which pairs began to touch or overlap in a step, and the callbacks that tell them.
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Shapes closer than this count as touching (the solver leaves them this close or closer).</summary>
+    private const float TouchTolerance = 0.01f;
+
+    private readonly List<PairKey> _keyBuffer = new();
+
+    // Contacts: what the step found, the pairs touching now, and the new ones to report.
+    private readonly Dictionary<PairKey, ContactRecord> _seen = new();
+    private readonly Dictionary<PairKey, (Collider A, Collider B)> _touching = new();
+    private readonly List<ContactRecord> _enters = new();
+
+    // Trigger overlaps: (trigger, other) pairs of the last step and of this one.
+    private Dictionary<PairKey, (Collider Trigger, Collider Other)> _overlaps = new();
+    private Dictionary<PairKey, (Collider Trigger, Collider Other)> _overlapsNow = new();
+    private readonly List<(Collider Trigger, Collider Other, bool Enter)> _triggerEvents = new();
+
+    private void ForgetPairsOf(int id)
+    {
+        _keyBuffer.Clear();
+        foreach (var key in _touching.Keys)
+            if (key.Has(id)) _keyBuffer.Add(key);
+        foreach (var key in _keyBuffer) _touching.Remove(key);
+        _keyBuffer.Clear();
+        foreach (var key in _overlaps.Keys)
+            if (key.Has(id)) _keyBuffer.Add(key);
+        foreach (var key in _keyBuffer) _overlaps.Remove(key);
+        _keyBuffer.Clear();
+        foreach (var key in _seen.Keys)
+            if (key.Has(id)) _keyBuffer.Add(key);
+        foreach (var key in _keyBuffer) _seen.Remove(key);
+    }
+
+    /// <summary>Called by the contact filter for every pair the simulation looks at; keeps the deepest per pair over the substeps.</summary>
+    internal void RecordContact(Collider a, Collider b, RigidBodyShape shapeA, RigidBodyShape shapeB, JVector pointA, JVector pointB,
+        JVector normal, float penetration)
+    {
+        var key = PairKey.Of(a, b);
+        if (_seen.TryGetValue(key, out var known) && known.Penetration >= penetration) return;
+        var relative = shapeA.RigidBody.Velocity.ToV() - shapeB.RigidBody.Velocity.ToV();
+        _seen[key] = new ContactRecord(a, b, (pointA.ToV() + pointB.ToV()) * 0.5f, normal.ToV(), penetration, relative);
+    }
+
+    private void FindContactsBegun()
+    {
+        foreach (var (key, record) in _seen)
+        {
+            if (record.Penetration < -TouchTolerance || _touching.ContainsKey(key)) continue;
+            _touching[key] = (record.A, record.B);
+            _enters.Add(record);
+        }
+        // A pair is over when the physics no longer finds it, unless both sides are asleep or static.
+        _keyBuffer.Clear();
+        foreach (var (key, pair) in _touching)
+            if (!_seen.ContainsKey(key) && (IsAwake(pair.A) || IsAwake(pair.B))) _keyBuffer.Add(key);
+        foreach (var key in _keyBuffer) _touching.Remove(key);
+    }
+
+    private bool IsAwake(Collider c) =>
+        _colliderBindings.TryGetValue(c, out var b) && b.Holder != null && b.Holder.MotionType != MotionType.Static && b.Holder.IsActive;
+
+    private void FindTriggerChanges()
+    {
+        _overlapsNow.Clear();
+        foreach (var trigger in _colliders)
+        {
+            if (!trigger.Collider.isTrigger || trigger.Holder == null) continue;
+            foreach (var shape in trigger.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                _queryBuffer.Clear();
+                _world.DynamicTree.Query(_queryBuffer, in box);
+                foreach (var proxy in _queryBuffer)
+                {
+                    if (proxy is not RigidBodyShape otherShape || _shapeOwners.GetValueOrDefault(otherShape) is not { } other) continue;
+                    if (ReferenceEquals(other, trigger) || other.Collider.isTrigger || other.Holder == trigger.Holder) continue;
+                    // As with contacts, two static colliders never meet.
+                    if (trigger.BoundTo == null && other.BoundTo == null) continue;
+                    var key = new PairKey(trigger.Collider.id, other.Collider.id);
+                    if (_overlapsNow.ContainsKey(key)) continue;
+                    if (Overlaps(shape, trigger.Holder, otherShape, other.Holder!)) _overlapsNow[key] = (trigger.Collider, other.Collider);
+                }
+            }
+        }
+        foreach (var (key, pair) in _overlapsNow)
+            if (!_overlaps.ContainsKey(key)) _triggerEvents.Add((pair.Trigger, pair.Other, true));
+        foreach (var (key, pair) in _overlaps)
+            if (!_overlapsNow.ContainsKey(key)) _triggerEvents.Add((pair.Trigger, pair.Other, false));
+        (_overlaps, _overlapsNow) = (_overlapsNow, _overlaps);
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBody bodyA, RigidBodyShape b, RigidBody bodyB)
+    {
+        var oa = bodyA.Orientation;
+        var ob = bodyB.Orientation;
+        var pa = bodyA.Position;
+        var pb = bodyB.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    private void Dispatch()
+    {
+        if (_enters.Count == 0 && _triggerEvents.Count == 0) return;
+        var enters = _enters.ToArray();
+        var triggers = _triggerEvents.ToArray();
+        _enters.Clear();
+        _triggerEvents.Clear();
+        foreach (var e in enters)
+        {
+            var forA = new Collision(e.B, new[] { new ContactPoint(e.Point, -e.Normal, e.A, e.B) }, e.RelativeVelocity);
+            var forB = new Collision(e.A, new[] { new ContactPoint(e.Point, e.Normal, e.B, e.A) }, -e.RelativeVelocity);
+            Deliver(e.A, x => x.OnCollisionEnter(forA));
+            Deliver(e.B, x => x.OnCollisionEnter(forB));
+        }
+        foreach (var (trigger, other, enter) in triggers)
+        {
+            if (enter)
+            {
+                Deliver(trigger, x => x.OnTriggerEnter(other));
+                Deliver(other, x => x.OnTriggerEnter(trigger));
+            }
+            else
+            {
+                Deliver(trigger, x => x.OnTriggerExit(other));
+                Deliver(other, x => x.OnTriggerExit(trigger));
+            }
+        }
+    }
+
+    /// <summary>Calls the components of the collider's object, and of its rigid body's object when that is another.</summary>
+    private void Deliver(Collider c, Action<Component> call)
+    {
+        if (c.destroyed) return;
+        var own = c.gameObject;
+        CallAll(own, call);
+        var bodyObject = c.attachedRigidbody?.gameObject;
+        if (bodyObject != null && !ReferenceEquals(bodyObject, own)) CallAll(bodyObject, call);
+    }
+
+    private void CallAll(GameObject go, Action<Component> call)
+    {
+        if (go.destroyed) return;
+        foreach (var comp in go.Components.ToArray())
+        {
+            if (comp.destroyed || comp is Transform or Collider or Rigidbody) continue;
+            _engine.Call(comp, call);
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Quivendel.Platform;
+
+// Stepping: transforms to bodies, forces, sweeps, the simulation in substeps, and placements back.
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Jitter documents the dt of one World.Step as at most 1/60 s; a longer fixed step (0.02 s by
+    /// default) is simulated in as many equal substeps as that takes (two for 0.02 s).
+    /// </summary>
+    internal const float LongestSimulationStep = 1f / 60f;
+
+    /// <summary>How far a swept body is put into what it meets, so the step finds the contact.</summary>
+    private const float SweepOverlap = 0.005f;
+
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private RigidBody? _sweepBody;
+    private Collider? _sweepCollider;
+    private bool _stepping;
+
+    /// <summary>The number of simulation steps the last fixed step took, and the longest of them.</summary>
+    internal int LastSubstepCount { get; private set; }
+    internal float LastLongestSubstep { get; private set; }
+
+    /// <summary>Substeps of a fixed step: the fewest equal ones no longer than <see cref="LongestSimulationStep"/>.</summary>
+    internal static int SubstepsFor(float dt) => Math.Max(1, (int)MathF.Ceiling(dt / LongestSimulationStep - 1e-4f));
+
+    // Counts what the simulation was really asked to step, as Jitter reports it.
+    private void NoteSimulationStep(Jitter2.TimeStep step)
+    {
+        LastSubstepCount++;
+        LastLongestSubstep = MathF.Max(LastLongestSubstep, step.StepDt);
+    }
+
+    /// <summary>Brings shapes and bodies in line with their transforms (ray casts do this too).</summary>
+    internal void SyncFromTransforms()
+    {
+        PurgeDead();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var binding = _colliders[i];
+            var c = binding.Collider;
+            var owner = ResolveOwner(c);
+            bool rebuild = !ReferenceEquals(owner, binding.BoundTo) || binding.BuiltGeometry != c.geometryVersion ||
+                           (owner != null && !owner.isKinematic) != binding.BuiltForDynamic;
+            if (!rebuild && c.transform.Version != binding.PlacedVersion)
+            {
+                rebuild = !PoseIn(c, owner).Near(binding.BuiltPose);
+                if (!rebuild && owner == null && binding.Holder != null)
+                {
+                    binding.Holder.Position = c.transform.position.ToJ();
+                    binding.Holder.Orientation = c.transform.rotation.ToJ();
+                    RefreshProxies(binding.Holder, 0f);
+                }
+                binding.PlacedVersion = c.transform.Version;
+            }
+            if (rebuild)
+            {
+                Unbind(binding);
+                Bind(binding);
+            }
+        }
+        foreach (var b in _bodies)
+            if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
+    }
+
+    private void Step(float dt)
+    {
+        if (_stepping || dt <= 0f) return;
+        _stepping = true;
+        LastSubstepCount = 0;
+        LastLongestSubstep = 0f;
+        try
+        {
+            SyncFromTransforms();
+            int substeps = SubstepsFor(dt);
+            float h = dt / substeps;
+            foreach (var b in _bodies) ApplyForces(b, dt, h);
+            _seen.Clear();
+            for (int i = 0; i < substeps; i++)
+            {
+                // Each substep sweeps fast bodies along its own stretch of their path before the simulation moves them.
+                foreach (var b in _bodies) Sweep(b.Rigidbody, b.Body, h);
+                _world.Step(h, false);
+            }
+            WriteBack();
+            FindContactsBegun();
+            FindTriggerChanges();
+        }
+        finally { _stepping = false; }
+        Dispatch();
+    }
+
+    /// <summary>The forces of the whole fixed step become velocity; damping is set per substep of length h.</summary>
+    private void ApplyForces(BodyBinding binding, float dt, float h)
+    {
+        var rb = binding.Rigidbody;
+        var body = binding.Body;
+        if (rb.isKinematic)
+        {
+            rb.pendingForce = rb.pendingAcceleration = rb.pendingTorque = Vector3.Zero;
+            body.EnableCcd = false;
+            return;
+        }
+        var dv = (rb.pendingForce / rb.mass + rb.pendingAcceleration) * dt;
+        if (dv != Vector3.Zero) body.Velocity = (body.Velocity.ToV() + dv).ToJ();
+        if (rb.pendingTorque != Vector3.Zero)
+            body.AngularVelocity = (body.AngularVelocity.ToV() + AngularChange(rb, rb.pendingTorque * dt)).ToJ();
+        rb.pendingForce = rb.pendingAcceleration = rb.pendingTorque = Vector3.Zero;
+        body.Damping = (Math.Clamp(rb.LinearDamping(h), 0f, 1f), Math.Clamp(rb.AngularDamping(h), 0f, 1f));
+    }
+
+    /// <summary>
+    /// Sweeps a fast (or continuous) body's shapes along its step and puts it where it first meets a solid
+    /// collider; the step then finds the touching contact and stops or bounces it there.
+    /// </summary>
+    private void Sweep(Rigidbody rb, RigidBody body, float dt)
+    {
+        if (rb.isKinematic) return;
+        var v = body.Velocity.ToV();
+        if (rb.useGravity) v += _gravity * dt;
+        var travel = v * dt;
+        float length = travel.Length();
+        float smallest = float.MaxValue;
+        for (int i = 0; i < body.Shapes.Count; i++)
+        {
+            var s = body.Shapes[i];
+            if (ColliderOf(s) is not { isTrigger: false }) continue;
+            var box = s.WorldBoundingBox;
+            var half = (box.Max - box.Min) * 0.5f;
+            smallest = MathF.Min(smallest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        }
+        if (smallest == float.MaxValue || length < 1e-6f)
+        {
+            body.EnableCcd = false;
+            return;
+        }
+        bool fast = length > 0.5f * smallest;
+        body.EnableCcd = fast || rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        if (!body.EnableCcd) return;
+
+        var direction = travel.ToJ();
+        var position = body.Position;
+        var orientation = body.Orientation;
+        float first = 1f;
+        bool hit = false;
+        _sweepBody = body;
+        try
+        {
+            for (int i = 0; i < body.Shapes.Count; i++)
+            {
+                var s = body.Shapes[i];
+                if (ColliderOf(s) is not { isTrigger: false } sweeping) continue;
+                _sweepCollider = sweeping;
+                if (_world.DynamicTree.SweepCast(in s, in orientation, in position, in direction, 1f, _sweepFilter, null,
+                        out _, out _, out _, out _, out float lambda) && lambda > 1e-4f && lambda < first)
+                {
+                    first = lambda;
+                    hit = true;
+                }
+            }
+        }
+        finally
+        {
+            _sweepBody = null;
+            _sweepCollider = null;
+        }
+        if (!hit) return;
+        // A hair past the touching point, so the step sees an overlap (exact touching may be missed); the
+        // solver's slop keeps it there without pushing back.
+        float past = MathF.Min(SweepOverlap / length, 1f - first);
+        body.Position = position + direction * (first + past);
+        RefreshProxies(body, dt);
+    }
+
+    private void WriteBack()
+    {
+        // Parents first, so a child body's placement is written after its parent's has moved it.
+        foreach (var b in _bodies) b.Depth = Depth(b.Rigidbody.transform);
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var item = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && _bodies[j].Depth > item.Depth)
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+            _bodies[j + 1] = item;
+        }
+        foreach (var b in _bodies)
+        {
+            var rb = b.Rigidbody;
+            if (rb.isKinematic || !b.Body.IsActive) continue;
+            rb.transform.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());
+        }
+        foreach (var b in _bodies)
+            if (!b.Rigidbody.isKinematic) b.SyncedVersion = b.Rigidbody.transform.Version;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.parent; p != null; p = p.parent) d++;
+        return d;
+    }
+}

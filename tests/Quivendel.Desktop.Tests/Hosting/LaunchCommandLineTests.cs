@@ -1,0 +1,76 @@
+namespace Quivendel.Desktop.Tests.Hosting;
+
+public sealed class LaunchCommandLineTests
+{
+    private static (LaunchCommandLine.Outcome Outcome, string Output, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var outcome = LaunchCommandLine.Parse(args, output, error);
+        return (outcome, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_launch_and_nothing_given_keeps_the_defaults()
+    {
+        var (defaults, _, _) = Parse();
+        var d = defaults.Options!;
+        Assert.Equal((false, 60, 1280, 720, (Platform.LogLevel?)null, 0L), (d.Headless, d.Fps, d.Width, d.Height, d.LogLevel, d.Frames));
+        Assert.Null(d.DataDir ?? d.Scene ?? d.Script ?? d.LogTarget);
+        Assert.Null(d.Seed);
+
+        var (given, _, error) = Parse("--headless", "--fps", "30", "--size", "800X600", "--data-dir", "/tmp/q", "--scene", "T1",
+            "--script", "a b.txt", "--log", "-", "--log-level", "warning", "--frames", "5", "--seed", "-3");
+        Assert.Equal("", error);
+        var o = given.Options!;
+        Assert.Equal((true, 30, 800, 600, "/tmp/q", "T1", "a b.txt", "-", (Platform.LogLevel?)Platform.LogLevel.Warning, 5L, (int?)-3),
+            (o.Headless, o.Fps, o.Width, o.Height, o.DataDir, o.Scene, o.Script, o.LogTarget, o.LogLevel, o.Frames, o.Seed));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fps", "0" }, "'0'")]
+    [InlineData(new[] { "--fps", "fast" }, "'fast'")]
+    [InlineData(new[] { "--fps", "1001" }, "'1001'")]
+    [InlineData(new[] { "--size", "wide" }, "'wide'")]
+    [InlineData(new[] { "--size", "0x600" }, "'0x600'")]
+    [InlineData(new[] { "--size", "800x600x2" }, "'800x600x2'")]
+    [InlineData(new[] { "--frames", "-1" }, "'-1'")]
+    [InlineData(new[] { "--seed", "1.5" }, "'1.5'")]
+    [InlineData(new[] { "--log-level", "loud" }, "'loud'")]
+    [InlineData(new[] { "--fps" }, "--fps")]
+    [InlineData(new[] { "--bogus" }, "'--bogus'")]
+    public void A_bad_value_or_option_is_a_usage_error_that_names_it(string[] args, string named)
+    {
+        var (outcome, _, error) = Parse(args);
+        Assert.Null(outcome.Options);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData("--fsp", "--fps")]
+    [InlineData("--headles", "--headless")]
+    [InlineData("--data-di", "--data-dir")]
+    public void A_mistyped_option_is_answered_with_the_real_one(string typo, string meant)
+    {
+        var (outcome, _, error) = Parse(typo);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("Did you mean", error);
+        Assert.Contains(meant, error);
+    }
+
+    [Fact]
+    public void Help_and_version_answer_and_end_the_program_well()
+    {
+        var (help, helpText, _) = Parse("--help");
+        Assert.Null(help.Options);
+        Assert.Equal(0, help.ExitCode);
+        foreach (var option in new[] { "--headless", "--fps", "--size", "--data-dir", "--scene", "--script", "--log", "--log-level", "--frames", "--seed", "--version" })
+            Assert.Contains(option, helpText);
+
+        var (version, versionText, _) = Parse("--version");
+        Assert.Null(version.Options);
+        Assert.Equal(0, version.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", versionText);
+    }
+}
