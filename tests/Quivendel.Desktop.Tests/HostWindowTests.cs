@@ -8,14 +8,18 @@ public sealed class HostWindowTests
     {
         using var run = new WindowRun();
 
-        // Each press is held over a few frames, so that Raylib's own F12 handling sees it too.
+        // Each press is held over a few frames, so that Raylib's own F12 handling sees it too. Escape goes
+        // back from the demo to the main page, and a second one quits there.
         run.Run("--scene platformDemo --log-level debug", """
             xdotool windowfocus --sync $WID
             xdotool keydown F12; sleep 0.15; xdotool keyup F12
             sleep 0.5
             xdotool keydown F12; sleep 0.15; xdotool keyup F12
             sleep 0.5
-            xdotool key --clearmodifiers Escape
+            xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
+            sleep 1
+            xdotool windowfocus --sync $WID
+            xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
