@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// </summary>
 public static class LevelNames
 {
-    public const string ModePage = "modePage";
+    public const string ModePage = SceneNames.ModePage;
 
     /// <summary>The level number of a level scene name (everything after the first character).</summary>
     public static bool TryLevelNumber(string sceneName, out int number)
@@ -35,15 +35,6 @@ public static class LevelNames
         2 => PrefKeys.RescueModeLetter,
         3 => PrefKeys.ArcadeModeLetter,
         _ => null,
-    };
-
-    /// <summary>The stored "modeValue" of a mode letter (T 1, L 2, A 3), or 0 for none.</summary>
-    public static int ModeValue(char modeLetter) => modeLetter switch
-    {
-        PrefKeys.TargetModeLetter => 1,
-        PrefKeys.RescueModeLetter => 2,
-        PrefKeys.ArcadeModeLetter => 3,
-        _ => 0,
     };
 
     /// <summary>How many levels a mode has: 20 target, 5 rescue, 15 arcade.</summary>

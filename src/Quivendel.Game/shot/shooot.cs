@@ -53,10 +53,6 @@ public sealed class shooot : Component
 
     private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
 
-    // Read before this frame's components may move the box, so the order they run in does not matter.
-    private bool _taskBoxUpLastFrame;
-    private bool _touchStartsLevel;
-
     protected override void Start()
     {
         _isOverReady = false;
@@ -76,19 +72,14 @@ public sealed class shooot : Component
         isLevelfailed = false;
         isPaused = false;
         scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
-        _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
-        _touchStartsLevel = false;
     }
 
     protected override void Update()
     {
         float now = Time.time;
-        // The touch that starts the level (the task box was up when it went down) is the box's, and one
-        // that went down on the pause button is the button's, wherever the window puts it: the bow
-        // neither records a press from them, nor draws, nor hides the button under them.
-        if (Input.GetMouseButtonDown(0)) _touchStartsLevel = _taskBoxUpLastFrame;
-        _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
-        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton() && !_touchStartsLevel;
+        // A touch that went down on the pause button is the button's, wherever the window puts it: the
+        // bow neither draws from it nor hides the button under it.
+        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton();
 
         // A: the pause button appears once the task box has been moved out of the way.
         if (todoBox != null && !TaskBoxState.IsUp(todoBox) && !_LevelReloadScript.retryclick && check)
@@ -148,6 +139,14 @@ public sealed class shooot : Component
         Log.Info("bow drawn");
     }
 
+    /// <summary>Where a released arrow appears: a little above the far bow rig (or the aim camera without one).</summary>
+    public Vector3 ArrowSpawnPoint()
+    {
+        if (aimCam == null) return transform.position;
+        var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
+        return new Vector3(from.X, from.Y + 0.3f, from.Z);
+    }
+
     private void ReleaseArrow()
     {
         if (aimCam == null || arrow == null)
@@ -158,8 +157,7 @@ public sealed class shooot : Component
         if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && releaseBow != null) GetComponent<AudioSource>()?.PlayOneShot(releaseBow);
 
         var aim = aimCam.transform.localEulerAngles;
-        var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
-        var spawn = new Vector3(from.X, from.Y + 0.3f, from.Z);
+        var spawn = ArrowSpawnPoint();
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
         arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
         arrowGO.name = ObjectNames.Arrow;

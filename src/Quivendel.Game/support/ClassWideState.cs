@@ -12,6 +12,7 @@ public static class ClassWideState
         shooot.ResetClassWide();
         _LevelReloadScript.ResetClassWide();
         MusicScript.ResetClassWide();
+        _SoundObjScript.ResetClassWide();
         SettingBtnAnimCntrl.ResetClassWide();
         _RapidTargetScript.ResetClassWide();
         _RapidScore.ResetClassWide();

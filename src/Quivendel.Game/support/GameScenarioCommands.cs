@@ -32,6 +32,8 @@ public static class GameScenarioCommands
             MaxArgs = int.MaxValue,
             Run = ExpectText,
         });
+        MenuScenarioCommands.Register();
+        ObjectScenarioCommands.Register();
         PlayScenarioCommands.Register();
     }
 
