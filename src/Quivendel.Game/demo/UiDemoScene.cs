@@ -20,7 +20,7 @@ internal static class UiDemoScene
         var root = new GameObject("UI Root");
         root.AddComponent<UIRoot>();
         var demo = root.AddComponent<UiDemoCounter>();
-        root.AddComponent(new BackToMainPage());
+        root.AddComponent(new BackKeyLoader { scene = GameScenes.MainPage });
 
         Sprite(root, "Background", "White", Vector2.Zero, new Vector2(1280, 720), -10, Color.FromHex("#BFE3F5"));
 
