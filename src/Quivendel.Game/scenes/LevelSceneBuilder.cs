@@ -68,6 +68,8 @@ public static class LevelSceneBuilder
         ShotKit.BuildRangeTrigger(row.rangeCentre + new Vector3(-1.5f, 0f, 0f), new Vector3(2.5f, 3f, 3f));
 
         MusicObjectPrefab.Build();
+        new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
+        new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
     }
 
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>
