@@ -57,6 +57,27 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void A_tap_on_a_widget_over_the_level_is_not_the_start_but_one_on_the_task_box_is()
+    {
+        using var w = Level("T1");
+        w.Run(3f);
+        // Something shown over the level, as an advert card is, with a close button in a corner.
+        var root = new GameObject("Over");
+        root.AddComponent(new UIRoot());
+        var close = new GameObject("CloseBtn");
+        close.transform.SetParent(root.transform, false);
+        close.transform.localPosition = new Vector3(500f, 250f, 0f);
+        close.AddComponent(new UISprite { spriteName = "Close", width = 80f, height = 80f, depth = 500 });
+        close.AddComponent(new UIButton());
+        w.Step();
+        Tap(w, UIRoot.VirtualToScreen(new Vector2(500f, 250f)));
+        Assert.True(TaskBoxState.IsUp(TaskBox));
+
+        Tap(w, UIRoot.VirtualToScreen(new Vector2(0f, 100f)));
+        Assert.False(TaskBoxState.IsUp(TaskBox));
+    }
+
+    [Fact]
     public void After_a_retry_the_pause_button_waits_for_the_reloaded_levels_first_tap()
     {
         using var w = Level("T1");
