@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// The F3 overlay: frames per second, frame time, and what the renderer drew. The renderer outlines
+/// The F3 overlay in the window's bottom-left corner, where it hides none of a level's HUD: frames per
+/// second, frame time, and what the renderer drew. The renderer outlines
 /// every physics collider while it is on.
 /// The text is formatted into a stack buffer, so the overlay does not allocate either.
 /// </summary>
@@ -30,10 +31,12 @@ internal sealed unsafe class DebugOverlay
         if (!Visible) return;
         Span<byte> line = stackalloc byte[128];
         int fps = Raylib.GetFPS();
-        Raylib.DrawRectangle(8, 8, 440, 74, new Raylib_cs.Color(0, 0, 0, 150));
-        Text(line, 16, 14, $"fps {fps}   frame {_smoothedMs:F2} ms");
-        Text(line, 16, 38, $"cameras {renderer.CamerasDrawn}   meshes {renderer.MeshesDrawn}");
-        Text(line, 16, 60, $"colliders {renderer.CollidersOutlined} (green solid, cyan trigger)");
+        // The bottom-left corner: the level's counters are along the top and the pause button bottom right.
+        int top = Raylib.GetScreenHeight() - 8 - 74;
+        Raylib.DrawRectangle(8, top, 440, 74, new Raylib_cs.Color(0, 0, 0, 150));
+        Text(line, 16, top + 6, $"fps {fps}   frame {_smoothedMs:F2} ms");
+        Text(line, 16, top + 30, $"cameras {renderer.CamerasDrawn}   meshes {renderer.MeshesDrawn}");
+        Text(line, 16, top + 52, $"colliders {renderer.CollidersOutlined} (green solid, cyan trigger)");
     }
 
     private static void Text(Span<byte> buffer, int x, int y, [System.Runtime.CompilerServices.InterpolatedStringHandlerArgument("buffer")] ref Utf8.TryWriteInterpolatedStringHandler handler)

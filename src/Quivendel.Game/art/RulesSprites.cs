@@ -3,19 +3,42 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The level screens' own pictures, added to the sprite atlas once: the hero beside the dialog.</summary>
+/// <summary>The level screens' own pictures, added to the sprite atlas once: the hero beside the dialog, the target-face inset.</summary>
 public static class RulesSprites
 {
     public const string Hero = "Hero";
+    public const string TargetFace = "TargetFace";
+    public const string StrikeMark = "StrikeMark";
 
     // Once per process: the atlas is process-wide.
     private static readonly Lazy<bool> Registration = new(() =>
     {
         SpriteAtlas.Register(Hero, PaintHero);
+        SpriteAtlas.Register(TargetFace, PaintTargetFace);
+        SpriteAtlas.Register(StrikeMark, PaintStrikeMark);
         return true;
     });
 
     public static void Register() => _ = Registration.Value;
+
+    /// <summary>The ring board's face, its rings at the ring table's radii and in the board's colours.</summary>
+    private static void PaintTargetFace(ISpriteCanvas c)
+    {
+        var centre = new Vector2(c.width / 2f, c.height / 2f);
+        float r = Math.Min(c.width, c.height) / 2f;
+        c.FillCircle(centre, r, Color.FromHex("#8A6A45"));
+        for (int i = _RapidTargetScript.RingCount - 1; i >= 0; i--)
+            c.FillCircle(centre, r * 0.94f * _RapidTargetScript.RingRadii[i], RingTargetPrefab.RingColours[i]);
+    }
+
+    /// <summary>Where an arrow struck: a dark dot with a light rim, readable on every ring.</summary>
+    private static void PaintStrikeMark(ISpriteCanvas c)
+    {
+        var centre = new Vector2(c.width / 2f, c.height / 2f);
+        float r = Math.Min(c.width, c.height) / 2f;
+        c.FillCircle(centre, r, Color.white);
+        c.FillCircle(centre, r * 0.7f, Color.FromHex("#101418"));
+    }
 
     /// <summary>A little archer in green with a bow, drawn from simple shapes, facing left towards the text.</summary>
     private static void PaintHero(ISpriteCanvas c)

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A look at the platform on its own: a ground, a ring of lit shapes (one of them see-through, and a
 /// trigger), a ball that falls onto the middle pad under physics and is dropped again every few seconds,
 /// a ribbon line, a fountain of particles and a 3D caption, seen by a camera that circles the scene.
-/// F3 outlines the colliders. Escape leaves.
+/// F3 outlines the colliders. Escape goes back to the main page.
 /// </summary>
 internal static class PlatformDemoScene
 {
@@ -63,7 +63,7 @@ internal static class PlatformDemoScene
         caption.AddComponent(new TextMesh { text = "QUIVENDEL\nplatform demo", characterSize = 0.6f, fontSize = 10, color = Color.FromHex("#20304a") });
         caption.AddComponent(new FacingCamera());
 
-        new GameObject("Back Key").AddComponent(new QuitOnBack());
+        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = GameScenes.MainPage });
     }
 
     private static GameObject Shape(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)

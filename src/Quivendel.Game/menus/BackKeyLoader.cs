@@ -2,7 +2,10 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The back key (Escape) leaves this screen for the named scene.</summary>
+/// <summary>
+/// The back key (Escape) leaves this screen for the named scene. It acts as the key comes up, so a key
+/// still held does not act again on the next screen (the menus' own back key works while it is held).
+/// </summary>
 public sealed class BackKeyLoader : Component
 {
     public string scene = "";
@@ -12,6 +15,6 @@ public sealed class BackKeyLoader : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && scene.Length > 0) SceneManager.LoadScene(scene);
+        if (Input.GetKeyUp(KeyCode.Escape) && scene.Length > 0) SceneManager.LoadScene(scene);
     }
 }

@@ -2,22 +2,36 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>Background sound that survives scene loads; the M key mutes and unmutes it.</summary>
+/// <summary>
+/// Background sound that survives scene loads; the M key mutes and unmutes it. As a start-up object it
+/// then opens the scene "menu"; carried by the background music, which every scene keeps, it opens nothing.
+/// </summary>
 public sealed class soundOptions : Component
 {
     public bool isMuted;
+    /// <summary>The scene opened when the component starts; empty for none.</summary>
+    public string sceneAfterStart = "menu";
+    /// <summary>The source's volume while not muted.</summary>
+    public float volume = 0.25f;
 
     protected override void Start()
     {
         DontDestroyOnLoad(gameObject);
         isMuted = false;
-        SceneManager.LoadScene("menu");
+        if (!string.IsNullOrEmpty(sceneAfterStart)) SceneManager.LoadScene(sceneAfterStart);
     }
+
+    // Set when the switch changes rather than every frame, so a fade another component runs on the same
+    // source (the music going quiet while the game is away) is not undone.
+    private bool? _applied;
 
     protected override void Update()
     {
         if (Input.GetKeyUp(KeyCode.M)) isMuted = !isMuted;
+        if (_applied == isMuted) return;
         var source = GetComponent<AudioSource>();
-        if (source != null) source.volume = isMuted ? 0f : 0.25f;
+        if (source == null) return;
+        source.volume = isMuted ? 0f : volume;
+        _applied = isMuted;
     }
 }

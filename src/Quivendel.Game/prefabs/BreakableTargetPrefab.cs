@@ -8,7 +8,7 @@ public static class BreakableTargetPrefab
 {
     public static GameObject Build(Vector3 position)
     {
-        var board = BoardTargetPrefab.Build(position);
+        var board = BoardTargetPrefab.Build(position, markWhenStruck: false);
         // Darker straw and a rim of rope tell it from the boards that last.
         foreach (var r in board.GetComponentsInChildren<MeshRenderer>())
             if (r.gameObject.name == "Straw") r.color = Color.FromHex("#B8893A");

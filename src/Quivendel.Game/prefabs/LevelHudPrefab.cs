@@ -4,52 +4,92 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// The in-level bar with `_LevelReloadScript`: the pause button "PauseBtn" (child 0) in the bottom
-/// corner, inside the 100-pixel strip where a touch never draws the bow (a press higher up hides the
-/// pause button for the draw), and along the top the arrows-left and targets-left counters, the clock
-/// "TimeLbl" on timed levels and, as its seventh child (index 6), the "goal" caption that only
-/// ring-score levels show. Only the pause button takes touches; hovering it counts as being over the bar.
+/// The in-level bar with `_LevelReloadScript`: the pause button "PauseBtn" (child 0) in the bottom-right
+/// corner of the window, along the top-left the arrows-left and targets-left counters, the clock
+/// "TimeLbl" at the top middle on timed levels and, as its seventh child (index 6), the "goal" caption
+/// that only ring-score levels show. Ring-score levels add the score so far beside the counters and, in
+/// the top-right corner, a small target face marking where this level's arrows struck. Everything keeps
+/// to the window's own edges and corners, whatever its shape. Only the pause button takes touches;
+/// hovering it counts as being over the bar.
 /// </summary>
 public static class LevelHudPrefab
 {
     public const string BarName = "LevelBar";
     public const string PauseButtonName = "PauseBtn";
-    private const float TopY = 318f;
+    public const string ScorePanelName = "ScorePanel";
+    public const string InsetName = "TargetFaceInset";
 
-    public static _LevelReloadScript Build(Transform uiRoot, bool timed)
+    private static readonly Vector2 TopLeft = new(-1f, 1f);
+    private static readonly Vector2 Top = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, -1f);
+    // Pills sit this far below the top edge, their captions under them; columns from the left edge.
+    private const float PillDown = -42f;
+    private const float CaptionDown = -86f;
+    private const float ArrowsColumn = 120f;
+    private const float TargetsColumn = 330f;
+    private const float ScoreColumn = 540f;
+
+    public static _LevelReloadScript Build(Transform uiRoot, LevelRule rule)
     {
+        bool timed = rule == LevelRule.Timed;
+        bool ring = rule == LevelRule.RingScore;
         var bar = UiParts.Group(BarName, uiRoot, Vector2.Zero);
         var reload = bar.AddComponent(new _LevelReloadScript());
 
-        var pause = UiParts.Button(PauseButtonName, bar.transform, "Pause", new Vector2(578f, -308f), 72f, 30, reload.onPauseClick);
+        // Child 0. Hidden until the player starts; the bow controller shows it.
+        var pause = UiParts.Button(PauseButtonName, bar.transform, "Pause", Vector2.Zero, 72f, 30, reload.onPauseClick);
+        UiParts.Anchored(pause, BottomRight, new Vector2(-62f, 52f));
+        pause.gameObject.SetActive(false);
         reload.pauseBtn = pause.gameObject;
 
-        var arrows = UiParts.Group("ArrowsPanel", bar.transform, new Vector2(-520f, TopY));
-        UiParts.Sprite("Pill", arrows.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
-        UiParts.Sprite("Icon", arrows.transform, GameSprites.ArrowIcon, new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
-        UiParts.Label("ArrowsLbl", arrows.transform, "0", new Vector2(30f, 0f), 36f, 12, bold: true)
-            .gameObject.AddComponent(new _NoOfAvlblAroows());
-        arrows.SetActive(!timed);
+        var arrows = Counter("ArrowsPanel", bar.transform, GameSprites.ArrowIcon, ArrowsColumn, "ArrowsLbl");
+        arrows.label.gameObject.AddComponent(new _NoOfAvlblAroows());
+        var targets = Counter("TargetsPanel", bar.transform, GameSprites.TargetIcon, TargetsColumn, "TargetsLbl");
+        targets.label.gameObject.AddComponent(new _NoOfTarget());
 
-        var targets = UiParts.Group("TargetsPanel", bar.transform, new Vector2(-310f, TopY));
-        UiParts.Sprite("Pill", targets.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
-        UiParts.Sprite("Icon", targets.transform, GameSprites.TargetIcon, new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
-        UiParts.Label("TargetsLbl", targets.transform, "0", new Vector2(30f, 0f), 36f, 12, bold: true)
-            .gameObject.AddComponent(new _NoOfTarget());
-
-        var clock = UiParts.Group("TimePanel", bar.transform, new Vector2(0f, TopY));
+        var clock = UiParts.Group("TimePanel", bar.transform, Vector2.Zero);
+        UiParts.Anchored(clock, Top, new Vector2(0f, PillDown));
         UiParts.Sprite("Pill", clock.transform, "HudPill", Vector2.Zero, new Vector2(170f, 62f), 10);
         UiParts.Label(_ScoreManager.TimeLabelName, clock.transform, "00:00", Vector2.Zero, 38f, 12, bold: true);
         clock.SetActive(timed);
 
-        UiParts.Label("ArrowsCaption", bar.transform, "ARROWS", new Vector2(-520f, TopY - 44f), 18f, 12).gameObject.SetActive(!timed);
-        UiParts.Label("TargetsCaption", bar.transform, "TARGETS", new Vector2(-310f, TopY - 44f), 18f, 12);
+        Caption("ArrowsCaption", bar.transform, "ARROWS", ArrowsColumn);
+        Caption("TargetsCaption", bar.transform, "TARGETS", TargetsColumn);
 
         // Child 6: on ring-score levels the targets counter shows the score to reach, so say so.
-        var goal = UiParts.Group("GoalCaption", bar.transform, new Vector2(-310f, TopY - 44f));
+        var goal = UiParts.Group("GoalCaption", bar.transform, Vector2.Zero);
+        UiParts.Anchored(goal, TopLeft, new Vector2(TargetsColumn, CaptionDown));
         UiParts.Sprite("Cover", goal.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 13).color = Color.FromHex("#3A4A63");
         UiParts.Label("Text", goal.transform, "SCORE TO REACH", Vector2.Zero, 18f, 14, color: Color.FromHex("#F5C518"));
         goal.SetActive(false);
+
+        if (ring)
+        {
+            var score = Counter(ScorePanelName, bar.transform, GameSprites.Star, ScoreColumn, "ScoreCountLbl");
+            score.label.gameObject.AddComponent(new ScoreCounter());
+            Caption("ScoreCaption", bar.transform, "SCORE", ScoreColumn);
+
+            var inset = UiParts.Group(InsetName, bar.transform, Vector2.Zero);
+            UiParts.Anchored(inset, TopRight, new Vector2(-90f, -90f));
+            UiParts.Sprite("Back", inset.transform, "HudPill", Vector2.Zero, new Vector2(164f, 164f), 10);
+            UiParts.Sprite("Face", inset.transform, RulesSprites.TargetFace, Vector2.Zero, new Vector2(140f, 140f), 11);
+            inset.AddComponent(new TargetFaceInset { radius = 70f });
+        }
         return reload;
     }
+
+    /// <summary>A counter pill at a column of the top-left corner: its icon and its number label.</summary>
+    private static (GameObject panel, UILabel label) Counter(string name, Transform bar, string icon, float column, string labelName)
+    {
+        var panel = UiParts.Group(name, bar, Vector2.Zero);
+        UiParts.Anchored(panel, TopLeft, new Vector2(column, PillDown));
+        UiParts.Sprite("Pill", panel.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
+        UiParts.Sprite("Icon", panel.transform, icon, new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
+        var label = UiParts.Label(labelName, panel.transform, "0", new Vector2(30f, 0f), 36f, 12, bold: true);
+        return (panel, label);
+    }
+
+    private static void Caption(string name, Transform bar, string text, float column) =>
+        UiParts.Anchored(UiParts.Label(name, bar, text, Vector2.Zero, 18f, 12), TopLeft, new Vector2(column, CaptionDown));
 }

@@ -2,14 +2,21 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The background music object: `MusicScript` and a looping source of the "music" clip, started by the first refresh.</summary>
+/// <summary>
+/// The background music object: `MusicScript`, a looping source of the "music" clip started by the first
+/// refresh, and `soundOptions`, so the M key mutes and unmutes it in every scene.
+/// </summary>
 public static class MusicObjectPrefab
 {
+    public const float MusicVolume = 0.45f;
+
     public static GameObject Build()
     {
         var go = new GameObject("MusicObj");
-        go.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Music), loop = true, volume = 0.45f, playOnAwake = false });
+        go.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Music), loop = true, volume = MusicVolume, playOnAwake = false });
         go.AddComponent(new MusicScript());
+        // The M key mutes the music wherever the player is; the music object is the one that goes everywhere.
+        go.AddComponent(new soundOptions { sceneAfterStart = "", volume = MusicVolume });
         return go;
     }
 }

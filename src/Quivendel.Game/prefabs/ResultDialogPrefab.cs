@@ -20,7 +20,7 @@ public static class ResultDialogPrefab
 
     public static DailogBoxScript Build(Transform uiRoot, _LevelReloadScript bar)
     {
-        var cover = UiParts.Sprite("BlackIMG", uiRoot, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth, UIRoot.virtualHeight), 40, 0.55f);
+        var cover = UiParts.Cover("BlackIMG", uiRoot, "Black", 40, 0.55f);
         cover.gameObject.SetActive(false);
 
         var box = UiParts.Group(Name, uiRoot, new Vector2(0f, UpY));
@@ -41,10 +41,12 @@ public static class ResultDialogPrefab
             MusicOBJ = UiParts.Button(SettingBtnAnimCntrl.MusicOn, t, SettingBtnAnimCntrl.MusicOn, Vector2.Zero, 110f, 54, bar.onMusicClick).gameObject,
             SoundOBJ = UiParts.Button(SettingBtnAnimCntrl.SoundOn, t, SettingBtnAnimCntrl.SoundOn, Vector2.Zero, 110f, 54, bar.onSoundClick).gameObject,
             Quivendelfbx = Hero(t),
+            scoreTxtLbl = UiParts.Label("ScoreTxt", t, "", new Vector2(-70f, -60f), 30f, 53, color: Color.FromHex("#23324D"), bold: true),
             pauseBtn = bar.pauseBtn,
         };
         script.resumeBtn = UiParts.Button("ResumeBtn", t, "Resume", Vector2.Zero, 110f, 54, script.onResumeClick).gameObject;
-        UiParts.Button("ShopBtn", t, "Shop", new Vector2(330f, 185f), 80f, 55, script.onShopClick);
+        UiParts.Button("ShopBtn", t, "Shop", new Vector2(320f, 160f), 80f, 55, script.onShopClick);
+        script.scoreTxtLbl!.gameObject.SetActive(false);
         // Each layout shows what it needs; none of these is on show before the first one.
         foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ }) b!.SetActive(false);
         box.AddComponent(new Animator { controller = Slide.Value });

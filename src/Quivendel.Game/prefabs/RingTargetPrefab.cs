@@ -13,7 +13,7 @@ public static class RingTargetPrefab
     public const string Name = ObjectNames.RapidTarget;
     public const float Thickness = 0.12f;
 
-    private static readonly Color[] RingColours =
+    public static readonly Color[] RingColours =
     {
         Color.FromHex("#F5C518"), Color.FromHex("#E0402E"), Color.FromHex("#2F7FD8"), Color.FromHex("#26292E"), Color.FromHex("#F2F0EA"),
     };

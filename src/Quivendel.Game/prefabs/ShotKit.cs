@@ -47,6 +47,7 @@ public static class ShotKit
         });
         aimGo.AddComponent(new _UltraSlowMotionEffect());
         BowRigs.Build(aimGo.transform);
+        aimGo.AddComponent(new BowCarry());
 
         // Waits behind the launch point, where the first frame of a flight sees it.
         var arrowCamGo = new GameObject(ArrowCameraName);
@@ -197,8 +198,11 @@ public static class ShotKit
     {
         var go = new GameObject(ObjectNames.Arrow);
         // The chosen bow's arrow flies: the model lies nose along +x, from its nock half a length behind the middle.
+        // Its shaft is thick enough, and a bright nock stands at its tail, so that an arrow in the farthest
+        // board still reads from the bow: seen end-on, the nock inside the star of the three vanes.
         var model = ModelParts.Empty("Model", go.transform, new Vector3(-0.5f, 0f, 0f));
-        ArrowModels.Build(model.transform, 0.9f, 0.022f, noseAlongX: true);
+        ArrowModels.Build(model.transform, 0.9f, 0.05f, noseAlongX: true);
+        ModelParts.Shape("Nock", go.transform, Primitives.Sphere, new Color(1f, 0.85f, 0.2f), new Vector3(-0.5f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
         go.AddComponent(new Rigidbody
         {
             mass = 0.05f,
@@ -206,7 +210,7 @@ public static class ShotKit
             collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic,
             constraints = RigidbodyConstraints.FreezeRotation,
         });
-        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 2f * ArrowNoseReach });
+        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 2f * ArrowNoseReach, noContactGroup = arrowScript.ArrowContactGroup });
         go.AddComponent(new AudioSource());
         go.AddComponent(new arrowScript
         {

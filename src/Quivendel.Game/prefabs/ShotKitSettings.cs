@@ -16,6 +16,16 @@ public sealed class ShotKitSettings
     public float maximumX = 135f;
     public float minimumY = -30f;
     public float maximumY = 30f;
-    public float MouseSpeed = 0.3f;
+    /// <summary>
+    /// Degrees of turn per pixel of drag. A point of the scene under the cursor stays under it while
+    /// dragging: near the middle of a 720-pixel-high window at the default 60° field of view one pixel is
+    /// 2·tan(30°)/720 radians, 0.0919°. Negative, so the view turns against the drag and the scene moves
+    /// with the cursor: the archer drags the target onto the crosshair.
+    /// </summary>
+    public float MouseSpeed = -DegreesPerPixel(60f, 720);
+
+    /// <summary>The turn that moves the scene by one pixel near the middle of a window of that height.</summary>
+    public static float DegreesPerPixel(float verticalFov, int windowHeight) =>
+        2f * MathF.Tan(verticalFov * MathF.PI / 360f) / windowHeight * 180f / MathF.PI;
     public float windSpeed;
 }

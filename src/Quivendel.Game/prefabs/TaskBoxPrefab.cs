@@ -7,8 +7,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// The task box "ToDoBox" with `_ToDoBoxScript`: the level's goal in five lines (instruction, target,
 /// arrows, time, score). It shows at the centre when the level opens and leaves on the first tap of
-/// the program's first level. Its panel takes touches: in later levels a drag onto it pauses the game
-/// and puts the box away, which is how the box leaves there.
+/// every level; its hint says so.
 /// </summary>
 public static class TaskBoxPrefab
 {
@@ -20,7 +19,7 @@ public static class TaskBoxPrefab
         var dark = Color.FromHex("#23324D");
         var script = new _ToDoBoxScript
         {
-            instLbl = UiParts.Label("InstLbl", box.transform, "Hit All The Targets Before Time Runs Out", new Vector2(0f, 75f), 26f, 21, color: dark),
+            instLbl = UiParts.Label("InstLbl", box.transform, _ToDoBoxScript.InstructionFor(row.rule), new Vector2(0f, 75f), 26f, 21, color: dark),
             avlblTarget = UiParts.Label("TargetLine", box.transform, "Target : " + CountBoards(row), new Vector2(-10f, 30f), 26f, 21, color: dark),
             avlblAroows = UiParts.Label("ArrowsLine", box.transform, "Arrows : unlimited", new Vector2(0f, -10f), 26f, 21, color: dark),
             avlblTime = UiParts.Label("TimeLine", box.transform, "Time : " + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", row.minutes, row.seconds),

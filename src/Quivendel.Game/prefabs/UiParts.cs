@@ -27,6 +27,22 @@ internal static class UiParts
         return go.AddComponent(new UILabel { text = text, fontSize = fontSize, depth = depth, alignment = alignment, color = color ?? Color.white, bold = bold });
     }
 
+    /// <summary>Keeps the object at a window edge or corner (side -1, 0 or 1 per axis), offset in virtual pixels.</summary>
+    public static T Anchored<T>(T widgetOrObject, Vector2 side, Vector2 offset) where T : class
+    {
+        var go = widgetOrObject as GameObject ?? (widgetOrObject as Component)!.gameObject;
+        go.AddComponent(new UIAnchor { side = side, offset = offset });
+        return widgetOrObject;
+    }
+
+    /// <summary>A full-window tint: covers the whole window whatever its shape.</summary>
+    public static UISprite Cover(string name, Transform parent, string sprite, int depth, float alpha)
+    {
+        var s = Sprite(name, parent, sprite, Vector2.Zero, new Vector2(UIRoot.virtualWidth, UIRoot.virtualHeight), depth, alpha);
+        s.gameObject.AddComponent(new UIAnchor { stretch = true });
+        return s;
+    }
+
     /// <summary>A sprite that takes touches and calls the handler on a tap.</summary>
     public static UIButton Button(string name, Transform parent, string sprite, Vector2 at, float size, int depth, Action onClick)
     {

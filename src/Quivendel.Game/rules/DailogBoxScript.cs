@@ -26,6 +26,8 @@ public class DailogBoxScript : Component
     public GameObject? SoundOBJ;
     public GameObject? Quivendelfbx;
     public GameObject? blackIMG;
+    /// <summary>The final ring score on the won and failed layouts of ring-score levels.</summary>
+    public UILabel? scoreTxtLbl;
 
     // The dialog's slide: triggers and states of its animation controller.
     public const string BoxDownTrigger = "BoxDownTrigger";
@@ -40,8 +42,10 @@ public class DailogBoxScript : Component
     public const string FailedTitle = GameSprites.LevelFailedTitle;
     public const string PausedTitle = GameSprites.PausedTitle;
     public const string CoinsWonText = "Coins won- ";
+    public const string FinalScoreText = "Score: ";
 
     private Animator? _anim;
+    private GameObject? _scoreMgr;
 
     protected override void Start()
     {
@@ -52,6 +56,7 @@ public class DailogBoxScript : Component
         isOnceDown = false;
         failBodyTxt = "\n\nTry Again";
         _anim = GetComponent<Animator>();
+        _scoreMgr = GameObject.Find(ScoreManagerLookup.ObjectName);
         if (_anim == null) Log.Warning($"The dialog '{name}' has no animation controller; it cannot slide.");
     }
 
@@ -60,71 +65,128 @@ public class DailogBoxScript : Component
         // The flags as the log has always shown them ("Truecomplete"), every frame, so at debug level; spelled out so no frame allocates.
         Log.Debug(shooot.isLevelCompleted ? "Truecomplete" : "Falsecomplete");
         Log.Debug(shooot.isLevelfailed ? "Truecomplete123" : "Falsecomplete123");
+        BackKey();
         if (!isOnceDown && (shooot.isLevelfailed || shooot.isLevelCompleted || shooot.isPaused)) BringDown();
         GatePauseButton();
+    }
+
+    private enum Layout { None, Failed, Completed, Paused }
+
+    private Layout _shown;
+    private Layout _backPressedOn;
+
+    /// <summary>
+    /// Escape, the back key: on the pause layout it resumes, on a result it goes home. It acts when the key
+    /// comes up, and only for a press made while that layout was already down, so the press that paused
+    /// the game does not also resume it, and the aim camera's held-key pause cannot fire again at once.
+    /// </summary>
+    private void BackKey()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) _backPressedOn = isOnceDown ? _shown : Layout.None;
+        if (!Input.GetKeyUp(KeyCode.Escape) || !isOnceDown || _backPressedOn == Layout.None || _backPressedOn != _shown) return;
+        _backPressedOn = Layout.None;
+        if (_shown == Layout.Paused) onResumeClick();
+        else homeBtn?.GetComponent<UIButton>()?.onClick?.Invoke();
     }
 
     private void BringDown()
     {
         blackIMG?.SetActive(true);
         _anim?.SetTrigger(BoxDownTrigger);
-        if (shooot.isLevelfailed) ShowFailed();
-        else if (shooot.isLevelCompleted) ShowCompleted();
+        _shown = shooot.isLevelfailed ? Layout.Failed : shooot.isLevelCompleted ? Layout.Completed : Layout.Paused;
+        if (_shown == Layout.Failed) ShowFailed();
+        else if (_shown == Layout.Completed) ShowCompleted();
         else ShowPaused();
         isOnceDown = true;
     }
 
     private void ShowFailed()
     {
-        ShowHero(LoseTrigger, new Vector3(202f, -75.2f, -68f));
+        ShowHero(LoseTrigger, HeroAt);
         SetActive(nextBtn, false);
         SetActive(resumeBtn, false);
         SetTitle(FailedTitle);
         SetBody(failBodyTxt);
         SetActive(coinObj, false);
         SetActive(avalblCoin, true);
-        Place(reloadBtn, 170.77f, -141.9f);
-        Place(homeBtn, -140.7f, -141.9f);
+        SizeButtons(1f);
+        Place(homeBtn, FirstColumn, ResultRow);
+        Place(reloadBtn, SecondColumn, ResultRow);
         SetActive(MusicOBJ, false);
         SetActive(SoundOBJ, false);
         SetActive(levelBtn, false);
+        ShowFinalScore(true);
     }
 
     private void ShowCompleted()
     {
-        ShowHero(WinTrigger, new Vector3(213.5f, -80.7f, -68f));
+        ShowHero(WinTrigger, HeroAt);
         SetActive(resumeBtn, false);
         SetActive(nextBtn, true);
-        Place(nextBtn, 202.5f, -157.4f);
-        Place(reloadBtn, -1.6f, -157.4f);
-        Place(homeBtn, -208.5f, -157.4f);
+        SizeButtons(1f);
+        Place(homeBtn, FirstColumn, ResultRow);
+        Place(reloadBtn, SecondColumn, ResultRow);
+        Place(nextBtn, ThirdColumn, ResultRow);
         SetTitle(CompletedTitle);
         SetBody(CoinsWonText + LevelOutcome.CoinsPerLevel);
+        // The coin beside "Coins won- 100", in every level.
+        SetActive(coinObj, true);
         SetActive(avalblCoin, true);
         SetActive(MusicOBJ, false);
         SetActive(SoundOBJ, false);
         SetActive(levelBtn, false);
+        ShowFinalScore(true);
     }
 
     private void ShowPaused()
     {
+        // The hero only stands beside a result.
+        Quivendelfbx?.SetActive(false);
         SetActive(nextBtn, false);
         SetActive(resumeBtn, true);
         SetActive(MusicOBJ, true);
         SetActive(SoundOBJ, true);
         SetActive(levelBtn, true);
-        foreach (var b in new[] { resumeBtn, reloadBtn, homeBtn, MusicOBJ, SoundOBJ, levelBtn })
-            if (b != null) b.transform.localScale = new Vector3(1.3f);
-        Place(resumeBtn, 183.7f, 41.53f);
-        Place(reloadBtn, -5.9f, 41.53f);
-        Place(homeBtn, -182.49f, 41.53f);
-        Place(MusicOBJ, -182.49f, -100f);
-        Place(SoundOBJ, -5.9f, -100f);
-        Place(levelBtn, 183.7f, -100f);
+        SizeButtons(PausedScale);
+        Place(homeBtn, -PausedColumn, PausedTopRow);
+        Place(reloadBtn, 0f, PausedTopRow);
+        Place(resumeBtn, PausedColumn, PausedTopRow);
+        Place(MusicOBJ, -PausedColumn, PausedBottomRow);
+        Place(SoundOBJ, 0f, PausedBottomRow);
+        Place(levelBtn, PausedColumn, PausedBottomRow);
         SetTitle(PausedTitle);
         SetBody(pauseBodyTxt);
         SetActive(coinObj, false);
         SetActive(avalblCoin, false);
+        ShowFinalScore(false);
+    }
+
+    // One layout per case, the same in every level: the result rows leave the hero's corner free, and the
+    // paused grid's larger buttons keep a gap between its rows.
+    private static readonly Vector3 HeroAt = new(250f, -110f, -68f);
+    private const float ResultRow = -165f;
+    private const float FirstColumn = -230f;
+    private const float SecondColumn = -80f;
+    private const float ThirdColumn = 70f;
+    private const float PausedScale = 1.3f;
+    private const float PausedColumn = 200f;
+    private const float PausedTopRow = 60f;
+    private const float PausedBottomRow = -115f;
+
+    /// <summary>Every layout sets its own button size, so none carries over from the last one shown.</summary>
+    private void SizeButtons(float scale)
+    {
+        foreach (var b in new[] { nextBtn, resumeBtn, reloadBtn, homeBtn, MusicOBJ, SoundOBJ, levelBtn })
+            if (b != null) b.transform.localScale = new Vector3(scale);
+    }
+
+    /// <summary>Ring-score levels end with the score they made.</summary>
+    private void ShowFinalScore(bool show)
+    {
+        if (scoreTxtLbl == null) return;
+        bool ring = ScoreManagerLookup.Has<_RapidScore>(_scoreMgr);
+        scoreTxtLbl.gameObject.SetActive(show && ring);
+        if (show && ring) scoreTxtLbl.text = FinalScoreText + _RapidTargetScript.scoreValue;
     }
 
     /// <summary>The pause button works only while the dialog rests out of view.</summary>
@@ -142,6 +204,7 @@ public class DailogBoxScript : Component
         _anim?.SetTrigger(BoxUpTrigger);
         shooot.isPaused = false;
         isOnceDown = false;
+        _shown = Layout.None;
         blackIMG?.SetActive(false);
     }
 

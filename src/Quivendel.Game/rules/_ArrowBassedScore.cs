@@ -36,7 +36,7 @@ public class _ArrowBassedScore : Component
         noOfTargetHittedByArrow = 0;
         noOfTarget = LevelOutcome.CountTargets();
         _noOfTarget = noOfTarget;
-        _noOfArrows = noOfArrows + PlayerPrefs.GetInt(PrefKeys.PurchasedArrow);
+        _noOfArrows = StoredCounts.AddSaturating(noOfArrows, StoredCounts.BoughtArrows());
         isOnceCompleted = false;
         isOnceFailed = false;
     }

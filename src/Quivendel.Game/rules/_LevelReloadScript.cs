@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// The in-level bar: retry, home, next level, level page, pause and the sound and music switches. It
 /// keeps the switch images in step with the store, hides the dark cover 2.5 s after the level opens,
-/// and dismisses the task box on the first tap of the program's first level.
+/// and dismisses the task box on the player's first tap in every level.
 /// </summary>
 public class _LevelReloadScript : Component, IUIHoverHandler
 {
@@ -19,7 +19,7 @@ public class _LevelReloadScript : Component, IUIHoverHandler
     public GameObject? blackImage;
     /// <summary>The pointer is over the bar.</summary>
     public bool MouseOnObject;
-    /// <summary>The task box has not been dismissed since the program started.</summary>
+    /// <summary>The task box of this level has not been dismissed yet.</summary>
     public static bool ToDoDialog = true;
     /// <summary>A retry was pressed; the bow controller hides its pause button until 1 s into the reloaded level.</summary>
     public static bool retryclick;
@@ -46,6 +46,8 @@ public class _LevelReloadScript : Component, IUIHoverHandler
             else if (ScoreManagerLookup.Has<_ArrowBassedScore>(scrManager)) ringChild.SetActive(false);
         }
         if (toDoDialog != null) toDoDialog.transform.position = TaskBoxShown;
+        // Every level opens with its task box up and the hint "Tap to start": the first tap starts it.
+        ToDoDialog = true;
         blackImage?.SetActive(true);
     }
 
@@ -56,7 +58,7 @@ public class _LevelReloadScript : Component, IUIHoverHandler
         SettingBtnAnimCntrl.isSoundClicked = false;
         SettingBtnAnimCntrl.ApplyStoredMusic(musicObj);
         SettingBtnAnimCntrl.isMusicClicked = false;
-        if (Input.GetMouseButtonDown(0) && !MouseOnObject && ToDoDialog)
+        if (Input.GetMouseButtonDown(0) && !MouseOnObject && ToDoDialog && !TouchIsOnAnotherWidget())
         {
             Log.Info("levelreload555");
             if (toDoDialog != null) toDoDialog.transform.position = TaskBoxHidden;
@@ -65,6 +67,10 @@ public class _LevelReloadScript : Component, IUIHoverHandler
     }
 
     public void OnHover(bool isOver) => MouseOnObject = isOver;
+
+    /// <summary>A tap on some other widget (an advert's close button over the level) is that widget's, not the start.</summary>
+    private bool TouchIsOnAnotherWidget() =>
+        UICamera.currentTouchObject is { } touched && (toDoDialog == null || !touched.transform.IsChildOf(toDoDialog.transform));
 
     /// <summary>Hides the dark cover 2.5 s after it was shown.</summary>
     public IEnumerator Example1()

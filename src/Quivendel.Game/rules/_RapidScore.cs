@@ -31,7 +31,7 @@ public class _RapidScore : Component
     {
         noOfTargetHit = 0;
         _targetScore = targetScore;
-        _noOfArrows = noOfArrows + PlayerPrefs.GetInt(PrefKeys.PurchasedArrow);
+        _noOfArrows = StoredCounts.AddSaturating(noOfArrows, StoredCounts.BoughtArrows());
         isOnceCompleted = false;
         isOnceFailed = false;
     }

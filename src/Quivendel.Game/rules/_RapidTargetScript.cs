@@ -30,9 +30,16 @@ public class _RapidTargetScript : Component
     public static readonly float[] RingRadii = { 0.2f, 0.38f, 0.55f, 0.75f, 1.0f };
     public static readonly int[] RingPoints = { 50, 40, 30, 20, 10 };
 
+    /// <summary>
+    /// Where this level's arrows struck the ring targets, on the face as the archer sees it: x to the
+    /// right, y up, in board units from the centre. The HUD's target-face inset draws them.
+    /// </summary>
+    public static readonly List<Vector2> strikes = new();
+
     protected override void Start()
     {
         scoreValue = 0;
+        strikes.Clear();
         if (transform.childCount < RingCount)
             Log.Warning($"'{name}' has {transform.childCount} children; a ring target needs its five ring highlights first.");
         for (int i = 0; i < RingCount; i++)
@@ -49,6 +56,9 @@ public class _RapidTargetScript : Component
         var p = col.contactCount > 0 ? col.contacts[0].point : arrow.transform.position;
         Log.Info(Format(p) + "colcontactspoint");
         float d = distBtwArrowAndTarget(p);
+        // The board faces the bow along its -x, so seen from the bow its -z is to the right.
+        var onFace = transform.InverseTransformPoint(p);
+        strikes.Add(new Vector2(-onFace.Z, onFace.Y));
         scoreCalculation(d, p);
         Log.Info("Score Value:   " + scoreValue);
         _RapidScore.calRapidScore();

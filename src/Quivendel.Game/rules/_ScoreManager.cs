@@ -5,7 +5,9 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// Timed rule: hit every object tagged "Target" before the clock runs out. Shows the clock on the
-/// "TimeLbl" label. Pays no coins and opens no level; it only raises the bow controller's outcome flags.
+/// "TimeLbl" label. Pays no coins and opens no level; it only raises the bow controller's outcome flags
+/// (a mode's timed level carries the arrow-count rule beside it, which pays and opens the next level).
+/// The clock counts only while the level is in play: not under the task box, not while paused.
 /// </summary>
 public class _ScoreManager : Component
 {
@@ -37,9 +39,13 @@ public class _ScoreManager : Component
 
     public const string TimeLabelName = ObjectNames.TimeLabel;
 
+    // The clock waits while the task box is up: the level has not begun until the player starts it.
+    private GameObject? _taskBox;
+
     protected override void Start()
     {
         timeLbl = GameObject.Find(TimeLabelName)?.GetComponent<UILabel>();
+        _taskBox = GameObject.Find(_ToDoBoxScript.ObjectName);
         if (timeLbl == null) Log.Warning($"No '{TimeLabelName}' label in the scene; the level clock runs unseen.");
         noOfMove = LevelOutcome.CountTargets();
         Log.Info("no Of Target=   " + noOfMove);
@@ -51,11 +57,14 @@ public class _ScoreManager : Component
         noOftargetHit = 0;
         _min = minutes;
         _sec = seconds;
+        // Until the player starts, the label shows the whole time there is.
+        if (timeLbl != null) timeLbl.text = _clockText.For(minutes, seconds);
     }
 
     protected override void Update()
     {
-        if (!isTimerStop) timeCalculator();
+        // Paused means paused: neither the task box nor the pause dialog costs the player time.
+        if (!isTimerStop && !shooot.isPaused && !TaskBoxState.IsUp(_taskBox)) timeCalculator();
         if (isTimeOver && noOftargetHit < _noOfMoves && !isOnceFailed)
         {
             Log.Info("Level failed");

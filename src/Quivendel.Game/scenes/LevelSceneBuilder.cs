@@ -20,7 +20,7 @@ public static class LevelSceneBuilder
 
         var ui = new GameObject("UI Root");
         ui.AddComponent(new UIRoot());
-        var bar = LevelHudPrefab.Build(ui.transform, row.rule == LevelRule.Timed);
+        var bar = LevelHudPrefab.Build(ui.transform, row.rule);
         var todo = TaskBoxPrefab.Build(ui.transform, row);
         ResultDialogPrefab.Build(ui.transform, bar);
         bar.toDoDialog = todo;
@@ -42,7 +42,9 @@ public static class LevelSceneBuilder
         switch (row.rule)
         {
             case LevelRule.Timed:
+                // The clock can fail the level; the arrow rule completes it, pays and opens the next one.
                 scoreManager.AddComponent(new _ScoreManager { minutes = row.minutes, seconds = row.seconds });
+                scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });
                 break;
             case LevelRule.ArrowCount:
                 scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });
@@ -74,9 +76,10 @@ public static class LevelSceneBuilder
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>
     private static GameObject OpeningCover(Transform uiRoot, string levelName)
     {
-        var cover = UiParts.Sprite("LoadingCover", uiRoot, "Black", Vector2.Zero, new Vector2(UIRoot.virtualWidth, UIRoot.virtualHeight), 90, 0.8f);
-        UiParts.Label("Title", cover.transform, "LEVEL " + levelName, new Vector2(0f, 20f), 72f, 91, bold: true);
-        UiParts.Label("Hint", cover.transform, "Drag to aim, hold to draw, release to shoot", new Vector2(0f, -50f), 28f, 91);
+        var cover = UiParts.Cover("LoadingCover", uiRoot, "Black", 90, 0.8f);
+        // Above and below the task box (330 high at the centre), so neither hides a line of the other.
+        UiParts.Label("Title", cover.transform, "LEVEL " + levelName, new Vector2(0f, 235f), 72f, 91, bold: true);
+        UiParts.Label("Hint", cover.transform, "Drag to aim, hold to draw, release to shoot", new Vector2(0f, -215f), 28f, 91);
         return cover.gameObject;
     }
 }

@@ -17,6 +17,8 @@ public sealed class arrowScript : Component
     public const float RangeLimit = 30f;
     public const float SlowMotionScale = 0.5f;
     public const float NormalScale = 1f;
+    /// <summary>Arrows pass through one another: a stuck arrow must not stop the next one short of the board.</summary>
+    public const int ArrowContactGroup = 1;
     private static readonly Quaternion CameraOffset = VectorMath.Euler(10f, 90f, 0f);
     // The engine's "counts as zero" for vectors.
     private const float ZeroSpeedSquared = 9.9999994e-11f;
@@ -88,8 +90,6 @@ public sealed class arrowScript : Component
         if (isStuck)
         {
             if (!rb.isKinematic && !istargetHit) rb.isKinematic = true;
-            // Fixed in place it is part of what it struck: it must not stop the next arrow short of the board.
-            if (rb.isKinematic && GetComponent<Collider>() is { enabled: true } own) own.enabled = false;
             return;
         }
 
@@ -102,12 +102,7 @@ public sealed class arrowScript : Component
 
         if (d > RangeLimit && isOnceBeyond)
         {
-            if (Carries<_ArrowBassedScore>()) _ArrowBassedScore.calculateArrowBassedScore();
-            if (Carries<_RapidScore>())
-            {
-                Log.Info("Inside Rapid Score");
-                _RapidScore.calRapidScore();
-            }
+            EvaluateSpentArrow();
             isOnceBeyond = false;
             afetrHit();
         }
@@ -200,12 +195,7 @@ public sealed class arrowScript : Component
             transform.SetParent(struck.transform);
             isStuck = true;
             istargetHit = false;
-            if (Carries<_ArrowBassedScore>()) _ArrowBassedScore.calculateArrowBassedScore();
-            if (Carries<_RapidScore>())
-            {
-                Log.Info("Inside Rapid Score");
-                _RapidScore.calRapidScore();
-            }
+            EvaluateSpentArrow();
             Destroy(gameObject, 3f);
             Landed();
         }
@@ -219,10 +209,13 @@ public sealed class arrowScript : Component
             isStuck = true;
             istargetHit = false;
             ShowMissed();
+            // A miss still spends the arrow: the last one here must decide the level, as on the ground.
+            EvaluateSpentArrow();
             Landed();
         }
 
-        if (struck.CompareTag(Tags.SpinWheel))
+        // The spinning wheel, and a board already struck: the arrow sticks and turns with it, and is spent.
+        if (struck.CompareTag(Tags.SpinWheel) || struck.CompareTag(BoardHitMark.StruckTag))
         {
             PlayHit();
             Stop();
@@ -230,7 +223,19 @@ public sealed class arrowScript : Component
             transform.SetParent(struck.transform);
             isStuck = true;
             istargetHit = false;
+            EvaluateSpentArrow();
             Landed();
+        }
+    }
+
+    /// <summary>An arrow that ends its shot without striking a target asks the arrow-limited rules to decide.</summary>
+    private void EvaluateSpentArrow()
+    {
+        if (Carries<_ArrowBassedScore>()) _ArrowBassedScore.calculateArrowBassedScore();
+        if (Carries<_RapidScore>())
+        {
+            Log.Info("Inside Rapid Score");
+            _RapidScore.calRapidScore();
         }
     }
 

@@ -66,6 +66,8 @@ public sealed class shooot : Component
         if (aimCam != null) aimCam.enabled = true;
         else Log.Warning("shooot: no aim camera is set; the bow cannot shoot.");
         crossHair?.SetActive(false);
+        // The pause button first shows when the player has started (the task box leaves) or at a release.
+        HidePauseButton();
         isLevelCompleted = false;
         isLevelfailed = false;
         isPaused = false;
@@ -75,10 +77,12 @@ public sealed class shooot : Component
     protected override void Update()
     {
         float now = Time.time;
-        bool aboveMargin = Input.mousePosition.Y > BottomMargin;
+        // A touch that went down on the pause button is the button's, wherever the window puts it: the
+        // bow neither draws from it nor hides the button under it.
+        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton();
 
         // A: the pause button appears once the task box has been moved out of the way.
-        if (todoBox != null && todoBox.transform.position.Y > 1.8f && !_LevelReloadScript.retryclick && check)
+        if (todoBox != null && !TaskBoxState.IsUp(todoBox) && !_LevelReloadScript.retryclick && check)
             ShowPauseButton();
 
         // B: after a retry the button stays hidden for a second.
@@ -199,6 +203,9 @@ public sealed class shooot : Component
         return aimCam.transform.GetChild(child).GetComponent<Animator>();
     }
 
+    private bool TouchIsOnPauseButton() =>
+        pauseButton != null && ReferenceEquals(UICamera.currentTouchObject, pauseButton);
+
     private void ShowPauseButton()
     {
         if (pauseButton != null) pauseButton.SetActive(true);
@@ -221,12 +228,16 @@ public sealed class shooot : Component
         crossHair?.SetActive(true);
     }
 
-    /// <summary>After a retry the pause button comes back on its own and the task box no longer decides.</summary>
+    /// <summary>
+    /// After a retry the pause button comes back on its own and the task box no longer decides; while the
+    /// reloaded level's task box is still up, the button waits for the player to start, as on a first visit.
+    /// </summary>
     public IEnumerator Example1()
     {
         yield return new WaitForSeconds(1f);
-        pauseButton?.SetActive(true);
         _LevelReloadScript.retryclick = false;
+        if (TaskBoxState.IsUp(todoBox)) yield break;
+        pauseButton?.SetActive(true);
         check = false;
     }
 }

@@ -35,6 +35,7 @@ public static class GameScenarioCommands
         MenuScenarioCommands.Register();
         ObjectScenarioCommands.Register();
         StartupScenarioCommands.Register();
+        PlayScenarioCommands.Register();
     }
 
     /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>

@@ -16,7 +16,7 @@ public static class LevelOutcome
     public static void Complete()
     {
         PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, 0);
-        PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + CoinsPerLevel);
+        StoredCounts.AddTo(PrefKeys.Coins, CoinsPerLevel);
         Log.Info(CompletedLine);
         shooot.isLevelCompleted = true;
     }

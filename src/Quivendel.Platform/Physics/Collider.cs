@@ -19,6 +19,14 @@ public abstract class Collider : Component
     /// <summary>A trigger reports overlaps and never pushes anything; it may be switched at any time.</summary>
     public bool isTrigger;
 
+    /// <summary>
+    /// Colliders that share a group other than 0 never touch one another: no contact, no push, and a fast
+    /// body's sweep passes through them. Everything else they touch as usual.
+    /// </summary>
+    public int noContactGroup;
+
+    internal static bool PassThrough(Collider a, Collider b) => a.noContactGroup != 0 && a.noContactGroup == b.noContactGroup;
+
     /// <summary>The rigid body that owns this collider: on this object or the nearest parent.</summary>
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 

@@ -5,7 +5,8 @@ using Jitter2.LinearMath;
 namespace Quivendel.Platform;
 
 /// <summary>
-/// Sees every contact the physics finds: drops those of triggers (they only report overlaps) and tells
+/// Sees every contact the physics finds: drops those of triggers (they only report overlaps) and of
+/// colliders of one no-contact group, and tells
 /// the world how close each pair is, so contacts are reported when the shapes really touch.
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld world, INarrowPhaseFilter? inner) : INarrowPhaseFilter
@@ -17,7 +18,7 @@ internal sealed class ContactFilter(PhysicsWorld world, INarrowPhaseFilter? inne
         var a = world.ColliderOf(shapeA);
         var b = world.ColliderOf(shapeB);
         if (a == null || b == null) return true;
-        if (a.isTrigger || b.isTrigger) return false;
+        if (a.isTrigger || b.isTrigger || Collider.PassThrough(a, b)) return false;
         world.RecordContact(a, b, shapeA, shapeB, pointA, pointB, normal, penetration);
         return true;
     }

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
 
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private RigidBody? _sweepBody;
+    private Collider? _sweepCollider;
     private bool _stepping;
 
     /// <summary>The number of simulation steps the last fixed step took, and the longest of them.</summary>
@@ -152,7 +153,8 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < body.Shapes.Count; i++)
             {
                 var s = body.Shapes[i];
-                if (ColliderOf(s) is not { isTrigger: false }) continue;
+                if (ColliderOf(s) is not { isTrigger: false } sweeping) continue;
+                _sweepCollider = sweeping;
                 if (_world.DynamicTree.SweepCast(in s, in orientation, in position, in direction, 1f, _sweepFilter, null,
                         out _, out _, out _, out _, out float lambda) && lambda > 1e-4f && lambda < first)
                 {
@@ -161,7 +163,11 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        finally { _sweepBody = null; }
+        finally
+        {
+            _sweepBody = null;
+            _sweepCollider = null;
+        }
         if (!hit) return;
         // A hair past the touching point, so the step sees an overlap (exact touching may be missed); the
         // solver's slop keeps it there without pushing back.

@@ -41,7 +41,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _world = new World { Gravity = _gravity.ToJ(), CcdRelaxationFactor = 1f, AllowDeactivation = false };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _world.PreStep += NoteSimulationStep;
-        _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false };
+        _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false } c &&
+                                (_sweepCollider == null || !Collider.PassThrough(_sweepCollider, c));
         _rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { } c && (_rayTriggers || !c.isTrigger);
         // A ray does not see the collider it starts in.
         _rayFromOutside = result => result.Lambda > 0f;

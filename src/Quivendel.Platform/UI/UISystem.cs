@@ -15,6 +15,7 @@ public sealed class UISystem : IScreenLocator
     private readonly Engine _engine;
     private readonly List<(UIWidget Widget, Matrix3x2 ToVirtual, float Alpha)> _widgets = new();
     private readonly List<UIRoot> _roots = new();
+    private readonly List<UIAnchor> _anchors = new();
     private readonly List<GameObject> _chain = new();
     private readonly List<UIDrawItem> _drawList = new();
     private readonly HashSet<GameObject> _entered = new(ReferenceEqualityComparer.Instance);
@@ -32,6 +33,13 @@ public sealed class UISystem : IScreenLocator
     }
 
     internal void RemoveRoot(UIRoot root) => _roots.RemoveReference(root);
+
+    internal void AddAnchor(UIAnchor anchor)
+    {
+        if (!_anchors.Contains(anchor)) _anchors.Add(anchor);
+    }
+
+    internal void RemoveAnchor(UIAnchor anchor) => _anchors.Remove(anchor);
 
     /// <summary>The engine's UI system.</summary>
     public static UISystem For(Engine engine) => engine.UI;
@@ -258,6 +266,7 @@ public sealed class UISystem : IScreenLocator
     {
         _widgets.Clear();
         _roots.RemoveAll(static r => r.destroyed);
+        PlaceAnchors();
         foreach (var root in _roots)
         {
             if (!root.isActiveAndEnabled) continue;
@@ -267,6 +276,15 @@ public sealed class UISystem : IScreenLocator
                 Walk(root.transform.GetChild(i), Matrix3x2.Identity, 1f);
         }
         SortByDepthKeepingTreeOrder();
+    }
+
+    /// <summary>Anchored objects follow the window's edges, so hit tests and drawing see this frame's shape.</summary>
+    private void PlaceAnchors()
+    {
+        if (_anchors.Count == 0) return;
+        _anchors.RemoveAll(static a => a.destroyed);
+        var viewport = UIRoot.ViewportOf(_engine);
+        for (int i = 0; i < _anchors.Count; i++) _anchors[i].Apply(viewport);
     }
 
     private void SortByDepthKeepingTreeOrder()
@@ -334,7 +352,7 @@ public sealed class UISystem : IScreenLocator
             var (w, m, _) = _widgets[i];
             if (w.gameObject.name != objectName) continue;
             var centre = Vector2.Transform(w.localRectMin + w.size / 2f, m);
-            if (!UIViewport.IsInsideVirtualArea(centre)) continue;
+            if (!viewport.IsInsideWindow(centre)) continue;
             // Prefer a widget that takes touches; a disabled button is still found, so its tap goes nowhere.
             if (TakesTouches(w)) return viewport.VirtualToScreen(centre);
             fallback ??= viewport.VirtualToScreen(centre);

@@ -23,6 +23,16 @@ public readonly struct UIViewport
         offset = new Vector2((this.screenWidth - UIRoot.virtualWidth * scale) / 2f, (this.screenHeight - UIRoot.virtualHeight * scale) / 2f);
     }
 
+    /// <summary>Half the whole window's size in virtual pixels: at least 640 × 360, more on the sides a window of another shape adds.</summary>
+    public Vector2 windowHalfSize => new(screenWidth / scale / 2f, screenHeight / scale / 2f);
+
+    /// <summary>Inside the window (the virtual area and the room a window of another shape adds round it).</summary>
+    public bool IsInsideWindow(Vector2 virtualPoint)
+    {
+        var half = windowHalfSize;
+        return MathF.Abs(virtualPoint.X) <= half.X && MathF.Abs(virtualPoint.Y) <= half.Y;
+    }
+
     /// <summary>The virtual area's size in screen pixels.</summary>
     public Vector2 size => new(UIRoot.virtualWidth * scale, UIRoot.virtualHeight * scale);
 

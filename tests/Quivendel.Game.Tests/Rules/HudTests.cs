@@ -60,7 +60,8 @@ public class HudTests
         _ScoreManager.noOftargetHit = 1;
         w.Step();
         Assert.Equal("2", LabelOf("TargetsLbl"));
-        Assert.Equal("00:59", LabelOf("TimeLbl"));
+        // The clock waits for the player's first tap: the whole minute shows under the task box.
+        Assert.Equal("01:00", LabelOf("TimeLbl"));
         Assert.True(Box.avlblTime!.gameObject.activeSelf);
         Assert.Equal("Time : 01:00", Box.avlblTime.text);
     }
@@ -81,5 +82,27 @@ public class HudTests
         Assert.True(timer.isTimerStop);
         Assert.Equal("0:0", timer.timer.text);
         Assert.False(shooot.isLevelfailed);
+    }
+
+    [Theory]
+    // With no mode stored (a level opened on its own) and with the level's own mode.
+    [InlineData("T1", 0, "Complete Your Target")]
+    [InlineData("T1", 1, "Complete Your Target")]
+    [InlineData("A1", 0, "Hit All The Targets")]
+    [InlineData("A1", 3, "Burst The Target")]
+    [InlineData("A2", 0, "Hit All The Targets Before Time Runs Out")]
+    [InlineData("A2", 3, "Hit All The Targets Before Time Runs Out")]
+    public void The_task_box_instruction_fits_the_levels_rule(string level, int mode, string instruction)
+    {
+        var w = new GameWorld(GameScenes.CreateCatalog());
+        using (w)
+        {
+            PlayerPrefs.SetInt(PrefKeys.ModeValue, mode);
+            w.Load(level);
+            w.Step();
+            Assert.Equal(instruction, Box.instLbl!.text);
+            // Only a level with a clock has a time line.
+            Assert.Equal(level == "A2", Box.avlblTime!.gameObject.activeInHierarchy);
+        }
     }
 }

@@ -63,7 +63,7 @@ public class LevelBarTests
     }
 
     [Fact]
-    public void The_first_tap_of_the_programs_first_level_sends_the_task_box_away_but_a_tap_on_the_bar_does_not()
+    public void The_first_tap_of_every_level_sends_the_task_box_away_but_a_tap_on_the_bar_does_not()
     {
         using var w = Level("T1");
         var box = Bar.toDoDialog!;
@@ -84,14 +84,15 @@ public class LevelBarTests
         Assert.Equal(new Vector3(0f, 1000f, 0f), box.transform.position);
         Assert.False(_LevelReloadScript.ToDoDialog);
 
-        // The next level's box stays: only the first level of a run is dismissed this way.
+        // The next level's box reads "Tap to start" too, and a tap starts it.
         w.Load("T2");
         w.Step();
+        Assert.Equal(Vector3.Zero, Bar.toDoDialog!.transform.position);
         w.Engine.Input.PressTouch(new Vector2(640f, 360f));
         w.Step();
         w.Engine.Input.ReleaseTouch();
         w.Step();
-        Assert.Equal(Vector3.Zero, Bar.toDoDialog!.transform.position);
+        Assert.Equal(new Vector3(0f, 1000f, 0f), Bar.toDoDialog!.transform.position);
     }
 
     [Fact]

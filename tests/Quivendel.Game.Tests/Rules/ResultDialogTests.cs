@@ -35,8 +35,11 @@ public class ResultDialogTests
         Assert.False(Shown(d.resumeBtn));
         Assert.False(Shown(d.levelBtn));
         Assert.True(Shown(d.avalblCoin));
-        Assert.Equal(new Vector3(202.5f, -157.4f, 0f), d.nextBtn!.transform.localPosition);
-        Assert.Equal(new Vector3(213.5f, -80.7f, -68f), d.Quivendelfbx!.transform.localPosition);
+        // Home, retry and next read left to right along one row; the hero stands to the right of them
+        // (DialogLayoutTests checks that nothing overlaps).
+        float X(GameObject? go) => go!.transform.localPosition.X;
+        Assert.True(X(d.homeBtn) < X(d.reloadBtn) && X(d.reloadBtn) < X(d.nextBtn) && X(d.nextBtn) < X(d.Quivendelfbx));
+        Assert.Equal(d.homeBtn!.transform.localPosition.Y, d.nextBtn!.transform.localPosition.Y);
         Assert.True(InState(DailogBoxScript.DownStaticState));
         Assert.False(PauseEnabled);
         Assert.True(d.blackIMG!.activeSelf);
@@ -53,7 +56,8 @@ public class ResultDialogTests
         Assert.Equal("\n\nTry Again", Body);
         Assert.False(Shown(Dialog.nextBtn));
         Assert.False(Shown(Dialog.coinObj));
-        Assert.Equal(new Vector3(170.77f, -141.9f, 0f), Dialog.reloadBtn!.transform.localPosition);
+        Assert.True(Dialog.homeBtn!.transform.localPosition.X < Dialog.reloadBtn!.transform.localPosition.X);
+        Assert.True(Shown(Dialog.Quivendelfbx));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class AimCameraTests
     [Fact]
     public void A_drag_turns_the_camera_from_the_second_frame_of_the_touch()
     {
-        using var w = new ShotWorld(settings: new ShotKitSettings { minimumX = 30f, maximumX = 150f, minimumY = -40f, maximumY = 40f });
+        using var w = new ShotWorld(settings: new ShotKitSettings { minimumX = 30f, maximumX = 150f, minimumY = -40f, maximumY = 40f, MouseSpeed = 0.3f });
         w.Engine.Input.MoveTouch(new Vector2(600f, 300f));
         w.Step();
         // The press lands somewhere else: the first frame never turns.
@@ -58,10 +58,53 @@ public class AimCameraTests
         Assert.True(w.Log.Contains("DDDDDD"));
     }
 
+    public static TheoryData<float, float> Drags() => new()
+    {
+        { 60f, 0f }, { -60f, 0f }, { 0f, 45f }, { 0f, -45f }, { 50f, -30f }, { -120f, 70f },
+    };
+
+    /// <summary>
+    /// How the drag speed is measured: a point of a level's scene starts under the cursor near the middle
+    /// of the 1280 × 720 window, the cursor is dragged in small steps as a hand would, and the point is
+    /// projected back to the screen: it ends within a few pixels of the cursor.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void In_a_level_a_point_under_the_cursor_stays_under_it_while_dragging(float dx, float dy)
+    {
+        using var w = new GameWorld(GameScenes.CreateCatalog());
+        w.Load("A1");
+        w.Run(3f);
+        // The first tap starts the level.
+        w.Engine.Input.PressTouch(new Vector2(640f, 360f));
+        w.Step();
+        w.Engine.Input.ReleaseTouch();
+        w.Step();
+        var cam = Camera.main!;
+        var start = new Vector2(600f, 380f);
+        var point = cam.ScreenPointToRay(new Vector3(start, 0f)).GetPoint(15f);
+
+        w.Engine.Input.PressTouch(start);
+        w.Step();
+        const int steps = 12;
+        for (int i = 1; i <= steps; i++)
+        {
+            w.Engine.Input.MoveTouch(start + new Vector2(dx, dy) * i / steps);
+            w.Step();
+        }
+        var seen = cam.WorldToScreenPoint(point);
+        var cursor = start + new Vector2(dx, dy);
+        w.Engine.Input.ReleaseTouch();
+        w.Step();
+        // About one to one: the turn is exact near the middle, and perspective adds a little towards the edges.
+        float allowed = 2f + 0.05f * new Vector2(dx, dy).Length();
+        Assert.True(Vector2.Distance(new Vector2(seen.X, seen.Y), cursor) < allowed, $"the point is at {seen}, the cursor at {cursor}");
+    }
+
     [Fact]
     public void The_aim_stays_within_the_limits()
     {
-        using var w = new ShotWorld(settings: new ShotKitSettings { minimumX = 60f, maximumX = 120f, minimumY = -20f, maximumY = 20f });
+        using var w = new ShotWorld(settings: new ShotKitSettings { minimumX = 60f, maximumX = 120f, minimumY = -20f, maximumY = 20f, MouseSpeed = 0.3f });
         w.Press(new Vector2(640f, 300f));
         w.Engine.Input.MoveTouch(new Vector2(1200f, 400f));
         w.Step();

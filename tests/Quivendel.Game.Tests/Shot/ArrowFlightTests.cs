@@ -13,8 +13,10 @@ public class ArrowFlightTests
         w.AimCam.transform.LookAt(point);
         w.Step();
         var ray = w.AimCam.ScreenPointToRay(new Vector3(ShotWorld.Centre, 0f));
-        Assert.True(Physics.Raycast(ray, out var hit, 100f), "the crosshair's line meets nothing");
-        return hit.point;
+        // Arrows already stuck lie on the line too, but a flying arrow passes through them.
+        var hits = Physics.RaycastAll(ray, 100f).Where(h => h.collider.noContactGroup != arrowScript.ArrowContactGroup).ToArray();
+        Assert.True(hits.Length > 0, "the crosshair's line meets nothing");
+        return hits.MinBy(h => h.distance).point;
     }
 
     private static void RunUntil(ShotWorld w, Func<bool> done, float maxSeconds = 6f)
@@ -61,9 +63,12 @@ public class ArrowFlightTests
             RunUntil(w, () => script.isStuck);
             Assert.Same(board.transform, w.Bow.arrowGO!.transform.parent);
             Assert.Equal(shot, probe.points.Count);
-            Assert.True(Vector3.Distance(probe.points[^1], aimed) < 0.2f);
+            Assert.True(Vector3.Distance(probe.points[^1], aimed) < 0.2f, $"shot {shot} struck {probe.points[^1]} aimed {aimed}");
             RunUntil(w, () => !w.Bow.isShooting);
         }
+        // Arrows pass through arrows; a stuck one keeps its collider for everything else it meets.
+        Assert.All(w.Arrows, a => Assert.True(a.GetComponent<Collider>()!.enabled));
+        Assert.Equal(2, w.Arrows.Length);
     }
 
     [Fact]
