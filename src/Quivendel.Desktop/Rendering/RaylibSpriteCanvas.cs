@@ -1,7 +1,7 @@
 using System.Numerics;
+using Quivendel.Platform;
 using Raylib_cs;
 using PColor = Quivendel.Platform.Color;
-using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Quivendel.Platform;
+using Raylib_cs;
 
 namespace Quivendel.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Quivendel.Platform;
+using Raylib_cs;
 using PColor = Quivendel.Platform.Color;
 
 namespace Quivendel.Desktop;

@@ -54,8 +54,15 @@ internal static class PlatformDemoScene
         fountain.transform.position = new Vector3(-4f, 1.05f, 0f);
         fountain.AddComponent(new ParticleSystem
         {
-            startSpeed = 4f, startLifetime = 1.6f, startSize = 0.18f, emissionRate = 40f, burstCount = 20, shapeAngle = 20f,
-            gravityModifier = 0.6f, startColor = Color.FromHex("#fff3b0"), endColor = new Color(1f, 0.3f, 0.1f, 0f),
+            startSpeed = 4f,
+            startLifetime = 1.6f,
+            startSize = 0.18f,
+            emissionRate = 40f,
+            burstCount = 20,
+            shapeAngle = 20f,
+            gravityModifier = 0.6f,
+            startColor = Color.FromHex("#fff3b0"),
+            endColor = new Color(1f, 0.3f, 0.1f, 0f),
         });
 
         var caption = new GameObject("Caption");

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Arrow-count rule: strike every object tagged "Target" within the arrows allowed. The bow counts each
 /// release in noOfHittedArrows; the arrow counts strikes and asks for an evaluation when it lands.
 /// </summary>
-public class _ArrowBassedScore : Component
+public sealed class _ArrowBassedScore : Component
 {
     /// <summary>Arrows allowed in this level (scene value).</summary>
     public int noOfArrows;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of arrows left, mirrored every frame from the arrow-limited rules.</summary>
-public class _NoOfAvlblAroows : Component
+public sealed class _NoOfAvlblAroows : Component
 {
     public UILabel? noOfArrowsLbl;
     public GameObject? scoreMgr;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of targets left (or the target score on a ring level), mirrored every frame.</summary>
-public class _NoOfTarget : Component
+public sealed class _NoOfTarget : Component
 {
     public UILabel? targetLbl;
     public GameObject? scoreMgr;

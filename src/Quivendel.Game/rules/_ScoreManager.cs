@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// (a mode's timed level carries the arrow-count rule beside it, which pays and opens the next level).
 /// The clock counts only while the level is in play: not under the task box, not while paused.
 /// </summary>
-public class _ScoreManager : Component
+public sealed class _ScoreManager : Component
 {
     /// <summary>Objects tagged "Target" when the level started.</summary>
     public int noOfMove;

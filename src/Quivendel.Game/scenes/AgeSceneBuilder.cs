@@ -32,7 +32,11 @@ public static class AgeSceneBuilder
 
         var details = new GameObject("Yeardetails").AddComponent(new Yeardetails
         {
-            yearText = chosen, decYearText = below, incYearText = above, textDot = dot.gameObject, yearpos = yearPos,
+            yearText = chosen,
+            decYearText = below,
+            incYearText = above,
+            textDot = dot.gameObject,
+            yearpos = yearPos,
         });
         UiParts.Button("UpBtn", root, StartupSprites.Up, new Vector2(150f, 100f), 104f, 6, details.increaseYear);
         UiParts.Button("DownBtn", root, StartupSprites.Down, new Vector2(150f, -20f), 104f, 6, details.decreaseYear);

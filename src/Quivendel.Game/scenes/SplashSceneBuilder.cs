@@ -22,13 +22,20 @@ public static class SplashSceneBuilder
         var target = UiParts.Sprite("SplashTarget", root, "TargetIcon", new Vector2(300f, -150f), new Vector2(170f, 170f), 3);
         target.gameObject.AddComponent(new TweenScale
         {
-            from = Vector3.One, to = new Vector3(1.12f, 1.12f, 1f), duration = 0.35f, delay = 1.1f,
-            style = UITweenStyle.PingPong, method = Ease.EaseInOut,
+            from = Vector3.One,
+            to = new Vector3(1.12f, 1.12f, 1f),
+            duration = 0.35f,
+            delay = 1.1f,
+            style = UITweenStyle.PingPong,
+            method = Ease.EaseInOut,
         });
         var arrow = UiParts.Sprite("SplashArrow", root, "ArrowIcon", new Vector2(-760f, -150f), new Vector2(220f, 60f), 4);
         arrow.gameObject.AddComponent(new TweenPosition
         {
-            from = new Vector3(-760f, -150f, 0f), to = new Vector3(205f, -150f, 0f), duration = 1.1f, method = Ease.EaseOut,
+            from = new Vector3(-760f, -150f, 0f),
+            to = new Vector3(205f, -150f, 0f),
+            duration = 1.1f,
+            method = Ease.EaseOut,
         });
 
         new GameObject("LevelLoad").AddComponent(new LevelLoad());

@@ -13,7 +13,7 @@ public sealed class GameSoundsTests
     [InlineData("hit", 0.1f, 1f)]
     [InlineData("click", 0.02f, 0.2f)]
     [InlineData("music", 8f, 16f)]
-    public void EveryClipIsThereWithASensibleLengthAndLevel(string name, float minSeconds, float maxSeconds)
+    public void Every_clip_is_there_with_a_sensible_length_and_level(string name, float minSeconds, float maxSeconds)
     {
         var clip = AudioClips.Get(name);
         Assert.NotNull(clip);
@@ -31,7 +31,7 @@ public sealed class GameSoundsTests
     [InlineData("swoosh")]
     [InlineData("hit")]
     [InlineData("click")]
-    public void EffectsStartAndEndInSilenceSoTheyDoNotClick(string name)
+    public void Effects_start_and_end_in_silence_so_they_do_not_click(string name)
     {
         var s = AudioClips.Get(name)!.samples;
         Assert.True(MathF.Abs(s[0]) < 0.02f, $"starts at {s[0]}");
@@ -39,7 +39,7 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void TheMusicLoopsWithoutASeam()
+    public void The_music_loops_without_a_seam()
     {
         var s = AudioClips.Get("music")!.samples;
         float largestStep = 0f;
@@ -51,7 +51,7 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void ClipsAreMadeOnceAndShared()
+    public void Clips_are_made_once_and_shared()
     {
         Assert.Same(AudioClips.Get("hit"), AudioClips.Get("hit"));
         GameSounds.Register(); // registering again keeps the clips already made

@@ -74,7 +74,8 @@ public class HudTests
             var go = new GameObject("Clock");
             var text = go.AddComponent(new TextMesh());
             go.AddComponent(new DisplayTimer { timer = text });
-        }));
+        }
+        ));
         w.Step();
         var timer = GameObject.FindObjectOfType<DisplayTimer>()!;
         Assert.Equal("4:59", timer.timer!.text);

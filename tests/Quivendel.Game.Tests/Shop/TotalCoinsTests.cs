@@ -12,7 +12,8 @@ public class TotalCoinsTests
         {
             label = new GameObject("Balance").AddComponent(new UILabel());
             label.gameObject.AddComponent(new totalCoinsScript());
-        }));
+        }
+        ));
         w.Step();
         Assert.Equal("available coins- 0", label.text);
         PlayerPrefs.SetInt(PrefKeys.Coins, 600);

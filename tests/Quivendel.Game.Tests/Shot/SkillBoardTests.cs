@@ -22,9 +22,14 @@ public class SkillBoardTests
         }
         cam.AddComponent(new levelInfo
         {
-            crossHair = cross, levelInf = panel,
-            Level = Label("Level"), LevelDesc = Label("LevelDesc"), Wind = Label("Wind"),
-            WindChange = Label("WindChange"), WindDisplay = Label("WindDisplay"), crossH = Label("crossH"),
+            crossHair = cross,
+            levelInf = panel,
+            Level = Label("Level"),
+            LevelDesc = Label("LevelDesc"),
+            Wind = Label("Wind"),
+            WindChange = Label("WindChange"),
+            WindDisplay = Label("WindDisplay"),
+            crossH = Label("crossH"),
         });
         panel.SetActive(false);
         foreach (var (name, at) in boxes)

@@ -33,7 +33,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void StartsInTheFirstStateAdded()
+    public void Starts_in_the_first_state_added()
     {
         var a = Make(BowRig());
         var info = a.GetCurrentAnimatorStateInfo(0);
@@ -45,7 +45,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ATriggerMovesToItsStateAndIsConsumed()
+    public void A_trigger_moves_to_its_state_and_is_consumed()
     {
         var a = Make(BowRig());
         Run(3);
@@ -63,7 +63,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ATriggerNoTransitionTakesWaitsForAStateThatTakesIt()
+    public void A_trigger_no_transition_takes_waits_for_a_state_that_takes_it()
     {
         var a = Make(BowRig());
         a.SetTrigger("hitTrigger");
@@ -80,7 +80,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnAnyStateTriggerIntoTheCurrentStateIsConsumedWithoutARestart()
+    public void An_any_state_trigger_into_the_current_state_is_consumed_without_a_restart()
     {
         var a = Make(BowRig());
         Run(16);
@@ -93,7 +93,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ResetTriggerClearsAPendingTrigger()
+    public void Reset_trigger_clears_a_pending_trigger()
     {
         var a = Make(BowRig());
         a.SetTrigger("hitTrigger");
@@ -103,7 +103,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void NormalizedTimePassesOneAfterTheClipAndKeepsGrowingWhileHeld()
+    public void Normalized_time_passes_one_after_the_clip_and_keeps_growing_while_held()
     {
         var a = Make(BowRig());
         a.SetTrigger("hitTrigger");
@@ -124,7 +124,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(0.5f, 0.25f)]
     [InlineData(2f, 1f)]
     [InlineData(0f, 0f)]
-    public void SpeedScalesTheProgress(float speed, float expected)
+    public void Speed_scales_the_progress(float speed, float expected)
     {
         var a = Make(BowRig());
         a.speed = speed;
@@ -135,7 +135,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void CountsScaledGameTime()
+    public void Counts_scaled_game_time()
     {
         var a = Make(BowRig());
         _engine.Clock.timeScale = 0.5f;
@@ -147,7 +147,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ADisabledAnimatorFreezesAndGoesOnWhenEnabled()
+    public void A_disabled_animator_freezes_and_goes_on_when_enabled()
     {
         var a = Make(BowRig());
         Run(8);
@@ -163,7 +163,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnExitTransitionLeavesAtTheEndAndCarriesTheRestOfTheFrame()
+    public void An_exit_transition_leaves_at_the_end_and_carries_the_rest_of_the_frame()
     {
         var c = new AnimatorController("dialog")
             .AddState("Static", 1f, loop: true)
@@ -190,7 +190,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void APoseMovesPartsOfTheTree()
+    public void A_pose_moves_parts_of_the_tree()
     {
         // The string is pulled back 0.2 units over the draw and stays there while the draw is held.
         var a = Make(BowRig((go, t) => go.transform.GetChild(0).localPosition = new Vector3(0, 0, -0.2f * t)));
@@ -204,7 +204,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingPoseSeesTheFractionOfTheCurrentLoop()
+    public void A_looping_pose_sees_the_fraction_of_the_current_loop()
     {
         float seen = -1f;
         var c = new AnimatorController("skull").AddState("Dip", 0.5f, loop: true, (_, t) => seen = t);
@@ -216,7 +216,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void EventsFireWhenTheirTimeIsPassedOncePerLoop()
+    public void Events_fire_when_their_time_is_passed_once_per_loop()
     {
         int held = 0, looped = 0;
         var c = new AnimatorController("girl")
@@ -241,7 +241,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void PlayEntersAStateAtOnceAndBadNamesAreLogged()
+    public void Play_enters_a_state_at_once_and_bad_names_are_logged()
     {
         var a = Make(BowRig(), "rig4");
         a.Play("BowString", 0, 0.5f);
@@ -258,7 +258,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ControllerRejectsBadDefinitionsWithALogLine()
+    public void Controller_rejects_bad_definitions_with_a_log_line()
     {
         var c = new AnimatorController("bad")
             .AddState("A", 1f, loop: true)
@@ -277,7 +277,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnimatorWithoutControllerReportsNoState()
+    public void Animator_without_controller_reports_no_state()
     {
         var a = new GameObject("empty").AddComponent<Animator>();
         Run(2);
@@ -287,7 +287,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingPoseIsLoggedAndTheFrameGoesOn()
+    public void A_throwing_pose_is_logged_and_the_frame_goes_on()
     {
         var c = new AnimatorController("broken").AddState("Boom", 1f, loop: true, (_, _) => throw new InvalidOperationException("bad pose"));
         var broken = Make(c, "broken");
@@ -300,7 +300,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ARemovedAnimatorStopsAnimating()
+    public void A_removed_animator_stops_animating()
     {
         int poses = 0;
         var a = Make(new AnimatorController("fruit").AddState("Idle", 1f, loop: true, (_, _) => poses++));

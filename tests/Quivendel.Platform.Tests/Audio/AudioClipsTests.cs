@@ -58,7 +58,7 @@ public sealed class AudioClipsTests
     }
 
     [Fact]
-    public void ABadClipIsLoggedAndMadeSafe()
+    public void A_bad_clip_is_logged_and_made_safe()
     {
         var log = new MemoryLogSink();
         Log.AddSink(log);

@@ -29,7 +29,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayPauseResumeStop()
+    public void Play_pause_resume_stop()
     {
         var s = Source(Half);
         s.Play();
@@ -56,7 +56,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndUnPauseWhenNothingPlaysDoNothing()
+    public void Pause_and_un_pause_when_nothing_plays_do_nothing()
     {
         var s = Source(Half);
         s.Pause();
@@ -67,7 +67,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayAgainRestartsFromTheBeginning()
+    public void Play_again_restarts_from_the_beginning()
     {
         var s = Source(Half);
         s.Play();
@@ -81,7 +81,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AClipThatDoesNotLoopEndsAfterItsLength()
+    public void A_clip_that_does_not_loop_ends_after_its_length()
     {
         var s = Source(Quarter);
         s.Play();
@@ -95,7 +95,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingClipWrapsAround()
+    public void A_looping_clip_wraps_around()
     {
         var s = Source(Quarter);
         s.loop = true;
@@ -107,7 +107,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void OneShotsOverlapAndEndOnTheirOwn()
+    public void One_shots_overlap_and_end_on_their_own()
     {
         var s = Source(Half);
         s.PlayOneShot(Quarter);
@@ -126,7 +126,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void VolumeAppliesToEverythingPlayingAndScalesOneShots()
+    public void Volume_applies_to_everything_playing_and_scales_one_shots()
     {
         var s = Source(Half);
         s.volume = 0.8f;
@@ -142,7 +142,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(-0.5f, 0f)]
     [InlineData(1.5f, 1f)]
     [InlineData(0.25f, 0.25f)]
-    public void VolumeStaysBetweenZeroAndOne(float set, float expected)
+    public void Volume_stays_between_zero_and_one(float set, float expected)
     {
         var s = Source(Half);
         s.volume = set;
@@ -150,7 +150,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ANonNumberVolumeIsLoggedAndIgnored()
+    public void A_non_number_volume_is_logged_and_ignored()
     {
         var s = Source(Half);
         s.volume = 0.25f;
@@ -160,7 +160,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PauseHoldsOneShotsToo()
+    public void Pause_holds_one_shots_too()
     {
         var s = Source(Half);
         s.Play();
@@ -176,7 +176,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void SoundIgnoresTheGameTimeScale()
+    public void Sound_ignores_the_game_time_scale()
     {
         var s = Source(Half);
         s.Play();
@@ -186,7 +186,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnOutputTheSameStateIsKeptSilently()
+    public void Without_an_output_the_same_state_is_kept_silently()
     {
         AudioSystem.For(_engine).Output = null;
         var s = Source(Quarter);
@@ -201,7 +201,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AnOutputAttachedLaterTakesOverWhatIsPlaying()
+    public void An_output_attached_later_takes_over_what_is_playing()
     {
         AudioSystem.For(_engine).Output = null;
         var music = Source(Half, "music");
@@ -220,7 +220,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayOnAwakeStartsTheClipWhenTheSourceIsEnabled()
+    public void Play_on_awake_starts_the_clip_when_the_source_is_enabled()
     {
         var go = new GameObject("music");
         var s = go.AddComponent(new AudioSource { clip = Half, loop = true, playOnAwake = true });
@@ -231,7 +231,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ADisabledSourceDoesNotPlayAndSaysSo()
+    public void A_disabled_source_does_not_play_and_says_so()
     {
         var s = Source(Half, "muted");
         s.enabled = false;
@@ -243,7 +243,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayingNothingIsLoggedNotThrown()
+    public void Playing_nothing_is_logged_not_thrown()
     {
         var s = Source(null, "empty");
         s.Play();
@@ -254,7 +254,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AMusicObjectThatSurvivesLoadsKeepsPlayingAndTheRestStop()
+    public void A_music_object_that_survives_loads_keeps_playing_and_the_rest_stop()
     {
         var music = Source(Half, "music");
         music.loop = true;
@@ -279,7 +279,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingTheObjectStopsItsSounds()
+    public void Destroying_the_object_stops_its_sounds()
     {
         var s = Source(Half);
         s.Play();
@@ -291,7 +291,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void SeekingAndChangingLoopRestartTheVoiceWhereItWas()
+    public void Seeking_and_changing_loop_restart_the_voice_where_it_was()
     {
         var s = Source(Half);
         s.Play();
@@ -305,7 +305,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ChangingTheClipStopsTheOldOne()
+    public void Changing_the_clip_stops_the_old_one()
     {
         var s = Source(Half);
         s.Play();
@@ -315,7 +315,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AFailingOutputTurnsTheGameSilentInsteadOfStoppingIt()
+    public void A_failing_output_turns_the_game_silent_instead_of_stopping_it()
     {
         _out.ThrowOnPlay = true;
         var s = Source(Quarter);
@@ -328,7 +328,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void TheOutputIsUpdatedOnceAFrame()
+    public void The_output_is_updated_once_a_frame()
     {
         Run(5);
         Assert.Equal(5, _out.Updates);

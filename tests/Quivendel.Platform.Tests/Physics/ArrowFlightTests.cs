@@ -39,7 +39,7 @@ public class ArrowFlightTests
     [InlineData(0.5f, 0f)]
     [InlineData(1f, 4f)]
     [InlineData(0.5f, -1f)]
-    public void ArrowAtFullSpeedSticksInTheThinBoardWhereItMeetsIt(float timeScale, float climb)
+    public void Arrow_at_full_speed_sticks_in_the_thin_board_where_it_meets_it(float timeScale, float climb)
     {
         using var scene = new PhysicsScene();
         var board = scene.Box("Board", new Vector3(20f, 1.5f, 0f), new Vector3(0.1f, 3f, 3f));

@@ -13,7 +13,7 @@ public class ContactTests
     [InlineData("arrow", CollisionDetectionMode.Discrete, 60f)]
     [InlineData("arrow", CollisionDetectionMode.Continuous, 60f)]
     [InlineData("arrow", CollisionDetectionMode.Discrete, 120f)]
-    public void FastBodyMeetsThinBoardOnceAtItsFaceAndStopsThere(string kind, CollisionDetectionMode mode, float speed)
+    public void Fast_body_meets_thin_board_once_at_its_face_and_stops_there(string kind, CollisionDetectionMode mode, float speed)
     {
         using var scene = new PhysicsScene();
         var board = scene.Box("Board", new Vector3(20f, 0f, 0f), new Vector3(0.1f, 2f, 2f));
@@ -53,7 +53,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ColliderOnAChildReportsToTheBodyObjectAndNamesItAsTheStruckObject()
+    public void Collider_on_a_child_reports_to_the_body_object_and_names_it_as_the_struck_object()
     {
         using var scene = new PhysicsScene();
         var wall = scene.Box("Wall", new Vector3(5f, 0f, 0f), new Vector3(0.2f, 3f, 3f));
@@ -78,7 +78,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void StuckArrowReparentedUnderAMovingTargetTravelsWithIt()
+    public void Stuck_arrow_reparented_under_a_moving_target_travels_with_it()
     {
         using var scene = new PhysicsScene();
         var target = scene.Box("Target", new Vector3(10f, 0f, 0f), new Vector3(0.1f, 2f, 2f));
@@ -112,7 +112,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void DestroyingBothSidesInTheContactHandlerIsSafe()
+    public void Destroying_both_sides_in_the_contact_handler_is_safe()
     {
         using var scene = new PhysicsScene();
         var board = scene.Box("Board", new Vector3(3f, 0f, 0f), new Vector3(0.1f, 2f, 2f));
@@ -139,7 +139,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void RestingBodyReportsItsLandingOnce()
+    public void Resting_body_reports_its_landing_once()
     {
         using var scene = new PhysicsScene();
         scene.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));

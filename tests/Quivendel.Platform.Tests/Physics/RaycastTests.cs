@@ -6,7 +6,7 @@ namespace Quivendel.Platform.Tests.Physics;
 public class RaycastTests
 {
     [Fact]
-    public void RayReturnsTheNearestOfTwoCollidersWithPointNormalAndObject()
+    public void Ray_returns_the_nearest_of_two_colliders_with_point_normal_and_object()
     {
         using var scene = new PhysicsScene();
         scene.Box("Far", new Vector3(0f, 0f, 10f), new Vector3(2f, 2f, 1f));
@@ -31,7 +31,7 @@ public class RaycastTests
     [Theory]
     [InlineData(3.9f, false)]
     [InlineData(4.1f, true)]
-    public void LengthLimitIsHonoured(float maxDistance, bool expected)
+    public void Length_limit_is_honoured(float maxDistance, bool expected)
     {
         using var scene = new PhysicsScene();
         scene.Box("Wall", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
@@ -39,7 +39,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void TriggersAreSkippedUnlessAskedAndMovedCollidersAreHitWhereTheyAre()
+    public void Triggers_are_skipped_unless_asked_and_moved_colliders_are_hit_where_they_are()
     {
         using var scene = new PhysicsScene();
         scene.Box("Volume", new Vector3(0f, 0f, 3f), Vector3.One, trigger: true);
@@ -57,7 +57,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void ColliderOfABodyReportsTheBodyTransformAndABadRayIsRefused()
+    public void Collider_of_a_body_reports_the_body_transform_and_a_bad_ray_is_refused()
     {
         using var scene = new PhysicsScene();
         var cart = new GameObject(scene.Engine, "Cart");
@@ -78,7 +78,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void BadShapeValuesAreLoggedAndReplacedAndBadMeshesCollideWithNothing()
+    public void Bad_shape_values_are_logged_and_replaced_and_bad_meshes_collide_with_nothing()
     {
         using var scene = new PhysicsScene();
         var ball = new GameObject(scene.Engine, "Ball");
@@ -101,7 +101,7 @@ public class RaycastTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void MeshColliderIsHitAsSurfaceOrHull(bool convex)
+    public void Mesh_collider_is_hit_as_surface_or_hull(bool convex)
     {
         using var scene = new PhysicsScene();
         var go = new GameObject(scene.Engine, "Crate");

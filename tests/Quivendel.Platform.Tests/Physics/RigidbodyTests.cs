@@ -16,7 +16,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void GravityPullsOnlyWhileSwitchedOn()
+    public void Gravity_pulls_only_while_switched_on()
     {
         var (scene, go, rb) = Body(gravity: false);
         using var disposer = scene;
@@ -39,7 +39,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicBodyIgnoresGravityAndForcesAndFollowsItsTransform()
+    public void Kinematic_body_ignores_gravity_and_forces_and_follows_its_transform()
     {
         var (scene, go, rb) = Body(kinematic: true);
         using var disposer = scene;
@@ -62,7 +62,7 @@ public class RigidbodyTests
     [InlineData(RigidbodyConstraints.FreezePositionY, 1)]
     [InlineData(RigidbodyConstraints.FreezePositionX, 0)]
     [InlineData(RigidbodyConstraints.FreezePosition, -1)]
-    public void FrozenPositionAxesDoNotMove(RigidbodyConstraints frozen, int freeAxis)
+    public void Frozen_position_axes_do_not_move(RigidbodyConstraints frozen, int freeAxis)
     {
         var (scene, go, rb) = Body();
         using var disposer = scene;
@@ -79,7 +79,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void FrozenRotationKeepsTheBodyUpright()
+    public void Frozen_rotation_keeps_the_body_upright()
     {
         var (scene, go, rb) = Body(gravity: false);
         using var disposer = scene;
@@ -100,7 +100,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.Impulse, 2f, 3f)]
     [InlineData(ForceMode.Force, 2f, 3f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 2f, 6f * 0.02f)]
-    public void ForceModesChangeVelocityAsTheyShould(ForceMode mode, float mass, float expected)
+    public void Force_modes_change_velocity_as_they_should(ForceMode mode, float mass, float expected)
     {
         var (scene, _, rb) = Body(gravity: false);
         using var disposer = scene;
@@ -114,7 +114,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void SettingTheTransformOfADynamicBodyMovesItAndKeepsItsVelocity()
+    public void Setting_the_transform_of_a_dynamic_body_moves_it_and_keeps_its_velocity()
     {
         var (scene, go, rb) = Body(gravity: false);
         using var disposer = scene;
@@ -127,7 +127,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicChildFollowsAMovingParent()
+    public void Kinematic_child_follows_a_moving_parent()
     {
         using var scene = new PhysicsScene();
         var carrier = new GameObject(scene.Engine, "Carrier");
@@ -150,7 +150,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void ARigidBodyAddedAtRunTimeTakesOverTheStaticColliderAndFalls()
+    public void A_rigid_body_added_at_run_time_takes_over_the_static_collider_and_falls()
     {
         using var scene = new PhysicsScene();
         var part = scene.Box("Part", new Vector3(0f, 5f, 0f), Vector3.One);
@@ -165,7 +165,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void LoadingAnotherSceneLeavesNoBodiesBehind()
+    public void Loading_another_scene_leaves_no_bodies_behind()
     {
         PhysicsScene? scene = null;
         using var _ = scene = new PhysicsScene(secondScene: () => scene!.Box("Fresh", Vector3.Zero, Vector3.One));

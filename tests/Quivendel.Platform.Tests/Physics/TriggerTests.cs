@@ -8,7 +8,7 @@ public class TriggerTests
     [Theory]
     [InlineData(5f)]
     [InlineData(60f)]
-    public void BodyPassingThroughAVolumeEntersOnceAndLeavesOnce(float speed)
+    public void Body_passing_through_a_volume_enters_once_and_leaves_once(float speed)
     {
         using var scene = new PhysicsScene();
         var volume = scene.Box("Range", new Vector3(10f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true);
@@ -30,7 +30,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void StaticCollidersDoNotTriggerEachOtherButAMovedVolumeFindsABody()
+    public void Static_colliders_do_not_trigger_each_other_but_a_moved_volume_finds_a_body()
     {
         using var scene = new PhysicsScene();
         var volume = scene.Box("Volume", new Vector3(0f, 10f, 0f), Vector3.One, trigger: true);
@@ -53,7 +53,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void DisabledTriggerIsGoneAndReportsNothing()
+    public void Disabled_trigger_is_gone_and_reports_nothing()
     {
         using var scene = new PhysicsScene();
         var volume = scene.Box("Volume", new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);

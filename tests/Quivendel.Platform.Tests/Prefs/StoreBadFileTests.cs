@@ -131,42 +131,42 @@ public class StoreBadFileTests : IDisposable
         switch (c.Outcome)
         {
             case Outcome.MovedAside:
-            {
-                Assert.Empty(store.Keys);
-                Assert.True(store.SavesToDisk, name);
-                var aside = Assert.Single(Directory.GetFileSystemEntries(_dir, "prefs.json.unreadable-*"));
-                Assert.Equal(before["prefs.json"], Describe(aside));
-                Assert.False(Path.Exists(path));
-                Assert.Contains(Path.GetFileName(aside), store.Notice);
-                store.SetInt("AGE", 2000);
-                Assert.Contains("moved aside", Assert.Single(_log.Lines));
-                using var again = Reopen(store, path);
-                Assert.Equal(2000, again.GetInt("AGE"));
-                break;
-            }
+                {
+                    Assert.Empty(store.Keys);
+                    Assert.True(store.SavesToDisk, name);
+                    var aside = Assert.Single(Directory.GetFileSystemEntries(_dir, "prefs.json.unreadable-*"));
+                    Assert.Equal(before["prefs.json"], Describe(aside));
+                    Assert.False(Path.Exists(path));
+                    Assert.Contains(Path.GetFileName(aside), store.Notice);
+                    store.SetInt("AGE", 2000);
+                    Assert.Contains("moved aside", Assert.Single(_log.Lines));
+                    using var again = Reopen(store, path);
+                    Assert.Equal(2000, again.GetInt("AGE"));
+                    break;
+                }
             case Outcome.KeptNotSaved:
-            {
-                Assert.False(store.SavesToDisk, name);
-                Assert.Contains("will not save", store.Notice);
-                store.SetInt("AGE", 2000);
-                Assert.Equal(2000, store.GetInt("AGE"));
-                Assert.Equal(before, Snapshot());
-                // Said once, at the start, and not again at every write.
-                Assert.Single(_log.Lines);
-                break;
-            }
+                {
+                    Assert.False(store.SavesToDisk, name);
+                    Assert.Contains("will not save", store.Notice);
+                    store.SetInt("AGE", 2000);
+                    Assert.Equal(2000, store.GetInt("AGE"));
+                    Assert.Equal(before, Snapshot());
+                    // Said once, at the start, and not again at every write.
+                    Assert.Single(_log.Lines);
+                    break;
+                }
             case Outcome.Read:
-            {
-                Assert.Null(store.Notice);
-                Assert.Equal(c.Reads, store.GetInt(c.Key));
-                var text = RawText(path, c.Key);
-                store.SetInt("other", 1);
-                Assert.Equal(text, RawText(path, c.Key));
-                Assert.Equal(1, RawInt(path, "other"));
-                store.SetInt(c.Key, 5);
-                Assert.Equal(5, RawInt(path, c.Key));
-                break;
-            }
+                {
+                    Assert.Null(store.Notice);
+                    Assert.Equal(c.Reads, store.GetInt(c.Key));
+                    var text = RawText(path, c.Key);
+                    store.SetInt("other", 1);
+                    Assert.Equal(text, RawText(path, c.Key));
+                    Assert.Equal(1, RawInt(path, "other"));
+                    store.SetInt(c.Key, 5);
+                    Assert.Equal(5, RawInt(path, c.Key));
+                    break;
+                }
         }
     }
 

@@ -43,8 +43,13 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var (scope, ps) = Make(new ParticleSystem
         {
-            burstCount = 50, emissionRate = 0f, startSpeed = 5f, shapeAngle = 30f, startLifetime = 2f,
-            startColor = Color.red, endColor = new Color(0f, 0f, 1f, 0f),
+            burstCount = 50,
+            emissionRate = 0f,
+            startSpeed = 5f,
+            shapeAngle = 30f,
+            startLifetime = 2f,
+            startColor = Color.red,
+            endColor = new Color(0f, 0f, 1f, 0f),
         }, new Vector3(1f, 2f, 3f));
 
         scope.Run(1f);

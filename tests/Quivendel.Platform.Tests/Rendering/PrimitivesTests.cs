@@ -50,8 +50,13 @@ public sealed class PrimitivesTests
     }
 
     [Theory]
-    [InlineData("Box")] [InlineData("Sphere")] [InlineData("Cylinder")] [InlineData("Cone")]
-    [InlineData("Capsule")] [InlineData("Torus")] [InlineData("Plane")]
+    [InlineData("Box")]
+    [InlineData("Sphere")]
+    [InlineData("Cylinder")]
+    [InlineData("Cone")]
+    [InlineData("Capsule")]
+    [InlineData("Torus")]
+    [InlineData("Plane")]
     public void Every_triangle_faces_the_way_its_vertex_normals_point(string name)
     {
         var mesh = Get(name);

@@ -12,7 +12,8 @@ public sealed class SceneLightingTests
         {
             SceneLighting.current.skyTopColor = Color.black;
             SceneLighting.current.groundVisible = false;
-        }, ("second", () => { }));
+        }, ("second", () => { }
+        ));
         scope.Step();
         Assert.Equal(Color.black, SceneLighting.For(scope.Engine).skyTopColor);
         Assert.False(SceneLighting.For(scope.Engine).groundVisible);
@@ -36,7 +37,8 @@ public sealed class SceneLightingTests
             l.treeColor = Color.blue;
             l.backdropVisible = false;
             l.groundMaterial = null;
-        }, ("second", () => { }));
+        }, ("second", () => { }
+        ));
         scope.Step();
         Assert.Equal(0.5f, SceneLighting.For(scope.Engine).hazeDensity);
 

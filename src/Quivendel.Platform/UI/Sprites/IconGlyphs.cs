@@ -54,8 +54,8 @@ internal static class IconGlyphs
     {
         float s = g * 0.5f, gap = g * 0.16f;
         for (int i = 0; i < 2; i++)
-        for (int j = 0; j < 2; j++)
-            c.FillRoundedRect(o.X - s - gap / 2f + i * (s + gap), o.Y - s - gap / 2f + j * (s + gap), s, s, s * 0.2f, k);
+            for (int j = 0; j < 2; j++)
+                c.FillRoundedRect(o.X - s - gap / 2f + i * (s + gap), o.Y - s - gap / 2f + j * (s + gap), s, s, s * 0.2f, k);
     }
 
     public static void Bag(ISpriteCanvas c, Vector2 o, float g, Color k)
