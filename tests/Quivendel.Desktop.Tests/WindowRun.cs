@@ -75,6 +75,18 @@ public sealed class WindowRun : IDisposable
         var driverPath = PathOf("drive.sh");
         File.WriteAllText(driverPath, driver.ToString());
 
+        // xvfb-run -a picks a free display by looking, so another X server starting at the same moment can
+        // take it first; the game then cannot open its window. That run never started: try it again.
+        for (int attempt = 1; ; attempt++)
+        {
+            RunDriver(driverPath, timeoutSeconds);
+            if (attempt == 3 || !LogText.Contains("Failed to open display", StringComparison.Ordinal)) break;
+            File.Delete(LogPath);
+        }
+    }
+
+    private void RunDriver(string driverPath, int timeoutSeconds)
+    {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
