@@ -54,7 +54,8 @@ public sealed class WindowRun : IDisposable
         {
             Assert.True(HasWindowManager, "twm is not installed; this window test needs it (apt-get install twm)");
             // No title bars and no placing by hand, so the window maps at once where it asks to be.
-            File.WriteAllText(PathOf("twmrc"), "RandomPlacement\nUsePPosition \"on\"\nNoTitle\n");
+            // Alt+F4 asks the window to close, as a window manager's close button does.
+            File.WriteAllText(PathOf("twmrc"), "RandomPlacement\nUsePPosition \"on\"\nNoTitle\n\"F4\" = m : all : f.delete\n");
             driver.AppendLine($"twm -f '{PathOf("twmrc")}' >/dev/null 2>&1 &");
             driver.AppendLine("sleep 0.5");
         }

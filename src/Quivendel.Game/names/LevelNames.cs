@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// </summary>
 public static class LevelNames
 {
-    public const string ModePage = "modePage";
+    public const string ModePage = SceneNames.ModePage;
 
     /// <summary>The level number of a level scene name (everything after the first character).</summary>
     public static bool TryLevelNumber(string sceneName, out int number)

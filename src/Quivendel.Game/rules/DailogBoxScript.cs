@@ -208,7 +208,7 @@ public class DailogBoxScript : Component
         blackIMG?.SetActive(false);
     }
 
-    public void onShopClick() => SceneManager.LoadScene(ShopSceneNames.AllShop);
+    public void onShopClick() => SceneManager.LoadScene(SceneNames.AllShop);
 
     private void ShowHero(string trigger, Vector3 at)
     {

@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// </summary>
 public static class AllShopScene
 {
-    public const string Name = ShopSceneNames.AllShop;
+    public const string Name = SceneNames.AllShop;
     public const string TurntableName = "Showcase";
     public const float Radius = 3.6f;
 

@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 public static class GameScenes
 {
     public const string Splash = "splash";
-    public const string MainPage = "mainPage";
+    public const string MainPage = SceneNames.MainPage;
     public const string PlatformDemo = "platformDemo";
 
     public static SceneCatalog CreateCatalog()
@@ -18,14 +18,22 @@ public static class GameScenes
         GameArt.Register();
         var catalog = new SceneCatalog();
         catalog.Add(Splash, PlaceholderScenes.BuildSplash);
-        catalog.Add(MainPage, PlaceholderScenes.BuildMainPage);
+        catalog.Add(MainPage, MainPageScene.Build);
+        catalog.Add(SceneNames.ModePage, ModePageScene.Build);
+        catalog.Add(SceneNames.TargetLevelPage, LevelPageScene.For(PrefKeys.TargetModeLetter, "TARGET MODE"));
+        catalog.Add(SceneNames.RescueLevelPage, LevelPageScene.For(PrefKeys.RescueModeLetter, "RESCUE MODE"));
+        catalog.Add(SceneNames.ArcadeLevelPage, LevelPageScene.For(PrefKeys.ArcadeModeLetter, "ARCADE MODE"));
+        catalog.Add(SceneNames.GirlScene, RescueCutScene.Build);
+        catalog.Add(SceneNames.ResetPage, ResetPageScene.Build);
+        catalog.Add(SceneNames.ExitPage, ExitPageScene.Build);
+        catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);
-        catalog.Add(ShopSceneNames.VehicleShop, VehicleShopScene.Build);
-        catalog.Add(ShopSceneNames.GunShop, GunShopScene.Build);
-        catalog.Add(ShopSceneNames.SelectionPage, ShopMenuScenes.BuildSelectionPage);
-        catalog.Add(ShopSceneNames.Menu, ShopMenuScenes.BuildMenu);
+        catalog.Add(SceneNames.VehicleShop, VehicleShopScene.Build);
+        catalog.Add(SceneNames.GunShop, GunShopScene.Build);
+        catalog.Add(SceneNames.SelectionPage, ShopMenuScenes.BuildSelectionPage);
+        catalog.Add(SceneNames.ShowroomMenu, ShopMenuScenes.BuildMenu);
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
         return catalog;

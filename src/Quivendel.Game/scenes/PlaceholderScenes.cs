@@ -4,8 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// Stand-in screens until the start-up and menu screens are built: a splash that moves on to the main
-/// page, and a main page that lists the levels built so far, so a newcomer can play from the first run.
+/// Stand-in splash until the start-up screens are built: it moves on to the main page.
 /// </summary>
 internal static class PlaceholderScenes
 {
@@ -17,37 +16,6 @@ internal static class PlaceholderScenes
         UiParts.Label("Subtitle", root, "an archery game", new Vector2(0f, -40f), 36f, 5, color: Color.FromHex("#1E2A44"));
         var go = new GameObject("Splash");
         go.AddComponent(new SceneAnnouncer { message = "Quivendel splash", thenLoad = GameScenes.MainPage, afterSeconds = 1.5f });
-    }
-
-    public static void BuildMainPage()
-    {
-        Backdrop();
-        var root = UiRoot();
-        UiParts.Sprite("Panel", root, "Panel", Vector2.Zero, new Vector2(760f, 520f), 1);
-        UiParts.Label("Title", root, "QUIVENDEL", new Vector2(0f, 195f), 64f, 5, color: Color.FromHex("#1E2A44"), bold: true);
-        UiParts.Label("Hint", root, "Pick a level", new Vector2(0f, 130f), 30f, 5, color: Color.FromHex("#1E2A44"));
-
-        var scenes = LevelTable.Rows.Select(r => r.name).Concat(new[] { GameScenes.PlatformDemo, UiDemoScene.Name }).ToArray();
-        for (int i = 0; i < scenes.Length; i++)
-        {
-            var name = scenes[i];
-            var at = new Vector2(-180f + 360f * (i % 2), 50f - 95f * (i / 2));
-            var button = UiParts.Sprite(name, root, i < LevelTable.Rows.Length ? "ButtonGreen" : "ButtonBlue", at, new Vector2(300f, 76f), 3);
-            bool level = i < LevelTable.Rows.Length;
-            button.gameObject.AddComponent(new UIButton { onClick = () => Open(name, level) });
-            UiParts.Label("Caption", button.transform, name, Vector2.Zero, 30f, 4, bold: true);
-        }
-        var go = new GameObject("MainPage");
-        go.AddComponent(new SceneAnnouncer { message = "Quivendel main page" });
-        // Back from the first screen leaves the game.
-        go.AddComponent(new QuitOnBack());
-    }
-
-    /// <summary>Picking a level here is also choosing its mode, so its won dialog's Next leads on in that mode.</summary>
-    private static void Open(string scene, bool level)
-    {
-        if (level) PlayerPrefs.SetInt(PrefKeys.ModeValue, LevelNames.ModeValue(scene[0]));
-        SceneManager.LoadScene(scene);
     }
 
     /// <summary>A camera over the sky and the ground, so the menu stands in the game's world.</summary>

@@ -19,8 +19,8 @@ public static class ShopMenuScenes
         var ui = ShopParts.UiRoot();
         UiParts.Sprite("Panel", ui, "Panel", Vector2.Zero, new Vector2(640f, 460f), 1);
         UiParts.Label("Title", ui, title, new Vector2(0f, 160f), 56f, 5, color: Color.FromHex("#1E2A44"), bold: true);
-        Entry(ui, "VehicleShopBtn", "Vehicles", "ButtonOrange", new Vector2(0f, 55f), ShopSceneNames.VehicleShop);
-        Entry(ui, "GunShopBtn", "Guns", "ButtonPurple", new Vector2(0f, -45f), ShopSceneNames.GunShop);
+        Entry(ui, "VehicleShopBtn", "Vehicles", "ButtonOrange", new Vector2(0f, 55f), SceneNames.VehicleShop);
+        Entry(ui, "GunShopBtn", "Guns", "ButtonPurple", new Vector2(0f, -45f), SceneNames.GunShop);
         Entry(ui, "MainPageBtn", "Main page", "ButtonBlue", new Vector2(0f, -145f), GameScenes.MainPage);
         new GameObject(announce.Replace(" ", "", StringComparison.Ordinal)).AddComponent(new SceneAnnouncer { message = "Quivendel " + announce.ToLowerInvariant() });
     }

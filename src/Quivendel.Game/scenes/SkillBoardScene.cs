@@ -13,8 +13,6 @@ public static class SkillBoardScene
     public const string Name = "skillBoard";
     /// <summary>How far the cubes stand from the camera: well within the board's reach.</summary>
     public const float CubeDistance = 14f;
-    /// <summary>The extras page the board is reached from.</summary>
-    public const string ExtrasScene = "menu";
 
     private static readonly Color[] CubeColors =
     [
@@ -48,7 +46,7 @@ public static class SkillBoardScene
         board.crossHair = crossHair;
         UiParts.Sprite("Aim", ui.transform, ShotKit.CrossHairSprite, Vector2.Zero, new Vector2(56f, 56f), 5);
         UiParts.Label("Hint", ui.transform, "Drag to look at a cube", new Vector2(0f, -320f), 26f, 5, bold: true);
-        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = ExtrasScene });
+        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = SceneNames.ExtrasMenu });
     }
 
     private static void Cube(string name, int number, Vector3 at, Color color)

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// </summary>
 public sealed class InsufficientCoinInShop : Component
 {
-    public const string SelectionPage = "Selection_page";
+    public const string SelectionPage = SceneNames.SelectionPage;
 
     /// <summary>True while no insufficient-coins panel is showing; taps in the shops count only then.</summary>
     public static bool _noCoinOn = true;

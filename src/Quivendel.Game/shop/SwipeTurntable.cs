@@ -12,7 +12,7 @@ namespace Quivendel.Game;
 public abstract class SwipeTurntable : Component
 {
     public const string HomeColliderName = "home";
-    public const string MenuScene = "Menu";
+    public const string MenuScene = SceneNames.ShowroomMenu;
     /// <summary>How fast the turntable eases towards its target: this times the frame time, per frame.</summary>
     public const float EaseRate = 20f;
 

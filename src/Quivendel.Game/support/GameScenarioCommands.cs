@@ -33,6 +33,7 @@ public static class GameScenarioCommands
             Run = ExpectText,
         });
         PlayScenarioCommands.Register();
+        MenuScenarioCommands.Register();
     }
 
     /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>

@@ -15,7 +15,7 @@ public class VehicleAndGunShopTests
     {
         foreach (var buy in new[] { "_buyHammer", "_buyDaster", "_buyMonster", "_buyBooster", "_buyFuel" })
         {
-            using var w = new ShopWorld(ShopSceneNames.VehicleShop);
+            using var w = new ShopWorld(SceneNames.VehicleShop);
             Assert.Equal(1, w.Pref(PrefKeys.SelectCar));
             Assert.True(Active(w, "_selectedFury"));
             Assert.False(Active(w, "_selectFury"));
@@ -36,7 +36,7 @@ public class VehicleAndGunShopTests
     [InlineData(199, false)]
     public void The_hammer_hambo_costs_200(int coins, bool bought)
     {
-        using var w = new ShopWorld(ShopSceneNames.VehicleShop, (PrefKeys.TotalCoin, coins));
+        using var w = new ShopWorld(SceneNames.VehicleShop, (PrefKeys.TotalCoin, coins));
         w.Tap("_buyHammer");
         Assert.Equal(bought ? 0 : coins, w.Pref(PrefKeys.TotalCoin));
         Assert.Equal(bought ? 2 : 0, w.Pref(PrefKeys.CarUnlock(2)));
@@ -51,7 +51,7 @@ public class VehicleAndGunShopTests
     [Fact]
     public void Selecting_a_bought_vehicle_moves_the_marker_and_the_fury_offers_its_select_button_again()
     {
-        using var w = new ShopWorld(ShopSceneNames.VehicleShop, (PrefKeys.TotalCoin, 1000), (PrefKeys.CarUnlock(3), 3));
+        using var w = new ShopWorld(SceneNames.VehicleShop, (PrefKeys.TotalCoin, 1000), (PrefKeys.CarUnlock(3), 3));
         Assert.True(Active(w, "_selectDaster"));
         w.Tap("_selectDaster");
         Assert.Equal(3, w.Pref(PrefKeys.SelectCar));
@@ -70,7 +70,7 @@ public class VehicleAndGunShopTests
     [InlineData("gun", "SelectARGun")]
     public void Selecting_an_item_that_is_not_owned_changes_nothing(string shop, string handler)
     {
-        using var w = new ShopWorld(shop == "vehicle" ? ShopSceneNames.VehicleShop : ShopSceneNames.GunShop);
+        using var w = new ShopWorld(shop == "vehicle" ? SceneNames.VehicleShop : SceneNames.GunShop);
         Component component = shop == "vehicle" ? w.Engine.FindObjectOfType<CarShop>()! : w.Engine.FindObjectOfType<GunShopNew>()!;
         string key = shop == "vehicle" ? PrefKeys.SelectCar : PrefKeys.SelectedGun;
         int before = w.Pref(key);
@@ -82,7 +82,7 @@ public class VehicleAndGunShopTests
     [Fact]
     public void While_the_panel_is_in_the_shop_and_its_roller_ignore_taps_until_cancel()
     {
-        using var w = new ShopWorld(ShopSceneNames.VehicleShop, (PrefKeys.TotalCoin, 1000));
+        using var w = new ShopWorld(SceneNames.VehicleShop, (PrefKeys.TotalCoin, 1000));
         var roller = w.Find(ShowDetails.RollerName);
         w.Tap("_buyMonster");
         w.World.Run(0.5f);
@@ -95,7 +95,7 @@ public class VehicleAndGunShopTests
         Assert.Equal(1000, w.Pref(PrefKeys.TotalCoin));
         Assert.Equal(0, w.Pref(PrefKeys.CarUnlock(2)));
         Assert.Equal(0f, Mathf.DeltaAngle(0f, roller.transform.eulerAngles.Y), 2);
-        Assert.Equal(ShopSceneNames.VehicleShop, w.Engine.ActiveScene.name);
+        Assert.Equal(SceneNames.VehicleShop, w.Engine.ActiveScene.name);
 
         w.Tap("CancelBtn");
         w.World.Run(InsufficientCoinPanelPrefab.SlideSeconds + 0.1f);
@@ -112,7 +112,7 @@ public class VehicleAndGunShopTests
     [InlineData("_buyFuel", 49, "TOTAL_FUEL", 49, 0)]
     public void Boosters_and_fuel_cost_50_each(string buy, int coins, string counter, int left, int count)
     {
-        using var w = new ShopWorld(ShopSceneNames.VehicleShop, (PrefKeys.TotalCoin, coins));
+        using var w = new ShopWorld(SceneNames.VehicleShop, (PrefKeys.TotalCoin, coins));
         w.Tap(buy);
         Assert.Equal(left, w.Pref(PrefKeys.TotalCoin));
         Assert.Equal(count, w.Pref(counter));
@@ -127,7 +127,7 @@ public class VehicleAndGunShopTests
     [InlineData("_buyCanarry", 1499, 1499, 0, 0)]
     public void A_gun_bought_pays_its_price_and_brings_its_bullets(string buy, int coins, int left, int bullets, int owned)
     {
-        using var w = new ShopWorld(ShopSceneNames.GunShop, (PrefKeys.TotalCoin, coins));
+        using var w = new ShopWorld(SceneNames.GunShop, (PrefKeys.TotalCoin, coins));
         int gun = buy switch { "_buyRuger" => 2, "_buyRamington" => 3, _ => 4 };
         w.Tap(buy);
         Assert.Equal(left, w.Pref(PrefKeys.TotalCoin));
@@ -141,7 +141,7 @@ public class VehicleAndGunShopTests
     [Fact]
     public void The_ar_is_free_once_it_brings_10_bullets_and_is_selected_and_a_second_tap_does_nothing()
     {
-        using var w = new ShopWorld(ShopSceneNames.GunShop);
+        using var w = new ShopWorld(SceneNames.GunShop);
         w.Tap("_buyAR");
         Assert.Equal(10, w.Pref(PrefKeys.TotalBullets));
         Assert.Equal(1, w.Pref(PrefKeys.GunUnlock(1)));
@@ -158,7 +158,7 @@ public class VehicleAndGunShopTests
     [InlineData(9, 9, 0, true)]
     public void A_bullet_pack_costs_10(int coins, int left, int bullets, bool panel)
     {
-        using var w = new ShopWorld(ShopSceneNames.GunShop, (PrefKeys.TotalCoin, coins));
+        using var w = new ShopWorld(SceneNames.GunShop, (PrefKeys.TotalCoin, coins));
         w.Tap("_buyBullet");
         Assert.Equal(left, w.Pref(PrefKeys.TotalCoin));
         Assert.Equal(bullets, w.Pref(PrefKeys.TotalBullets));
@@ -169,20 +169,20 @@ public class VehicleAndGunShopTests
     [Fact]
     public void The_panels_play_button_leads_to_the_selection_page_and_the_home_sign_to_the_menu()
     {
-        using (var w = new ShopWorld(ShopSceneNames.GunShop))
+        using (var w = new ShopWorld(SceneNames.GunShop))
         {
             w.Tap("_buyRuger");
             w.World.Run(0.5f);
             w.Tap("PlayBtn");
             w.Step();
-            Assert.Equal(ShopSceneNames.SelectionPage, w.Engine.ActiveScene.name);
+            Assert.Equal(SceneNames.SelectionPage, w.Engine.ActiveScene.name);
             Assert.True(InsufficientCoinInShop._noCoinOn);
         }
-        using (var w = new ShopWorld(ShopSceneNames.VehicleShop))
+        using (var w = new ShopWorld(SceneNames.VehicleShop))
         {
             w.Tap(SwipeTurntable.HomeColliderName);
             w.Step();
-            Assert.Equal(ShopSceneNames.Menu, w.Engine.ActiveScene.name);
+            Assert.Equal(SceneNames.ShowroomMenu, w.Engine.ActiveScene.name);
             Assert.Contains("left", w.World.Log.Lines);
         }
     }
@@ -190,7 +190,7 @@ public class VehicleAndGunShopTests
     [Fact]
     public void The_item_at_the_front_shows_its_details_and_turning_the_roller_passes_them_on()
     {
-        using var w = new ShopWorld(ShopSceneNames.VehicleShop);
+        using var w = new ShopWorld(SceneNames.VehicleShop);
         w.World.Run(0.5f);
         Assert.True(w.Find("Fury").transform.GetChild(0).gameObject.activeSelf);
         Assert.False(w.Find("Hammer").transform.GetChild(0).gameObject.activeSelf);
@@ -207,8 +207,8 @@ public class VehicleAndGunShopTests
     [Fact]
     public void Selection_page_and_menu_offer_both_shops_and_the_way_back()
     {
-        foreach (var page in new[] { ShopSceneNames.SelectionPage, ShopSceneNames.Menu })
-            foreach (var (button, scene) in new[] { ("VehicleShopBtn", ShopSceneNames.VehicleShop), ("GunShopBtn", ShopSceneNames.GunShop), ("MainPageBtn", GameScenes.MainPage) })
+        foreach (var page in new[] { SceneNames.SelectionPage, SceneNames.ShowroomMenu })
+            foreach (var (button, scene) in new[] { ("VehicleShopBtn", SceneNames.VehicleShop), ("GunShopBtn", SceneNames.GunShop), ("MainPageBtn", GameScenes.MainPage) })
             {
                 using var w = new ShopWorld(page);
                 w.Tap(button);

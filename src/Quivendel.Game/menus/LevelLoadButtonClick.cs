@@ -1,0 +1,9 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>A button that loads the scene named like its own object.</summary>
+public sealed class LevelLoadButtonClick : Component
+{
+    public void onLevelButtonClick() => SceneManager.LoadScene(name);
+}
