@@ -71,7 +71,7 @@ public class _ToDoBoxScript : Component
         }
     }
 
-    private static void SetText(UILabel? label, string text)
+    internal static void SetText(UILabel? label, string text)
     {
         if (label != null) label.text = text;
     }

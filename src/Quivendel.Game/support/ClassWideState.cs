@@ -19,5 +19,9 @@ public static class ClassWideState
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();
         InsufficientCoinInShop.ResetClassWide();
+        shoootAI.ResetClassWide();
+        ScoreManagerAI.ResetClassWide();
+        ArrowBassedScoreAI.ResetClassWide();
+        _CamRot.ResetClassWide();
     }
 }

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>The numbered levels' task box: the level's goal in three lines (arrows, targets, time).</summary>
+public sealed class ToDoBoxScriptAI : Component
+{
+    public UILabel? avlblTarget;
+    public UILabel? avlblAroows;
+    public UILabel? avlblTime;
+    public GameObject? scoreMgr;
+
+    private readonly NumberText _arrowsLine = new("Arrows : ");
+    private readonly NumberText _targetLine = new("Target : ");
+
+    protected override void Start() => scoreMgr = ScoreManagerLookup.Find(this);
+
+    protected override void Update()
+    {
+        if (scoreMgr == null) return;
+        if (ScoreManagerLookup.Has<ArrowBassedScoreAI>(scoreMgr))
+        {
+            avlblTime?.gameObject.SetActive(false);
+            _ToDoBoxScript.SetText(avlblAroows, _arrowsLine.For(ArrowBassedScoreAI._noOfArrows));
+            _ToDoBoxScript.SetText(avlblTarget, _targetLine.For(ArrowBassedScoreAI._noOfTarget));
+        }
+        if (ScoreManagerLookup.Has<ScoreManagerAI>(scoreMgr))
+        {
+            avlblAroows?.gameObject.SetActive(false);
+            _ToDoBoxScript.SetText(avlblTarget, _targetLine.For(ScoreManagerAI._noOfMoves));
+            _ToDoBoxScript.SetText(avlblTime, TimeLine(ScoreManagerAI._min, ScoreManagerAI._sec));
+        }
+    }
+
+    /// <summary>The clock as it was set, each number in its shortest plain form: 5 and 0 give "Time : 5 : 0".</summary>
+    public static string TimeLine(float minutes, float seconds) =>
+        "Time : " + minutes.ToString(CultureInfo.InvariantCulture) + " : " + seconds.ToString(CultureInfo.InvariantCulture);
+}
