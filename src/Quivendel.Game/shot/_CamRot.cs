@@ -48,15 +48,15 @@ public sealed class _CamRot : Component
         if (!isGotTarget)
             transform.rotation = Quaternion.Lerp(transform.rotation, targetRotation, Mathf.Clamp01(Time.deltaTime));
 
-        var e = transform.eulerAngles;
-        transform.eulerAngles = new Vector3(ClampAngle(e.X, minimumY, maximumY), ClampAngle(e.Y, minimumX, maximumX), e.Z);
+        AimTurning.Clamp(transform, minimumX, maximumX, minimumY, maximumY);
 
         if (Input.GetKey(KeyCode.Escape)) SceneManager.LoadScene(SceneNames.NumberedLevelPage);
     }
 
     private void ChooseTarget()
     {
-        targetObjs = GameObject.FindGameObjectsWithTag(LevelOutcome.TargetTag).ToList();
+        // The board the last arrow struck may still wear its tag this frame; it is no longer a target.
+        targetObjs = GameObject.FindGameObjectsWithTag(LevelOutcome.TargetTag).Where(BoardHitMark.StillToStrike).ToList();
         // None yet: the next frame tries again.
         if (targetObjs.Count == 0) return;
         tempTarget = targetObjs[Rng.Range(0, targetObjs.Count)];
@@ -65,6 +65,7 @@ public sealed class _CamRot : Component
         if (at != from) targetRotation = VectorMath.LookRotation(at - from, Vector3.UnitY);
         BowSteps.Rig(transform, BowSteps.NearRig)?.SetTrigger("hitTrigger");
         isSystemReady = false;
+        Log.Debug($"automatic archer: turns to {tempTarget.name} at {tempTarget.transform.position}");
     }
 
     protected override void FixedUpdate()
@@ -76,6 +77,7 @@ public sealed class _CamRot : Component
         transform.LookAt(tempTarget.transform.position + new Vector3(0f, Rng.Range(0.4f, 1f), 0f));
         StartCoroutine("waitForArrowShoot");
         isGotTarget = true;
+        Log.Debug($"automatic archer: aims at {tempTarget.name}, sight {transform.eulerAngles}");
     }
 
     /// <summary>The shot, a second after the target came into sight: no sound, no count, no change of view.</summary>
