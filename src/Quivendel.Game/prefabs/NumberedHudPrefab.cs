@@ -29,10 +29,10 @@ public static class NumberedHudPrefab
 
         var buttons = UiParts.Group("Buttons", bar.transform, Vector2.Zero);
         UiParts.Anchored(buttons, BottomLeft, new Vector2(60f, 52f));
-        UiParts.Button("PrevBtn", buttons.transform, "Back", new Vector2(0f, 0f), 72f, 30, reload.onPrevClick);
-        UiParts.Button("ReloadBtn", buttons.transform, "Reload", new Vector2(90f, 0f), 72f, 30, reload.isReloadClick);
-        UiParts.Button("HomeBtn", buttons.transform, "Home", new Vector2(180f, 0f), 72f, 30, reload.onHomeClick);
-        UiParts.Button("NextBtn", buttons.transform, "Next", new Vector2(270f, 0f), 72f, 30, reload.onNextClick);
+        UiParts.Button("BarPrevBtn", buttons.transform, "Back", new Vector2(0f, 0f), 72f, 30, reload.onPrevClick);
+        UiParts.Button("BarReloadBtn", buttons.transform, "Reload", new Vector2(90f, 0f), 72f, 30, reload.isReloadClick);
+        UiParts.Button("BarHomeBtn", buttons.transform, "Home", new Vector2(180f, 0f), 72f, 30, reload.onHomeClick);
+        UiParts.Button("BarNextBtn", buttons.transform, "Next", new Vector2(270f, 0f), 72f, 30, reload.onNextClick);
 
         var clock = UiParts.Group("TimePanel", bar.transform, Vector2.Zero);
         UiParts.Anchored(clock, Top, new Vector2(0f, -42f));
