@@ -8,14 +8,14 @@ public sealed class HostWindowTests
     {
         using var run = new WindowRun();
 
-        // Each press is held over a few frames, so that Raylib's own F12 handling sees it too.
-        run.Run("--scene platformDemo --log-level debug", """
+        // Each press is held over a few frames, so that Raylib's own F12 handling sees it too. The script
+        // ends the run (Escape in the demo goes back to the main page rather than quitting).
+        var script = run.WriteScript("wait 8\n");
+        run.Run($"--scene platformDemo --log-level debug --script '{script}'", """
             xdotool windowfocus --sync $WID
             xdotool keydown F12; sleep 0.15; xdotool keyup F12
             sleep 0.5
             xdotool keydown F12; sleep 0.15; xdotool keyup F12
-            sleep 0.5
-            xdotool key --clearmodifiers Escape
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());

@@ -22,21 +22,18 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void The_back_key_sent_to_the_window_leaves_the_demo_for_the_main_page_and_quits_there()
+    public void The_back_key_sent_to_the_window_leaves_the_demo_for_the_main_page()
     {
         using var run = new WindowRun();
+        // The script ends the run, and passes only if the back key has taken the demo to the main page.
+        var script = run.WriteScript("wait 8\nexpect scene mainPage\n");
 
-        run.Run("--scene platformDemo", """
-            xdotool windowfocus --sync $WID
-            xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
-            sleep 2
+        run.Run($"--scene platformDemo --script '{script}'", """
             xdotool windowfocus --sync $WID
             xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.Contains("Quivendel main page", run.LogText);
-        Assert.Contains("Application quit requested.", run.LogText);
         Assert.Contains("Window closed.", run.LogText);
     }
 

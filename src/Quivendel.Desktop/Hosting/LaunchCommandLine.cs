@@ -51,6 +51,7 @@ public static class LaunchCommandLine
             Fps = result.GetValue(o.Fps),
             Width = size.Width,
             Height = size.Height,
+            SizeGiven = result.GetResult(o.Size) is { Implicit: false },
             DataDir = result.GetValue(o.DataDir),
             Scene = result.GetValue(o.Scene),
             Script = result.GetValue(o.Script),
@@ -58,6 +59,7 @@ public static class LaunchCommandLine
             LogLevel = result.GetValue(o.LogLevel) is { } level ? Enum.Parse<Platform.LogLevel>(level, ignoreCase: true) : null,
             Frames = result.GetValue(o.Frames) ?? 0,
             Seed = result.GetValue(o.Seed),
+            DesktopEntryDir = result.GetValue(o.DesktopEntry),
         }, 0);
     }
 
@@ -101,12 +103,18 @@ public static class LaunchCommandLine
             },
         };
 
+        public readonly Option<string?> DesktopEntry = new("--write-desktop-entry")
+        {
+            HelpName = "DIR",
+            Description = "write a Linux desktop entry for this program, with its icon, into DIR, then exit",
+        };
+
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry }) Root.Add(option);
         }
     }
 

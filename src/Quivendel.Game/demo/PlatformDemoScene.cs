@@ -63,7 +63,7 @@ internal static class PlatformDemoScene
         caption.AddComponent(new TextMesh { text = "QUIVENDEL\nplatform demo", characterSize = 0.6f, fontSize = 10, color = Color.FromHex("#20304a") });
         caption.AddComponent(new FacingCamera());
 
-        new GameObject("Back Key").AddComponent(new BackToMainPage());
+        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = GameScenes.MainPage });
     }
 
     private static GameObject Shape(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)

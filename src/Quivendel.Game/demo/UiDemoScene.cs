@@ -20,11 +20,10 @@ internal static class UiDemoScene
         var root = new GameObject("UI Root");
         root.AddComponent<UIRoot>();
         var demo = root.AddComponent<UiDemoCounter>();
-        root.AddComponent(new BackToMainPage());
+        // Escape is back everywhere: from here, to the page the demo is reached from.
+        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = GameScenes.MainPage });
 
-        // The background fills the whole window, whatever its shape.
-        Sprite(root, "Background", "White", Vector2.Zero, new Vector2(1280, 720), -10, Color.FromHex("#BFE3F5"))
-            .AddComponent(new UIAnchor { stretch = true });
+        Sprite(root, "Background", "White", Vector2.Zero, new Vector2(1280, 720), -10, Color.FromHex("#BFE3F5"));
 
         // The panel and its texts.
         var panel = Sprite(root, "Panel", "Panel", new Vector2(0, -10), new Vector2(760, 520), 0);

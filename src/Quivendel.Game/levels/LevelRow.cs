@@ -20,6 +20,11 @@ public sealed record LevelRow(
     float maximumY = 25f,
     float windSpeed = 0f)
 {
-    /// <summary>The range trigger stands around the last board, where the target camera looks on.</summary>
-    public Vector3 rangeCentre => placements.Last(p => p.kind is TargetKind.RingBoard or TargetKind.PlainBoard).position;
+    /// <summary>
+    /// The range trigger stands around the last board, where the target camera looks on; a level without
+    /// boards has it around its last placement, or ten units down the range.
+    /// </summary>
+    public Vector3 rangeCentre =>
+        (placements.LastOrDefault(p => p.kind is TargetKind.RingBoard or TargetKind.PlainBoard or TargetKind.BreakableBoard)
+         ?? placements.LastOrDefault())?.position ?? new Vector3(0.2f, 1.9f, 0.4f);
 }

@@ -21,10 +21,17 @@ public sealed class soundOptions : Component
         if (!string.IsNullOrEmpty(sceneAfterStart)) SceneManager.LoadScene(sceneAfterStart);
     }
 
+    // Set when the switch changes rather than every frame, so a fade another component runs on the same
+    // source (the music going quiet while the game is away) is not undone.
+    private bool? _applied;
+
     protected override void Update()
     {
         if (Input.GetKeyUp(KeyCode.M)) isMuted = !isMuted;
+        if (_applied == isMuted) return;
         var source = GetComponent<AudioSource>();
-        if (source != null) source.volume = isMuted ? 0f : volume;
+        if (source == null) return;
+        source.volume = isMuted ? 0f : volume;
+        _applied = isMuted;
     }
 }

@@ -37,15 +37,6 @@ public static class LevelNames
         _ => null,
     };
 
-    /// <summary>The stored "modeValue" of a mode letter (T 1, L 2, A 3), or 0 for none.</summary>
-    public static int ModeValue(char modeLetter) => modeLetter switch
-    {
-        PrefKeys.TargetModeLetter => 1,
-        PrefKeys.RescueModeLetter => 2,
-        PrefKeys.ArcadeModeLetter => 3,
-        _ => 0,
-    };
-
     /// <summary>How many levels a mode has: 20 target, 5 rescue, 15 arcade.</summary>
     public static int LevelCount(char modeLetter) => modeLetter switch
     {

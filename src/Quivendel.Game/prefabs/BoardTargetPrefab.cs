@@ -5,7 +5,8 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// A plain straw board "ArcheryTarget", tagged "Target": the arrow sticks in it and it counts as a hit.
-/// Once struck its face fades and a pennant goes up over it.
+/// Once struck its face fades and a pennant goes up over it, and it counts no more strikes (a board
+/// that breaks away when struck needs neither, and is built without them).
 /// </summary>
 public static class BoardTargetPrefab
 {
@@ -13,7 +14,7 @@ public static class BoardTargetPrefab
     public const float Thickness = 0.2f;
     public const float Size = 1.4f;
 
-    public static GameObject Build(Vector3 position)
+    public static GameObject Build(Vector3 position, bool markWhenStruck = true)
     {
         var board = new GameObject(Name) { tag = LevelOutcome.TargetTag };
         board.transform.position = position;
@@ -23,11 +24,12 @@ public static class BoardTargetPrefab
         var bull = BoardParts.Disc("Bull", board.transform, 0.18f, 0.004f, -0.012f, Color.FromHex("#F5C518"));
         BoardParts.Legs(board.transform, position.Y, 0.5f);
         board.AddComponent(new BoxCollider { center = new Vector3(Thickness / 2f, 0f, 0f), size = new Vector3(Thickness, Size, Size) });
-        board.AddComponent(new BoardHitMark
-        {
-            face = new[] { outer, middle, bull }.Select(d => d.GetComponent<MeshRenderer>()!).ToArray(),
-            pennant = Pennant(board.transform),
-        });
+        if (markWhenStruck)
+            board.AddComponent(new BoardHitMark
+            {
+                face = new[] { outer, middle, bull }.Select(d => d.GetComponent<MeshRenderer>()!).ToArray(),
+                pennant = Pennant(board.transform),
+            });
         return board;
     }
 

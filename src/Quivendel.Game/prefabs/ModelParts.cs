@@ -28,6 +28,19 @@ public static class ModelParts
         return go;
     }
 
+    /// <summary>
+    /// A copy of a mesh scaled and turned into a shape of its own, for a collider on an object that must
+    /// keep unit scale (anything stuck into it is never sheared).
+    /// </summary>
+    public static Mesh Reshaped(string name, Mesh mesh, Vector3 scale, Vector3? euler = null, Vector3? offset = null)
+    {
+        var e = euler ?? Vector3.Zero;
+        var turn = VectorMath.Euler(e.X, e.Y, e.Z);
+        var shift = offset ?? Vector3.Zero;
+        var vertices = mesh.vertices.Select(v => Vector3.Transform(v * scale, turn) + shift).ToArray();
+        return new Mesh(name, vertices, mesh.triangles.ToArray());
+    }
+
     /// <summary>A square-section bar from a to b (parent space), thickness t.</summary>
     public static GameObject Segment(string name, Transform parent, Vector3 a, Vector3 b, float t, Color color)
     {

@@ -14,6 +14,9 @@ public static class ShotKit
     /// <summary>Units per second. The template flies without gravity, so the arrow keeps to the sight line at any distance.</summary>
     public const float LaunchSpeed = 40f;
 
+    /// <summary>How far the arrow's nose reaches in front of its centre: half the length of its collider.</summary>
+    public const float ArrowNoseReach = 0.55f;
+
     public const string GameManagerName = ObjectNames.GameManager;
     public const string AimCameraName = ObjectNames.MainCamera;
     public const string ArrowCameraName = ObjectNames.ArrowCamera;
@@ -227,7 +230,7 @@ public static class ShotKit
             collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic,
             constraints = RigidbodyConstraints.FreezeRotation,
         });
-        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 1.1f, noContactGroup = arrowScript.ArrowContactGroup });
+        go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 2f * ArrowNoseReach, noContactGroup = arrowScript.ArrowContactGroup });
         go.AddComponent(new AudioSource());
         script.InitialVelo = new Vector3(LaunchSpeed, 0f, 0f);
         script.swooshArrow = AudioClips.Get(GameSounds.Swoosh);

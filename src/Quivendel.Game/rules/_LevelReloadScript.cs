@@ -58,7 +58,7 @@ public class _LevelReloadScript : Component, IUIHoverHandler
         SettingBtnAnimCntrl.isSoundClicked = false;
         SettingBtnAnimCntrl.ApplyStoredMusic(musicObj);
         SettingBtnAnimCntrl.isMusicClicked = false;
-        if (Input.GetMouseButtonDown(0) && !MouseOnObject && ToDoDialog)
+        if (Input.GetMouseButtonDown(0) && !MouseOnObject && ToDoDialog && !TouchIsOnAnotherWidget())
         {
             Log.Info("levelreload555");
             if (toDoDialog != null) toDoDialog.transform.position = TaskBoxHidden;
@@ -67,6 +67,10 @@ public class _LevelReloadScript : Component, IUIHoverHandler
     }
 
     public void OnHover(bool isOver) => MouseOnObject = isOver;
+
+    /// <summary>A tap on some other widget (an advert's close button over the level) is that widget's, not the start.</summary>
+    private bool TouchIsOnAnotherWidget() =>
+        UICamera.currentTouchObject is { } touched && (toDoDialog == null || !touched.transform.IsChildOf(toDoDialog.transform));
 
     /// <summary>Hides the dark cover 2.5 s after it was shown.</summary>
     public IEnumerator Example1()

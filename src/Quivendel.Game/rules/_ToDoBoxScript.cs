@@ -42,32 +42,30 @@ public class _ToDoBoxScript : Component
     {
         if (scoreMgr == null) return;
         int mode = PlayerPrefs.GetInt(PrefKeys.ModeValue);
+        // Beside an arrow rule the clock still decides: then the time line and the clock's instruction stay.
+        bool timed = ScoreManagerLookup.Has<_ScoreManager>(scoreMgr);
         if (ScoreManagerLookup.Has<_ArrowBassedScore>(scoreMgr))
         {
             int s = 10 * _ArrowBassedScore.noOfTargetHittedByArrow;
             Log.Debug(_arrowScoreLog.For(s));
-            avlblTime?.gameObject.SetActive(false);
+            avlblTime?.gameObject.SetActive(timed);
             scorelbl?.gameObject.SetActive(true);
             SetText(avlblAroows, _arrowsLine.For(_ArrowBassedScore._noOfArrows));
             SetText(avlblTarget, _targetLine.For(_ArrowBassedScore._noOfTarget));
             SetText(scorelbl, _score.For(s));
-            if (mode == 2) SetText(instLbl, "Clear All The 3 Rounds");
+            if (timed) SetText(instLbl, TimedInstruction);
+            else if (mode == 2) SetText(instLbl, "Clear All The 3 Rounds");
             else if (mode == 3) SetText(instLbl, "Burst The Target");
         }
         if (ScoreManagerLookup.Has<_RapidScore>(scoreMgr))
         {
             Log.Debug("rapidscorebox");
-            avlblTime?.gameObject.SetActive(false);
+            avlblTime?.gameObject.SetActive(timed);
             SetText(avlblAroows, _arrowsLine.For(_RapidScore._noOfArrows));
             SetText(avlblTarget, _targetScoreLine.For(_RapidScore._targetScore));
             SetText(scorelbl, _score.For(_RapidTargetScript.scoreValue));
-            if (mode == 1) SetText(instLbl, RingInstruction);
-        }
-        if (ScoreManagerLookup.Has<_ScoreManager>(scoreMgr))
-        {
-            // Beside the arrow rule the clock still decides: the time line and its instruction stay.
-            avlblTime?.gameObject.SetActive(true);
-            SetText(instLbl, TimedInstruction);
+            if (timed) SetText(instLbl, TimedInstruction);
+            else if (mode == 1) SetText(instLbl, RingInstruction);
         }
     }
 

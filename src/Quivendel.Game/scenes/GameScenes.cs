@@ -17,8 +17,9 @@ public static class GameScenes
     {
         GameArt.Register();
         var catalog = new SceneCatalog();
-        catalog.Add(Splash, PlaceholderScenes.BuildSplash);
+        catalog.Add(Splash, SplashSceneBuilder.Build);
         catalog.Add(MainPage, MainPageScene.Build);
+        catalog.Add(AgeSceneBuilder.Name, AgeSceneBuilder.Build);
         catalog.Add(SceneNames.ModePage, ModePageScene.Build);
         catalog.Add(SceneNames.TargetLevelPage, LevelPageScene.For(PrefKeys.TargetModeLetter, "TARGET MODE"));
         catalog.Add(SceneNames.RescueLevelPage, LevelPageScene.For(PrefKeys.RescueModeLetter, "RESCUE MODE"));
@@ -28,6 +29,7 @@ public static class GameScenes
         catalog.Add(SceneNames.ExitPage, ExitPageScene.Build);
         catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);
         catalog.Add(SceneNames.VehicleShop, VehicleShopScene.Build);

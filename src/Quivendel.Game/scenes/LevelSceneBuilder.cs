@@ -53,6 +53,7 @@ public static class LevelSceneBuilder
                 break;
         }
 
+        LevelObjectPlacer.LayOutPaths(row.placements);
         foreach (var p in row.placements)
         {
             switch (p.kind)
@@ -61,11 +62,14 @@ public static class LevelSceneBuilder
                 case TargetKind.PlainBoard: BoardTargetPrefab.Build(p.position); break;
                 case TargetKind.Cart: ShotKit.BuildCart(p.position); break;
                 case TargetKind.SpinWheel: ShotKit.BuildSpinWheel(p.position); break;
+                default: LevelObjectPlacer.Place(p); break;
             }
         }
         ShotKit.BuildRangeTrigger(row.rangeCentre + new Vector3(-1.5f, 0f, 0f), new Vector3(2.5f, 3f, 3f));
 
         MusicObjectPrefab.Build();
+        new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
+        new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
     }
 
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>

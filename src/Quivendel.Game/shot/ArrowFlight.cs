@@ -165,6 +165,9 @@ public abstract class ArrowFlight : Component
                 Fix(makeKinematic: true);
                 transform.SetParent(struck.transform);
             }
+            // Any other target leaves the arrow loose: the template flies without gravity, so without this
+            // it would hang in the air where it struck and never reach the ground that evaluates again.
+            else if (body is { } loose) loose.useGravity = true;
             isStuck = true;
             istargetHit = true;
             CountTargetStrike();

@@ -53,10 +53,6 @@ public sealed class shooot : Component
 
     private static bool FlagsClear => !isLevelfailed && !isLevelCompleted && !isPaused;
 
-    // Read before this frame's components may move the box, so the order they run in does not matter.
-    private bool _taskBoxUpLastFrame;
-    private bool _touchStartsLevel;
-
     protected override void Start()
     {
         _isOverReady = false;
@@ -72,19 +68,14 @@ public sealed class shooot : Component
         isLevelfailed = false;
         isPaused = false;
         scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
-        _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
-        _touchStartsLevel = false;
     }
 
     protected override void Update()
     {
         float now = Time.time;
-        // The touch that starts the level (the task box was up when it went down) is the box's, and one
-        // that went down on the pause button is the button's, wherever the window puts it: the bow
-        // neither records a press from them, nor draws, nor hides the button under them.
-        if (Input.GetMouseButtonDown(0)) _touchStartsLevel = _taskBoxUpLastFrame;
-        _taskBoxUpLastFrame = TaskBoxState.IsUp(todoBox);
-        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton() && !_touchStartsLevel;
+        // A touch that went down on the pause button is the button's, wherever the window puts it: the
+        // bow neither draws from it nor hides the button under it.
+        bool aboveMargin = Input.mousePosition.Y > BottomMargin && !TouchIsOnPauseButton();
 
         // A: the pause button appears once the task box has been moved out of the way.
         if (todoBox != null && !TaskBoxState.IsUp(todoBox) && !_LevelReloadScript.retryclick && check)
@@ -139,6 +130,13 @@ public sealed class shooot : Component
         _isOverReady = true;
         StartCoroutine(Example());
         Log.Info("bow drawn");
+    }
+
+    /// <summary>Where a released arrow appears: a little above the far bow rig (or the aim camera without one).</summary>
+    public Vector3 ArrowSpawnPoint()
+    {
+        if (aimCam == null) return transform.position;
+        return BowSteps.SpawnPoint(aimCam.transform, FarRig);
     }
 
     private void ReleaseArrow()

@@ -46,6 +46,13 @@ public static class BowSteps
         Rig(aimCam?.transform, NearRig)?.SetTrigger("hitTrigger");
     }
 
+    /// <summary>Where an arrow leaves: above the rig at child of the aiming transform (or the transform itself).</summary>
+    public static Vector3 SpawnPoint(Transform aim, int child)
+    {
+        var from = aim.childCount > child ? aim.GetChild(child).position : aim.position;
+        return new Vector3(from.X, from.Y + ArrowRise, from.Z);
+    }
+
     /// <summary>
     /// A copy of the arrow template at the rig (child) of the aiming transform, nose along the aim, named
     /// "Arrow", launched along the aim's local Euler angles and handed its cameras and the object that
@@ -61,8 +68,7 @@ public static class BowSteps
             return null;
         }
         var angles = aim.localEulerAngles;
-        var from = aim.childCount > child ? aim.GetChild(child).position : aim.position;
-        var spawn = new Vector3(from.X, from.Y + ArrowRise, from.Z);
+        var spawn = SpawnPoint(aim, child);
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
         var arrowGO = Component.Instantiate(template, spawn, VectorMath.Euler(0f, angles.Y - 90f, 360f - angles.X));
         arrowGO.name = ObjectNames.Arrow;

@@ -12,6 +12,7 @@ public static class ClassWideState
         shooot.ResetClassWide();
         _LevelReloadScript.ResetClassWide();
         MusicScript.ResetClassWide();
+        _SoundObjScript.ResetClassWide();
         SettingBtnAnimCntrl.ResetClassWide();
         _RapidTargetScript.ResetClassWide();
         _RapidScore.ResetClassWide();
@@ -23,5 +24,9 @@ public static class ClassWideState
         ScoreManagerAI.ResetClassWide();
         ArrowBassedScoreAI.ResetClassWide();
         _CamRot.ResetClassWide();
+        LevelLoad.ResetClassWide();
+        Openscript.ResetClassWide();
+        InterstitialAdsManager_NEW.ResetClassWide();
+        AppOpenAdManager.ResetClassWide();
     }
 }

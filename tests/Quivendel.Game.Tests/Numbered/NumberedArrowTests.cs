@@ -74,9 +74,8 @@ public sealed class NumberedArrowTests
         Assert.Equal(1, ArrowBassedScoreAI.noOfTargetHittedByArrow);
         Assert.Equal(1, w.Log.Count("noOfHittedArrows:"));
 
-        // Now let it fall onto the grass; a mode-level arrow would take that contact too.
+        // Loose, it falls onto the grass; a mode-level arrow would take that contact too.
         ArcherFired();
-        go.GetComponent<Rigidbody>()!.useGravity = true;
         w.RunUntil(() => go.transform.position.Y < 0.3f, 3f);
         w.Run(0.5f);
         Assert.Null(go.transform.parent);

@@ -87,14 +87,17 @@ public class LevelKeysTests
     }
 
     [Theory]
-    [InlineData("platformDemo")]
-    [InlineData("uiDemo")]
-    public void Escape_in_a_demonstration_goes_back_to_the_main_page(string demo)
+    [InlineData("platformDemo", 1)]
+    [InlineData("uiDemo", 1)]
+    // Held a while: the main page's own back key (to the exit page) must not act on the same press.
+    [InlineData("platformDemo", 30)]
+    public void Escape_in_a_demonstration_goes_back_to_the_main_page(string demo, int heldFrames)
     {
         using var w = new GameWorld(GameScenes.CreateCatalog());
         w.Load(demo);
         w.Step();
-        Key(w, KeyCode.Escape);
+        Key(w, KeyCode.Escape, heldFrames);
+        w.Step(5);
         w.Step();
         Assert.Equal(GameScenes.MainPage, SceneManager.GetActiveScene().name);
     }

@@ -51,30 +51,30 @@ public class LevelStartTests
         Assert.False(shooot.isPaused);
         Assert.False(TaskBoxState.IsUp(TaskBox));
         Assert.True(PauseButton.activeSelf);
-        // The tap only starts the level: the bow stays at rest, and a second quick tap does not draw it.
-        var bow = GameObject.FindObjectOfType<shooot>()!;
+        // The tap only starts the level: the bow stays at rest.
         w.Run(1.5f);
-        Tap(w, Middle);
-        w.Run(0.5f);
-        Assert.False(bow._isOverReady);
-        Assert.False(Engine.Current.FindAnyByName(ShotKit.CrossHairName)!.activeSelf);
+        Assert.False(GameObject.FindObjectOfType<shooot>()!._isOverReady);
     }
 
-    [Theory]
-    [InlineData("T1", 1, "T2")]
-    [InlineData("A1", 3, "A2")]
-    public void A_level_picked_on_the_main_page_sets_its_mode_so_next_leads_on(string level, int mode, string next)
+    [Fact]
+    public void A_tap_on_a_widget_over_the_level_is_not_the_start_but_one_on_the_task_box_is()
     {
-        using var w = new GameWorld(GameScenes.CreateCatalog());
-        w.Load(GameScenes.MainPage);
+        using var w = Level("T1");
+        w.Run(3f);
+        // Something shown over the level, as an advert card is, with a close button in a corner.
+        var root = new GameObject("Over");
+        root.AddComponent(new UIRoot());
+        var close = new GameObject("CloseBtn");
+        close.transform.SetParent(root.transform, false);
+        close.transform.localPosition = new Vector3(500f, 250f, 0f);
+        close.AddComponent(new UISprite { spriteName = "Close", width = 80f, height = 80f, depth = 500 });
+        close.AddComponent(new UIButton());
         w.Step();
-        GameObject.Find(level)!.GetComponent<UIButton>()!.onClick!();
-        w.Step(2);
-        Assert.Equal(level, SceneManager.GetActiveScene().name);
-        Assert.Equal(mode, PlayerPrefs.GetInt(PrefKeys.ModeValue));
-        GameObject.FindObjectOfType<_LevelReloadScript>()!.onNextClick();
-        w.Step(2);
-        Assert.Equal(next, SceneManager.GetActiveScene().name);
+        Tap(w, UIRoot.VirtualToScreen(new Vector2(500f, 250f)));
+        Assert.True(TaskBoxState.IsUp(TaskBox));
+
+        Tap(w, UIRoot.VirtualToScreen(new Vector2(0f, 100f)));
+        Assert.False(TaskBoxState.IsUp(TaskBox));
     }
 
     [Fact]

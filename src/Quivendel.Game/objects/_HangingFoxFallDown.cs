@@ -1,0 +1,26 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// A fox hanging where the player must not shoot. It sits on a child of the fox: a live arrow makes the
+/// fox fall, bleeding, with the arrow in it, fails the level at once and takes the fox away a second later.
+/// </summary>
+public sealed class _HangingFoxFallDown : Component
+{
+    /// <summary>Kept for the scenes that list the fruits near a hanging fox; the fall does not use it.</summary>
+    public List<GameObject> fruitList = new();
+    public Prefab? bloodSpray;
+
+    public const float RemoveSeconds = 1f;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var arrow = collision.gameObject;
+        if (!ArrowIdentity.IsLive(arrow)) return;
+        var fox = FoxFall.Fall(transform, bloodSpray, arrow, collision.GetContact(0).point);
+        fox.SetParent(null, true);
+        shooot.isLevelfailed = true;
+        Destroy(fox.gameObject, RemoveSeconds);
+    }
+}
