@@ -29,8 +29,22 @@ public sealed class ToDoBoxScriptAI : Component
         {
             avlblAroows?.gameObject.SetActive(false);
             _ToDoBoxScript.SetText(avlblTarget, _targetLine.For(ScoreManagerAI._noOfMoves));
-            _ToDoBoxScript.SetText(avlblTime, TimeLine(ScoreManagerAI._min, ScoreManagerAI._sec));
+            _ToDoBoxScript.SetText(avlblTime, CachedTimeLine(ScoreManagerAI._min, ScoreManagerAI._sec));
         }
+    }
+
+    // The clock as set changes only with a new level: the line is built again only then, not every frame.
+    private (float, float)? _timeShown;
+    private string _timeLine = "";
+
+    private string CachedTimeLine(float minutes, float seconds)
+    {
+        if (_timeShown != (minutes, seconds))
+        {
+            _timeShown = (minutes, seconds);
+            _timeLine = TimeLine(minutes, seconds);
+        }
+        return _timeLine;
     }
 
     /// <summary>The clock as it was set, each number in its shortest plain form: 5 and 0 give "Time : 5 : 0".</summary>
