@@ -21,16 +21,22 @@ public sealed class ToDoBoxScriptAI : Component
         if (scoreMgr == null) return;
         if (ScoreManagerLookup.Has<ArrowBassedScoreAI>(scoreMgr))
         {
-            avlblTime?.gameObject.SetActive(false);
+            Hide(avlblTime);
             _ToDoBoxScript.SetText(avlblAroows, _arrowsLine.For(ArrowBassedScoreAI._noOfArrows));
             _ToDoBoxScript.SetText(avlblTarget, _targetLine.For(ArrowBassedScoreAI._noOfTarget));
         }
         if (ScoreManagerLookup.Has<ScoreManagerAI>(scoreMgr))
         {
-            avlblAroows?.gameObject.SetActive(false);
+            Hide(avlblAroows);
             _ToDoBoxScript.SetText(avlblTarget, _targetLine.For(ScoreManagerAI._noOfMoves));
             _ToDoBoxScript.SetText(avlblTime, CachedTimeLine(ScoreManagerAI._min, ScoreManagerAI._sec));
         }
+    }
+
+    // Only when shown: switching an object off again is not free, and this runs every frame.
+    private static void Hide(UILabel? line)
+    {
+        if (line != null && line.gameObject.activeSelf) line.gameObject.SetActive(false);
     }
 
     // The clock as set changes only with a new level: the line is built again only then, not every frame.
