@@ -36,7 +36,8 @@ public static class NumberedLevelTable
         new("10", false, LevelRule.Timed,
             new[] { Board(1f, 1.5f, -1.5f), Board(5f, 2.5f, -4.5f), Board(9f, 1.7f, 4.5f), Board(12f, 2.8f, 1.5f), Cart(7f, 0.5f) },
             seconds: 40f),
-        new("11", true, LevelRule.Timed, new[] { Board(2f, 2f, -1.5f), Board(7f, 1.6f, 3f), Board(12f, 2.2f, -6f) }, minutes: 1f, seconds: 30f),
+        // A race: the archer needs about 10 to 20 seconds of game time for the three boards, so it wins some runs and loses others.
+        new("11", true, LevelRule.Timed, new[] { Board(2f, 2f, -1.5f), Board(7f, 1.6f, 3f), Board(12f, 2.2f, -6f) }, seconds: 15f),
         new("12", true, LevelRule.ArrowCount,
             new[] { Board(-1f, 1.7f, -1f), Board(3f, 2.3f, 2.5f), Board(7f, 1.8f, -5.5f), Board(10f, 2.6f, 0.4f), Board(13f, 1.9f, 6.5f) },
             arrows: 8),
