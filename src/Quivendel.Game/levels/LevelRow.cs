@@ -5,6 +5,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// One level: its scene name, rule, arrows or clock, target score, aim limits and what stands where.
 /// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them).
+/// The tint picks the level's time of day or season (see <see cref="LevelTints"/>).
 /// </summary>
 public sealed record LevelRow(
     string name,
@@ -18,7 +19,8 @@ public sealed record LevelRow(
     float maximumX = 125f,
     float minimumY = -25f,
     float maximumY = 25f,
-    float windSpeed = 0f)
+    float windSpeed = 0f,
+    LevelTint tint = LevelTint.Day)
 {
     /// <summary>
     /// The range trigger stands around the last board, where the target camera looks on; a level without

@@ -25,7 +25,7 @@ public static class LevelTable
         new("A1", LevelRule.ArrowCount, new[] { Board(3f, 1.7f, -3.2f), Board(7f, 1.9f, 0.4f), Board(11f, 2.2f, 3.8f), Cart(6f, -7f) },
             arrows: 6),
         new("A2", LevelRule.Timed, new[] { Board(4f, 1.6f, 3.6f), Board(8f, 2.0f, -2.4f), Board(12f, 2.4f, 1.2f) },
-            arrows: 8, minutes: 1f, seconds: 0f),
+            arrows: 8, minutes: 1f, seconds: 0f, tint: LevelTint.Evening),
     };
 
     public static LevelRow? Find(string name) => Rows.FirstOrDefault(r => r.name == name);
