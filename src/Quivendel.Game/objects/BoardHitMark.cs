@@ -25,6 +25,12 @@ public sealed class BoardHitMark : Component
         pennant?.SetActive(true);
     }
 
+    /// <summary>
+    /// An object tagged "Target" that is still to strike: a board struck in this very frame still wears
+    /// the tag until its own next update, but it is done already.
+    /// </summary>
+    public static bool StillToStrike(GameObject target) => target.GetComponent<BoardHitMark>() is not { isStruck: true };
+
     // Not in the contact itself: the arrow's side of the same contact must still see a "Target".
     protected override void Update()
     {

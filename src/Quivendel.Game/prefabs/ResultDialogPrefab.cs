@@ -18,6 +18,9 @@ public static class ResultDialogPrefab
 
     private static readonly Lazy<AnimatorController> Slide = new(BuildSlide);
 
+    /// <summary>The slide down and up, shared with the numbered levels' dialog.</summary>
+    public static AnimatorController SlideController => Slide.Value;
+
     public static DailogBoxScript Build(Transform uiRoot, _LevelReloadScript bar)
     {
         var cover = UiParts.Cover("BlackIMG", uiRoot, "Black", 40, 0.55f);

@@ -24,7 +24,9 @@ public static class ShotKit
     public const string CrossHairName = ObjectNames.CrossHair;
     public const string CrossHairSprite = GameSprites.Crosshair;
 
-    public static readonly Prefab ArrowPrefab = new(ObjectNames.Arrow, BuildArrow);
+    public static readonly Prefab ArrowPrefab = new(ObjectNames.Arrow, () => BuildArrow(new arrowScript()));
+    /// <summary>The numbered levels' arrow, for their bow and their automatic archer.</summary>
+    public static readonly Prefab ArrowAIPrefab = new(ObjectNames.Arrow, () => BuildArrow(new arrowScriptAI()));
     public static readonly Prefab RisingTextPrefab = new("RisingText", () => BuildFloatingText("RisingText", new Color(1f, 0.35f, 0.3f)));
     public static readonly Prefab FloatingPointsPrefab = new("FloatingPoints", () => BuildFloatingText("FloatingPoints", new Color(1f, 0.9f, 0.2f)));
     public static readonly Prefab DustPrefab = new("Dust", BuildDust);
@@ -33,10 +35,8 @@ public static class ShotKit
     {
         settings ??= new ShotKitSettings();
 
-        var aimGo = new GameObject(AimCameraName) { tag = Camera.MainCameraTag };
-        aimGo.transform.position = arrowScript.LaunchPoint;
-        aimGo.transform.localEulerAngles = settings.aimEuler;
-        var aimCam = aimGo.AddComponent(new Camera { fieldOfView = 60f, depth = 0f, nearClipPlane = 0.1f, farClipPlane = 500f });
+        var aimCam = AimCamera(settings.aimEuler);
+        var aimGo = aimCam.gameObject;
         aimGo.AddComponent(new CamRot
         {
             MouseSpeed = settings.MouseSpeed,
@@ -45,23 +45,8 @@ public static class ShotKit
             minimumY = settings.minimumY,
             maximumY = settings.maximumY,
         });
-        aimGo.AddComponent(new _UltraSlowMotionEffect());
-        BowRigs.Build(aimGo.transform);
-        aimGo.AddComponent(new BowCarry());
-
-        // Waits behind the launch point, where the first frame of a flight sees it.
-        var arrowCamGo = new GameObject(ArrowCameraName);
-        arrowCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(-2.5f, 0.3f, 0f);
-        arrowCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
-        var arrowCam = arrowCamGo.AddComponent(new Camera { fieldOfView = 60f, depth = 1f, farClipPlane = 500f, enabled = false });
-
-        var targetCamGo = new GameObject(TargetCameraName);
-        targetCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(20f, 0.7f, -1f);
-        targetCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
-        // Drawn under the aim camera: the range cuts to it while the arrow arrives, and the aim view
-        // takes over again as soon as the shot ends, even while the range's own three seconds run.
-        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = -1f, farClipPlane = 500f, enabled = false });
-
+        DressAimCamera(aimGo, BowSteps.FarRig);
+        var (arrowCam, targetCam) = FollowCameras();
         var crossHair = BuildCrossHair();
 
         var gm = new GameObject(GameManagerName);
@@ -94,6 +79,41 @@ public static class ShotKit
             dust = DustPrefab,
             floatingPoints = FloatingPointsPrefab,
         };
+    }
+
+    /// <summary>The aim camera "Main Camera" at the launch point, with its opening angles; the caller adds how it turns.</summary>
+    public static Camera AimCamera(Vector3 aimEuler)
+    {
+        var aimGo = new GameObject(AimCameraName) { tag = Camera.MainCameraTag };
+        aimGo.transform.position = arrowScript.LaunchPoint;
+        aimGo.transform.localEulerAngles = aimEuler;
+        return aimGo.AddComponent(new Camera { fieldOfView = 60f, depth = 0f, nearClipPlane = 0.1f, farClipPlane = 500f });
+    }
+
+    /// <summary>Slow motion, the bow rigs and their carry on the aim camera; the bow comes up with the rig at drawnRig.</summary>
+    public static void DressAimCamera(GameObject aimGo, int drawnRig)
+    {
+        aimGo.AddComponent(new _UltraSlowMotionEffect());
+        BowRigs.Build(aimGo.transform);
+        aimGo.AddComponent(new BowCarry { drawnRig = drawnRig });
+    }
+
+    /// <summary>The arrow camera and the target camera, both off until a shot needs them.</summary>
+    public static (Camera arrowCam, Camera targetCam) FollowCameras()
+    {
+        // Waits behind the launch point, where the first frame of a flight sees it.
+        var arrowCamGo = new GameObject(ArrowCameraName);
+        arrowCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(-2.5f, 0.3f, 0f);
+        arrowCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
+        var arrowCam = arrowCamGo.AddComponent(new Camera { fieldOfView = 60f, depth = 1f, farClipPlane = 500f, enabled = false });
+
+        var targetCamGo = new GameObject(TargetCameraName);
+        targetCamGo.transform.position = arrowScript.LaunchPoint + new Vector3(20f, 0.7f, -1f);
+        targetCamGo.transform.localEulerAngles = new Vector3(10f, 90f, 0f);
+        // Drawn under the aim camera: the range cuts to it while the arrow arrives, and the aim view
+        // takes over again as soon as the shot ends, even while the range's own three seconds run.
+        var targetCam = targetCamGo.AddComponent(new Camera { fieldOfView = 50f, depth = -1f, farClipPlane = 500f, enabled = false });
+        return (arrowCam, targetCam);
     }
 
     /// <summary>The ground: tagged "Terrain", a large collider whose top is at y = 0, under the drawn ground plane.</summary>
@@ -179,7 +199,7 @@ public static class ShotKit
         return wheel;
     }
 
-    private static GameObject BuildCrossHair()
+    public static GameObject BuildCrossHair()
     {
         var root = GameObject.FindObjectOfType<UIRoot>()?.gameObject;
         if (root == null)
@@ -194,7 +214,7 @@ public static class ShotKit
     }
 
     /// <summary>The arrow: nose along +x, a thin capsule flying without gravity until it leaves the range.</summary>
-    private static GameObject BuildArrow()
+    private static GameObject BuildArrow(ArrowFlight script)
     {
         var go = new GameObject(ObjectNames.Arrow);
         // The chosen bow's arrow flies: the model lies nose along +x, from its nock half a length behind the middle.
@@ -212,12 +232,10 @@ public static class ShotKit
         });
         go.AddComponent(new CapsuleCollider { direction = 0, radius = 0.03f, height = 2f * ArrowNoseReach, noContactGroup = arrowScript.ArrowContactGroup });
         go.AddComponent(new AudioSource());
-        go.AddComponent(new arrowScript
-        {
-            InitialVelo = new Vector3(LaunchSpeed, 0f, 0f),
-            swooshArrow = AudioClips.Get(GameSounds.Swoosh),
-            arrowHit = AudioClips.Get(GameSounds.Hit),
-        });
+        script.InitialVelo = new Vector3(LaunchSpeed, 0f, 0f);
+        script.swooshArrow = AudioClips.Get(GameSounds.Swoosh);
+        script.arrowHit = AudioClips.Get(GameSounds.Hit);
+        go.AddComponent(script);
         return go;
     }
 

@@ -44,11 +44,11 @@ public sealed class _ArrowBassedScore : Component
     /// <summary>Completion first, then failure, in the same call: a last arrow that reaches the goal wins.</summary>
     public static void calculateArrowBassedScore()
     {
-        if (!isOnceCompleted && noOfHittedArrows <= _noOfArrows)
+        if (ArrowCountCheck.MayComplete(isOnceCompleted, noOfHittedArrows, _noOfArrows))
         {
             Log.Info("noOfHittedArrows:   " + noOfTargetHittedByArrow);
             Log.Info("noOfHittedArrows12:   " + _noOfTarget);
-            if (noOfTargetHittedByArrow >= _noOfTarget)
+            if (ArrowCountCheck.GoalReached(noOfTargetHittedByArrow, _noOfTarget))
             {
                 isOnceCompleted = true;
                 LevelOutcome.Complete();
@@ -58,7 +58,7 @@ public sealed class _ArrowBassedScore : Component
                 else if (mode == 3) LevelNames.UnlockNextLevel(PrefKeys.ArcadeModeLetter);
             }
         }
-        if (!isOnceFailed && noOfHittedArrows >= _noOfArrows && noOfTargetHittedByArrow < _noOfTarget)
+        if (ArrowCountCheck.Fails(isOnceFailed, noOfHittedArrows, _noOfArrows, noOfTargetHittedByArrow, _noOfTarget))
         {
             isOnceFailed = true;
             LevelOutcome.Fail();

@@ -17,7 +17,7 @@ public sealed class _ScoreManager : Component
     /// <summary>Hits needed: copy of noOfMove.</summary>
     public static int _noOfMoves;
     public UILabel? timeLbl;
-    private readonly ClockText _clockText = new("{0:00}:{1:00}");
+    private readonly ClockText _clockText = new(TimedGoal.Format);
     public static bool isTimeOver;
     public float minutes = 5f;
     public float seconds;
@@ -44,9 +44,8 @@ public sealed class _ScoreManager : Component
 
     protected override void Start()
     {
-        timeLbl = GameObject.Find(TimeLabelName)?.GetComponent<UILabel>();
+        timeLbl = TimedGoal.FindLabel();
         _taskBox = GameObject.Find(_ToDoBoxScript.ObjectName);
-        if (timeLbl == null) Log.Warning($"No '{TimeLabelName}' label in the scene; the level clock runs unseen.");
         noOfMove = LevelOutcome.CountTargets();
         Log.Info("no Of Target=   " + noOfMove);
         _noOfMoves = noOfMove;
@@ -65,7 +64,7 @@ public sealed class _ScoreManager : Component
     {
         // Paused means paused: neither the task box nor the pause dialog costs the player time.
         if (!isTimerStop && !shooot.isPaused && !TaskBoxState.IsUp(_taskBox)) timeCalculator();
-        if (isTimeOver && noOftargetHit < _noOfMoves && !isOnceFailed)
+        if (TimedGoal.Lost(isTimeOver, noOftargetHit, _noOfMoves, isOnceFailed))
         {
             Log.Info("Level failed");
             isOnceFailed = true;
@@ -76,10 +75,7 @@ public sealed class _ScoreManager : Component
     /// <summary>One step of the clock; it keeps counting after a win, down to 00:00.</summary>
     public void timeCalculator()
     {
-        bool over = CountdownClock.Step(ref minutes, ref seconds, ref miliseconds, Time.deltaTime);
-        if (timeLbl != null)
-            timeLbl.text = _clockText.For(minutes, seconds);
-        if (over)
+        if (TimedGoal.Tick(ref minutes, ref seconds, ref miliseconds, timeLbl, _clockText))
         {
             isTimerStop = true;
             isTimeOver = true;
@@ -90,7 +86,7 @@ public sealed class _ScoreManager : Component
     public static void calculateScoreOnHit(int noOfHit)
     {
         Log.Info("Inside Method");
-        if (noOfHit < _noOfMoves || isOnceCompleted) return;
+        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted)) return;
         isOnceCompleted = true;
         Log.Info("Level Completed");
         shooot.isLevelCompleted = true;

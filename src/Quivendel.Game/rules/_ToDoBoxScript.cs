@@ -69,7 +69,7 @@ public sealed class _ToDoBoxScript : Component
         }
     }
 
-    private static void SetText(UILabel? label, string text)
+    internal static void SetText(UILabel? label, string text)
     {
         if (label != null) label.text = text;
     }

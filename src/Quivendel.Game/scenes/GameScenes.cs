@@ -38,6 +38,9 @@ public static class GameScenes
         catalog.Add(SceneNames.ShowroomMenu, ShopMenuScenes.BuildMenu);
         catalog.Add(UiDemoScene.Name, UiDemoScene.Build);
         catalog.Add(PlatformDemo, PlatformDemoScene.Build);
+        catalog.Add(SceneNames.NumberedLevelPage, NumberedLevelPageScene.Build);
+        foreach (var row in NumberedLevelTable.Rows) catalog.Add(row.name, NumberedLevelScene.For(row));
+        catalog.Add(ExtrasEntryScene.Name, ExtrasEntryScene.Build);
         return catalog;
     }
 }

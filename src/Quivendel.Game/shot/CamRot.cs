@@ -39,8 +39,7 @@ public sealed class CamRot : Component
             }
             else
             {
-                transform.Rotate(new Vector3(-(MouseSpeed * (pointer.Y - m_v3MousePosition.Y)), 0f, 0f), Space.Self);
-                transform.RotateAround(transform.position, Vector3.UnitY, MouseSpeed * (pointer.X - m_v3MousePosition.X));
+                AimTurning.Drag(transform, MouseSpeed, new Vector2(m_v3MousePosition.X, m_v3MousePosition.Y), new Vector2(pointer.X, pointer.Y));
                 isScreenTouched = true;
                 Log.Debug("DDDDDDown");
             }
@@ -52,10 +51,7 @@ public sealed class CamRot : Component
         }
         m_v3MousePosition = pointer;
 
-        var e = transform.eulerAngles;
-        float pitch = ClampAngle(e.X, minimumY, maximumY);
-        float yaw = ClampAngle(e.Y, minimumX, maximumX);
-        transform.eulerAngles = new Vector3(pitch, yaw, e.Z);
+        AimTurning.Clamp(transform, minimumX, maximumX, minimumY, maximumY);
 
         if (Input.GetKey(KeyCode.Escape) && !isScreenTouched) shooot.isPaused = true;
     }

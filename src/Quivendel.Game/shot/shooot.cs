@@ -16,8 +16,8 @@ public sealed class shooot : Component
     private const float BottomMargin = 100f;
     private const float DrawAfter = 0.8f;
     private const float ReleaseAfter = 0.7f;
-    private const int NearRig = 4;
-    private const int FarRig = 5;
+    private const int NearRig = BowSteps.NearRig;
+    private const int FarRig = BowSteps.FarRig;
 
     public Prefab? arrow;
     public Camera? aimCam;
@@ -61,11 +61,7 @@ public sealed class shooot : Component
         isDrawingBow = false;
         _isOnceShoot = true;
         fovAkt = fovMax;
-        if (arrowCam != null) arrowCam.enabled = false;
-        if (targetCam != null) targetCam.enabled = false;
-        if (aimCam != null) aimCam.enabled = true;
-        else Log.Warning("shooot: no aim camera is set; the bow cannot shoot.");
-        crossHair?.SetActive(false);
+        BowSteps.OpeningViews(nameof(shooot), aimCam, arrowCam, targetCam, crossHair);
         // The pause button first shows when the player has started (the task box leaves) or at a release.
         HidePauseButton();
         isLevelCompleted = false;
@@ -129,12 +125,9 @@ public sealed class shooot : Component
 
     private void DrawTheBow()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && drawBow != null) GetComponent<AudioSource>()?.PlayOneShot(drawBow);
+        BowSteps.Draw(this, SoundOn, drawBow, aimCam, ref fovAkt, fovMin, fovMax);
         _isOnceShoot = false;
         _isOverReady = true;
-        fovAkt = Mathf.Clamp(fovAkt - 0.5f, fovMin, fovMax); // never throws, even for limits set the wrong way round
-        if (aimCam != null) aimCam.fieldOfView = fovAkt;
-        Rig(NearRig)?.SetTrigger("hitTrigger");
         StartCoroutine(Example());
         Log.Info("bow drawn");
     }
@@ -143,8 +136,7 @@ public sealed class shooot : Component
     public Vector3 ArrowSpawnPoint()
     {
         if (aimCam == null) return transform.position;
-        var from = aimCam.transform.childCount > FarRig ? aimCam.transform.GetChild(FarRig).position : aimCam.transform.position;
-        return new Vector3(from.X, from.Y + 0.3f, from.Z);
+        return BowSteps.SpawnPoint(aimCam.transform, FarRig);
     }
 
     private void ReleaseArrow()
@@ -154,28 +146,8 @@ public sealed class shooot : Component
             Log.Warning("shooot: the aim camera or the arrow template is missing; nothing is shot.");
             return;
         }
-        if (PlayerPrefs.GetInt(PrefKeys.Sound) == 0 && releaseBow != null) GetComponent<AudioSource>()?.PlayOneShot(releaseBow);
-
-        var aim = aimCam.transform.localEulerAngles;
-        var spawn = ArrowSpawnPoint();
-        // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
-        arrowGO = Instantiate(arrow, spawn, VectorMath.Euler(0f, aim.Y - 90f, 360f - aim.X));
-        arrowGO.name = ObjectNames.Arrow;
-
-        var script = arrowGO.GetComponent<arrowScript>();
-        if (script == null)
-        {
-            Log.Warning("shooot: the arrow template carries no arrowScript.");
-        }
-        else
-        {
-            script.shootArrow(aim);
-            script.arrowCam = arrowCam;
-            if (arrowCam != null) arrowCam.enabled = true;
-            script.setMainCam(aimCam);
-            script.windSpeed = windSpeed;
-            script.gameManager = gameObject;
-        }
+        if (SoundOn && releaseBow != null) GetComponent<AudioSource>()?.PlayOneShot(releaseBow);
+        arrowGO = BowSteps.LaunchArrow(this, arrow, aimCam.transform, FarRig, arrowCam, aimCam, gameObject, windSpeed);
 
         isShooting = true;
         fovAkt = fovMax;
@@ -190,18 +162,11 @@ public sealed class shooot : Component
         Log.Info("arrow released");
     }
 
-    /// <summary>The rig's draw has reached its held state and played it through at least once.</summary>
-    private bool RigHasDrawn(int child)
-    {
-        var info = Rig(child)?.GetCurrentAnimatorStateInfo(0);
-        return info != null && info.Value.IsName("BowString") && info.Value.normalizedTime > 1f;
-    }
+    private bool RigHasDrawn(int child) => BowSteps.RigHasDrawn(aimCam?.transform, child);
 
-    private Animator? Rig(int child)
-    {
-        if (aimCam == null || aimCam.transform.childCount <= child) return null;
-        return aimCam.transform.GetChild(child).GetComponent<Animator>();
-    }
+    private Animator? Rig(int child) => BowSteps.Rig(aimCam?.transform, child);
+
+    private static bool SoundOn => PlayerPrefs.GetInt(PrefKeys.Sound) == 0;
 
     private bool TouchIsOnPauseButton() =>
         pauseButton != null && ReferenceEquals(UICamera.currentTouchObject, pauseButton);
@@ -218,7 +183,7 @@ public sealed class shooot : Component
 
     public void Shooting(bool Shooting) => isShooting = Shooting;
 
-    public void loadMainMenu() => SceneManager.LoadScene("menu");
+    public void loadMainMenu() => SceneManager.LoadScene(SceneNames.ExtrasMenu);
 
     /// <summary>The second rig follows the first a moment later, and the crosshair appears with it.</summary>
     public IEnumerator Example()

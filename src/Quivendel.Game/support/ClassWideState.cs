@@ -20,6 +20,10 @@ public static class ClassWideState
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();
         InsufficientCoinInShop.ResetClassWide();
+        shoootAI.ResetClassWide();
+        ScoreManagerAI.ResetClassWide();
+        ArrowBassedScoreAI.ResetClassWide();
+        _CamRot.ResetClassWide();
         LevelLoad.ResetClassWide();
         Openscript.ResetClassWide();
         InterstitialAdsManager_NEW.ResetClassWide();

@@ -35,6 +35,9 @@ public class NavigationTests
     [InlineData("menu", "", "skillBoard", "skillBoard")]
     [InlineData("mainPage", "", "ShopBtn", "allShop")]
     [InlineData("menu", "", "Selection_page", "Selection_page")]
+    [InlineData("menu", "", "LevelPage", "LevelPage")]
+    [InlineData("LevelPage", "", "7", "7")]
+    [InlineData("LevelPage", "", "menu", "menu")]
     public void A_tap_leads_from_a_page_to_the_next(string from, string stored, string taps, string to)
     {
         using var w = new GameWorld(MenuScript.Catalog());
@@ -44,7 +47,6 @@ public class NavigationTests
     [Theory]
     // Scenes the build does not hold yet: the engine logs it and the page stays.
     [InlineData("targetLevelPage", "T3", "T3")]
-    [InlineData("menu", "LevelPage", "LevelPage")]
     public void A_button_for_a_scene_the_build_lacks_logs_it_and_the_page_stays(string from, string tap, string missing)
     {
         using var w = new GameWorld(MenuScript.Catalog());

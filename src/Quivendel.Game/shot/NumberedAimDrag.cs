@@ -1,0 +1,33 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// Turns a numbered level's aim camera by dragging, as the mode levels' aim camera does, within its
+/// limits, until the level is won or lost. Numbered levels have no pause, so a drag over a widget is
+/// only a drag.
+/// </summary>
+public sealed class NumberedAimDrag : Component
+{
+    public float MouseSpeed = 0.3f;
+    public float minimumX = -360f;
+    public float maximumX = 360f;
+    public float minimumY = -60f;
+    public float maximumY = 60f;
+
+    private Vector2 _last;
+
+    protected override void Start() => _last = Pointer();
+
+    protected override void Update()
+    {
+        var pointer = Pointer();
+        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !shoootAI.isAILevelCompleted && !shoootAI.isAILevelfailed)
+            AimTurning.Drag(transform, MouseSpeed, _last, pointer);
+        _last = pointer;
+        AimTurning.Clamp(transform, minimumX, maximumX, minimumY, maximumY);
+    }
+
+    private static Vector2 Pointer() => new(Input.mousePosition.X, Input.mousePosition.Y);
+}
