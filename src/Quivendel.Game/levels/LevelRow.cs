@@ -4,7 +4,9 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// One level: its scene name, rule, arrows or clock, target score, aim limits and what stands where.
-/// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them).
+/// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them; a negative
+/// pitch looks up). A rescue level's rounds move its dangling foxes, in their order in the row, between
+/// the first fox's height and foxSetHeight.
 /// </summary>
 public sealed record LevelRow(
     string name,
@@ -18,7 +20,10 @@ public sealed record LevelRow(
     float maximumX = 125f,
     float minimumY = -25f,
     float maximumY = 25f,
-    float windSpeed = 0f)
+    float windSpeed = 0f,
+    LevelLook? look = null,
+    bool isCastle = false,
+    float foxSetHeight = 0f)
 {
     /// <summary>
     /// The range trigger stands around the last board, where the target camera looks on; a level without
