@@ -34,6 +34,7 @@ public static class GameScenarioCommands
         });
         MenuScenarioCommands.Register();
         ObjectScenarioCommands.Register();
+        AutoPlayer.Register();
     }
 
     /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>
