@@ -58,6 +58,7 @@ public static class LaunchCommandLine
             LogLevel = result.GetValue(o.LogLevel) is { } level ? Enum.Parse<Platform.LogLevel>(level, ignoreCase: true) : null,
             Frames = result.GetValue(o.Frames) ?? 0,
             Seed = result.GetValue(o.Seed),
+            PrintLevels = result.GetValue(o.Levels),
         }, 0);
     }
 
@@ -101,12 +102,14 @@ public static class LaunchCommandLine
             },
         };
 
+        public readonly Option<bool> Levels = new("--levels") { Description = "print every level's difficulty, the bot playing each one headless, then exit" };
+
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, Levels }) Root.Add(option);
         }
     }
 
