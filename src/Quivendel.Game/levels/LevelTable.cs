@@ -86,68 +86,67 @@ public static class LevelTable
             arrows: 3, targetScore: 130, look: Haze),
         new("T15", LevelRule.RingScore, new[] { SlidingRing(MoverPaths.BoardSlideFar, 0.0010f), Hay(12f, 8f), Tree(20f, -6f) },
             arrows: 3, targetScore: 140, look: Evening),
-        new("T16", LevelRule.RingScore, new[] { Ring(16.2f, 2.4f, 3.4f), Wheel(7f, 2.0f, 1.2f), Cart(10f, 4.6f), Fir(20f, -5f), Fir(21f, 8f) },
+        new("T16", LevelRule.RingScore, new[] { Ring(16.2f, 2.4f, 3.4f), Wheel(7f, 2.0f, -0.6f), Cart(10f, 4.6f), Fir(20f, -5f), Fir(21f, 8f) },
             arrows: 3, targetScore: 140, look: Frost),
         new("T17", LevelRule.RingScore, new[] { SlidingRing(MoverPaths.BoardSlideFar, 0.0016f), Cart(6f, 2f), Fence(19f, -5f), Tree(21f, 5f) },
             arrows: 3, targetScore: 140, look: Dry),
-        new("T18", LevelRule.RingScore, new[] { Ring(17.2f, 1.9f, -2.0f), Wheel(8f, 2.3f, -0.4f), Cart(12f, -2.6f), Hay(14f, 7f), Tree(21f, 7f) },
+        new("T18", LevelRule.RingScore, new[] { Ring(17.2f, 1.9f, -2.0f), Wheel(8f, 2.3f, 1.2f), Cart(12f, -2.6f), Hay(14f, 7f), Tree(21f, 7f) },
             arrows: 3, targetScore: 140, look: Stormy),
         new("T19", LevelRule.RingScore, new[] { SlidingRing(MoverPaths.BoardSlideLast, 0.0014f), Wheel(6f, 2.4f, -1.8f), Fir(21f, -7f), Hay(12f, -8f) },
             arrows: 3, targetScore: 140, look: Dusk),
         new("T20", LevelRule.RingScore, new[] { SlidingRing(MoverPaths.BoardSlideLast, 0.0020f), Wheel(7f, 2.2f, 2.6f), Cart(11f, -1.4f), Tree(21f, -8f), Tree(22f, 8f) },
             arrows: 3, targetScore: 140, look: Night),
 
-        // Rescue mode: three rounds of targets with foxes dangling in the line of fire; after each round
-        // the foxes move (between the first fox's height and foxSetHeight). Castle levels take six
-        // strikes for their second round.
+        // Rescue mode: three rounds of targets with foxes dangling behind them, where a stray arrow goes;
+        // after each round the foxes move (between the first fox's height and foxSetHeight). Castle
+        // levels take six strikes for their second round.
         new("L1", LevelRule.Rounds, new[]
         {
-            Dangling(0f, 1.0f, -1.8f), Dangling(0.5f, 1.0f, 0.6f), Dangling(0f, 1.0f, 3.0f),
             Board(5f, 1.5f, -3f), Board(5f, 1.5f, 0.4f), Board(5f, 1.5f, 3.8f),
-            Board(9f, 2.3f, -1.3f), Board(9f, 2.3f, 2.1f), Board(9f, 2.3f, 5.4f),
-            Board(13f, 3.2f, -3f), Board(13f, 3.2f, 0.4f), Board(13f, 3.2f, 3.8f),
+            Board(8f, 2.6f, -1.3f), Board(8f, 2.6f, 2.1f),
+            Board(11f, 3.4f, -3.4f), Board(11f, 3.4f, 4.2f), Board(11f, 1.5f, -6.2f), Board(11f, 1.5f, 6.6f),
+            Dangling(13.5f, 1.0f, -1.4f), Dangling(13.5f, 1.0f, 0.4f), Dangling(13.5f, 1.0f, 2.2f),
             Tree(17f, -7f), Hay(16f, 7f), Fence(18f, 0.4f),
         }, arrows: 13, foxSetHeight: 2.8f, look: Meadow),
         new("L2", LevelRule.Rounds, new[]
         {
-            Dangling(1f, 1.2f, -1.2f), Dangling(1.5f, 1.2f, 1.2f), Dangling(1f, 1.2f, 3.4f),
-            Board(6f, 1.4f, -3.4f), Board(6f, 1.4f, 0.4f), Board(6f, 1.4f, 4.2f),
-            Hanging(9f, -1.6f), Hanging(9f, 2.4f),
-            Breakable(11f, 2.6f, -3.6f), Breakable(11f, 2.6f, 4.4f),
-            Board(13f, 3.4f, -1.5f), Board(13f, 3.4f, 2.3f),
-            Hanging(14.5f, 0.4f), Board(15f, 1.6f, -4.5f), Board(15f, 1.6f, 5.2f),
+            Board(5f, 1.5f, -3f), Board(5f, 1.5f, 0.4f), Board(5f, 1.5f, 3.8f),
+            Hanging(8f, -1.3f), Hanging(8f, 2.1f),
+            Board(11f, 3.4f, -3.4f), Board(11f, 3.4f, 4.2f), Board(11f, 1.5f, -6.2f), Board(11f, 1.5f, 6.6f),
+            Breakable(13f, 2.8f, 0.4f), Breakable(13f, 1.4f, -2.6f), Breakable(13f, 1.4f, 3.4f),
+            Dangling(15f, 1.2f, -1.2f), Dangling(15f, 1.2f, 0.4f), Dangling(15f, 1.2f, 2f),
             Castle(18f, 0.4f),
         }, arrows: 16, isCastle: true, foxSetHeight: 3.0f, look: Castleyard),
         new("L3", LevelRule.Rounds, new[]
         {
-            Dangling(-1f, 0.9f, -3.2f), Dangling(-0.5f, 0.9f, -1.0f), Dangling(-1f, 0.9f, 1.2f),
-            Dangling(2f, 2.6f, 3.2f), Dangling(2.5f, 2.6f, -2.2f), Dangling(2f, 2.6f, 0.4f),
-            Board(6f, 1.5f, -3.6f), Board(6f, 1.5f, 4.4f), Breakable(7f, 1.9f, 0.4f),
-            Board(10f, 2.4f, -2.2f), Board(10f, 2.4f, 3f), Hanging(11f, -5f),
-            Board(13f, 3.3f, 0.4f), Breakable(13f, 3.3f, -3.8f), Breakable(13f, 3.3f, 4.6f),
-            Hanging(15f, 2.2f), Board(15f, 1.5f, -1.6f), Board(16f, 2.4f, 6f),
+            Breakable(4f, 1.6f, -2.4f), Breakable(4f, 1.6f, 3.2f), Board(6f, 3.2f, 0.4f),
+            Board(8f, 1.5f, -4.4f), Board(8f, 1.5f, 5.2f), Hanging(9f, 0.4f),
+            Board(11f, 3.4f, -2.6f), Board(11f, 3.4f, 3.4f), Hanging(12f, -5.4f),
+            Hanging(12f, 6.2f), Breakable(13f, 1.5f, -1.6f), Breakable(13f, 1.5f, 2.4f),
+            Dangling(15f, 0.9f, -3.2f), Dangling(15f, 0.9f, -1.4f), Dangling(15f, 0.9f, 0.4f),
+            Dangling(15.5f, 0.9f, 2.2f), Dangling(15.5f, 0.9f, 4f), Dangling(15.5f, 0.9f, 5.8f),
             Fir(19f, -6f), Fir(20f, 6f), Hay(9f, 9f), Hay(8f, -9f),
         }, arrows: 16, foxSetHeight: 3.4f, look: Autumn),
         new("L4", LevelRule.Rounds, new[]
         {
-            Dangling(2f, 1.4f, -2f), Dangling(2.5f, 1.4f, 0.4f), Dangling(2f, 1.4f, 2.8f),
             Along(TargetKind.Parachute, MoverPaths.ParachuteNear, 0.0010f),
-            Hanging(7f, -3.5f), Hanging(7f, 4.3f), Board(8f, 1.8f, 0.4f),
-            Breakable(11f, 2.8f, -2.4f), Breakable(11f, 2.8f, 3.2f),
-            Board(13f, 1.6f, -5f), Board(13f, 1.6f, 5.8f),
-            Board(15f, 3.6f, 0.4f), Hanging(15.5f, -2f), Hanging(15.5f, 2.8f),
-            Board(16f, 2.2f, -4f), Board(16f, 2.2f, 4.8f),
+            Hanging(6f, -3.5f), Hanging(6f, 4.3f), Board(7f, 1.8f, 0.4f),
+            Breakable(10f, 3f, -2.4f), Breakable(10f, 3f, 3.2f),
+            Board(11f, 1.6f, -5.6f), Board(11f, 1.6f, 6.4f),
+            Board(13f, 3.6f, 0.4f), Hanging(13.5f, -3f), Hanging(13.5f, 3.8f),
+            Board(14f, 1.6f, -1.4f), Board(14f, 1.6f, 2.2f),
+            Dangling(16f, 1.4f, -2f), Dangling(16f, 1.4f, 0.4f), Dangling(16f, 1.4f, 2.8f),
             Castle(19f, 0.4f),
         }, arrows: 15, isCastle: true, foxSetHeight: 3.2f, look: Evening),
         new("L5", LevelRule.Rounds, new[]
         {
-            Dangling(1f, 1.0f, -3.4f), Dangling(1.5f, 1.0f, -1.2f), Dangling(1f, 1.0f, 1.0f),
-            Dangling(4f, 2.8f, 3.0f), Dangling(4.5f, 2.8f, -2.0f), Dangling(4f, 2.8f, 0.6f),
             Along(TargetKind.Parachute, MoverPaths.ParachuteDrop, 0.0012f),
-            Breakable(8f, 1.6f, -4.4f), Breakable(8f, 1.6f, 5.2f), Hanging(9f, 0.4f),
-            Board(12f, 2.6f, -2.8f), Board(12f, 2.6f, 3.6f), Hanging(13f, -5.6f),
-            Board(15f, 3.6f, 0.4f), Breakable(15f, 1.5f, -1.8f), Breakable(15f, 1.5f, 2.6f),
-            Hanging(17f, 4.6f), Board(17f, 2.4f, -3.8f), Board(17.5f, 3.2f, 6.2f),
+            Breakable(6f, 1.6f, -4.4f), Breakable(6f, 1.6f, 5.2f), Hanging(7f, -1.6f),
+            Board(10f, 2.6f, -3.2f), Board(10f, 2.6f, 4f), Hanging(11f, -6f),
+            Board(13f, 3.6f, 0.4f), Breakable(13f, 1.5f, -2.2f), Breakable(13f, 1.5f, 3f),
+            Hanging(15f, 5.4f), Board(15f, 2.4f, -4.6f), Board(15.5f, 1.5f, 0.4f),
+            Dangling(17.5f, 1.0f, -3.4f), Dangling(17.5f, 1.0f, -1.4f), Dangling(17.5f, 1.0f, 0.6f),
+            Dangling(18f, 1.0f, 2.6f), Dangling(18f, 1.0f, 4.6f), Dangling(18f, 1.0f, 6.6f),
             Fir(21f, -7f), Tree(20f, 8f), Fence(12f, -9f),
         }, arrows: 15, foxSetHeight: 3.6f, look: Dusk),
 
@@ -190,7 +189,7 @@ public static class LevelTable
         }, arrows: 6, look: Autumn),
         new("A9", LevelRule.ArrowCount, new[]
         {
-            Hanging(3f, -3f), Hanging(7f, 3f), HangingFox(5f, 0.4f), Lamp(10f, -1f),
+            Hanging(3f, -3f), Hanging(7f, 3f), HangingFox(5f, 0.4f), Lamp(10f, -4f),
             Fir(14f, -6f), Hay(12f, 7f),
         }, arrows: 6, look: Evening),
         new("A10", LevelRule.Timed, new[]

@@ -50,6 +50,7 @@ public static class AutoPlayer
         var struck = new HashSet<GameObject>();
         int ringShots = 0;
         int shots = 0;
+        float nextNote = 0f;
 
         while (TimeLeft() && !LevelOver)
         {
@@ -66,9 +67,14 @@ public static class AutoPlayer
                 continue;
             }
 
-            var plan = NextShot(bow, cam, struck, ringShots, x.Engine.Clock.unscaledDeltaTime);
+            var plan = NextShot(bow, cam, struck, ringShots, x.Engine.Clock.unscaledDeltaTime, out var why);
             if (plan == null)
             {
+                if (x.Engine.Clock.unscaledTime >= nextNote)
+                {
+                    Log.Info("autoplay: no shot yet: " + (why.Count == 0 ? "no live target" : string.Join("; ", why)));
+                    nextNote = x.Engine.Clock.unscaledTime + 5f;
+                }
                 // Nothing can be aimed at with a clear line now: the movers move on, so look again shortly.
                 yield return true;
                 continue;
@@ -105,8 +111,9 @@ public static class AutoPlayer
     private readonly record struct Shot(GameObject target, Vector3 offset, bool ring);
 
     /// <summary>The nearest live target that can be aimed at within the aim limits with a clear line, or null.</summary>
-    private static Shot? NextShot(shooot bow, Camera cam, HashSet<GameObject> struck, int ringShots, float frameSeconds)
+    private static Shot? NextShot(shooot bow, Camera cam, HashSet<GameObject> struck, int ringShots, float frameSeconds, out List<string> why)
     {
+        why = new List<string>();
         var limits = cam.GetComponent<CamRot>();
         var from = bow.ArrowSpawnPoint();
         var candidates = Engine.Current.FindAllByTag(Tags.Target)
@@ -119,9 +126,22 @@ public static class AutoPlayer
             // Boards face the bow (-x), so a spot in the face is a step in y and z.
             var offset = new Vector3(0f, spot.Y, spot.X);
             var point = ObjectScenarioCommands.MeetingPoint(target, from, offset, frameSeconds);
-            if (Vector3.Distance(point, LevelTable.LaunchPoint) > arrowScript.RangeLimit) continue;
-            if (limits != null && !WithinLimits(point - from, limits)) continue;
-            if (!LineIsClear(from, point)) continue;
+            string where = $"{target.name} at {point.X:0.0},{point.Y:0.0},{point.Z:0.0}";
+            if (Vector3.Distance(point, LevelTable.LaunchPoint) > arrowScript.RangeLimit)
+            {
+                why.Add(where + " is out of range");
+                continue;
+            }
+            if (limits != null && !WithinLimits(point - from, limits))
+            {
+                why.Add(where + " is outside the aim limits");
+                continue;
+            }
+            if (InTheWay(from, point) is { } blocker)
+            {
+                why.Add($"{where} is behind {blocker.name} at {blocker.transform.position.X:0.0},{blocker.transform.position.Y:0.0},{blocker.transform.position.Z:0.0}");
+                continue;
+            }
             return new Shot(target, offset, ring);
         }
         return null;
@@ -162,13 +182,16 @@ public static class AutoPlayer
     /// Whether the straight flight from one point to another keeps clear of everything the player must not
     /// strike: foxes and parachutes (where they will be while the arrow flies), the cart and the wheel.
     /// </summary>
-    public static bool LineIsClear(Vector3 from, Vector3 to)
+    public static bool LineIsClear(Vector3 from, Vector3 to) => InTheWay(from, to) == null;
+
+    /// <summary>The first thing to spare that the flight would strike, or null when the line is clear.</summary>
+    public static GameObject? InTheWay(Vector3 from, Vector3 to)
     {
-        foreach (var (centre, half, follower) in SpareBoxes())
+        foreach (var (thing, centre, half, follower) in SpareBoxes())
         {
             if (follower == null)
             {
-                if (SegmentHitsBox(from, to, centre, half)) return false;
+                if (SegmentHitsBox(from, to, centre, half)) return thing;
                 continue;
             }
             // A mover is checked where it will be over the whole flight, frame by frame in steps.
@@ -178,14 +201,14 @@ public static class AutoPlayer
             for (int f = 0; f <= frames; f += 6)
             {
                 var moved = follower.PositionAfterFrames(f) ?? now;
-                if (SegmentHitsBox(from, to, centre + (moved - now), half)) return false;
+                if (SegmentHitsBox(from, to, centre + (moved - now), half)) return thing;
             }
         }
-        return true;
+        return null;
     }
 
     /// <summary>The boxes the flight must miss, each grown by the margin, with the path follower that moves it, if any.</summary>
-    private static IEnumerable<(Vector3 centre, Vector3 half, PathFollower? follower)> SpareBoxes()
+    private static IEnumerable<(GameObject thing, Vector3 centre, Vector3 half, PathFollower? follower)> SpareBoxes()
     {
         var engine = Engine.Current;
         foreach (var go in engine.Objects)
@@ -200,7 +223,7 @@ public static class AutoPlayer
             var half = bounds.extents;
             // The wheel turns: keep clear of the whole disc it sweeps.
             if (go.CompareTag(Tags.SpinWheel)) half = new Vector3(half.Length());
-            yield return (bounds.center, half + new Vector3(SpareMargin), spare ? PathFollower.Moving(go) : null);
+            yield return (go, bounds.center, half + new Vector3(SpareMargin), spare ? PathFollower.Moving(go) : null);
         }
     }
 
