@@ -54,15 +54,18 @@ public class HudTests
     }
 
     [Fact]
-    public void Timed_level_shows_targets_left_and_keeps_the_task_box_as_built()
+    public void Timed_level_shows_targets_left_and_the_clock_on_the_bar()
     {
         using var w = Level("A2");
+        // A timed level carries both rules; a strike counts in each.
         _ScoreManager.noOftargetHit = 1;
+        _ArrowBassedScore.noOfTargetHittedByArrow = 1;
         w.Step();
         Assert.Equal("2", LabelOf("TargetsLbl"));
         Assert.Equal("00:59", LabelOf("TimeLbl"));
-        Assert.True(Box.avlblTime!.gameObject.activeSelf);
-        Assert.Equal("Time : 01:00", Box.avlblTime.text);
+        // The clock is on the bar; the task box reads as the arrow rule's box, which puts its time line away.
+        Assert.False(Box.avlblTime!.gameObject.activeSelf);
+        Assert.Equal("Arrows : 20", Box.avlblAroows!.text);
     }
 
     [Fact]
