@@ -105,28 +105,28 @@ public static class LevelTable
             Board(5f, 1.5f, -3f), Board(5f, 1.5f, 0.4f), Board(5f, 1.5f, 3.8f),
             Board(8f, 2.6f, -1.3f), Board(8f, 2.6f, 2.1f),
             Board(11f, 3.4f, -3.4f), Board(11f, 3.4f, 4.2f), Board(11f, 1.5f, -6.2f), Board(11f, 1.5f, 6.6f),
-            Dangling(13.5f, 1.0f, -1.4f), Dangling(13.5f, 1.0f, 0.4f), Dangling(13.5f, 1.0f, 2.2f),
+            Dangling(13.5f, 2.4f, -1.4f), Dangling(13.5f, 2.4f, 0.4f), Dangling(13.5f, 2.4f, 2.2f),
             Tree(17f, -7f), Hay(16f, 7f), Fence(18f, 0.4f),
-        }, arrows: 13, foxSetHeight: 2.8f, look: Meadow),
+        }, arrows: 13, foxSetHeight: 4.2f, look: Meadow),
         new("L2", LevelRule.Rounds, new[]
         {
             Board(5f, 1.5f, -3f), Board(5f, 1.5f, 0.4f), Board(5f, 1.5f, 3.8f),
             Hanging(8f, -1.3f), Hanging(8f, 2.1f),
             Board(11f, 3.4f, -3.4f), Board(11f, 3.4f, 4.2f), Board(11f, 1.5f, -6.2f), Board(11f, 1.5f, 6.6f),
             Breakable(13f, 2.8f, 0.4f), Breakable(13f, 1.4f, -2.6f), Breakable(13f, 1.4f, 3.4f),
-            Dangling(15f, 1.2f, -1.2f), Dangling(15f, 1.2f, 0.4f), Dangling(15f, 1.2f, 2f),
+            Dangling(15f, 2.2f, -1.2f), Dangling(15f, 2.2f, 0.4f), Dangling(15f, 2.2f, 2f),
             Castle(18f, 0.4f),
-        }, arrows: 16, isCastle: true, foxSetHeight: 3.0f, look: Castleyard),
+        }, arrows: 16, isCastle: true, foxSetHeight: 4.4f, look: Castleyard),
         new("L3", LevelRule.Rounds, new[]
         {
             Breakable(4f, 1.6f, -2.4f), Breakable(4f, 1.6f, 3.2f), Board(6f, 3.2f, 0.4f),
             Board(8f, 1.5f, -4.4f), Board(8f, 1.5f, 5.2f), Hanging(9f, 0.4f),
             Board(11f, 3.4f, -2.6f), Board(11f, 3.4f, 3.4f), Hanging(12f, -5.4f),
             Hanging(12f, 6.2f), Breakable(13f, 1.5f, -1.6f), Breakable(13f, 1.5f, 2.4f),
-            Dangling(15f, 0.9f, -3.2f), Dangling(15f, 0.9f, -1.4f), Dangling(15f, 0.9f, 0.4f),
-            Dangling(15.5f, 0.9f, 2.2f), Dangling(15.5f, 0.9f, 4f), Dangling(15.5f, 0.9f, 5.8f),
+            Dangling(15f, 2.3f, -3.2f), Dangling(15f, 2.3f, -1.4f), Dangling(15f, 2.3f, 0.4f),
+            Dangling(15.5f, 2.3f, 2.2f), Dangling(15.5f, 2.3f, 4f), Dangling(15.5f, 2.3f, 5.8f),
             Fir(19f, -6f), Fir(20f, 6f), Hay(9f, 9f), Hay(8f, -9f),
-        }, arrows: 16, foxSetHeight: 3.4f, look: Autumn),
+        }, arrows: 16, foxSetHeight: 4.4f, look: Autumn),
         new("L4", LevelRule.Rounds, new[]
         {
             Along(TargetKind.Parachute, MoverPaths.ParachuteNear, 0.0010f),
@@ -135,9 +135,9 @@ public static class LevelTable
             Board(11f, 1.6f, -5.6f), Board(11f, 1.6f, 6.4f),
             Board(13f, 3.6f, 0.4f), Hanging(13.5f, -3f), Hanging(13.5f, 3.8f),
             Board(14f, 1.6f, -1.4f), Board(14f, 1.6f, 2.2f),
-            Dangling(16f, 1.4f, -2f), Dangling(16f, 1.4f, 0.4f), Dangling(16f, 1.4f, 2.8f),
+            Dangling(16f, 2.5f, -2f), Dangling(16f, 2.5f, 0.4f), Dangling(16f, 2.5f, 2.8f),
             Castle(19f, 0.4f),
-        }, arrows: 15, isCastle: true, foxSetHeight: 3.2f, look: Evening),
+        }, arrows: 15, isCastle: true, foxSetHeight: 4.6f, look: Evening),
         new("L5", LevelRule.Rounds, new[]
         {
             Along(TargetKind.Parachute, MoverPaths.ParachuteDrop, 0.0012f),
@@ -145,10 +145,10 @@ public static class LevelTable
             Board(10f, 2.6f, -3.2f), Board(10f, 2.6f, 4f), Hanging(11f, -6f),
             Board(13f, 3.6f, 0.4f), Breakable(13f, 1.5f, -2.2f), Breakable(13f, 1.5f, 3f),
             Hanging(15f, 5.4f), Board(15f, 2.4f, -4.6f), Board(15.5f, 1.5f, 0.4f),
-            Dangling(17.5f, 1.0f, -3.4f), Dangling(17.5f, 1.0f, -1.4f), Dangling(17.5f, 1.0f, 0.6f),
-            Dangling(18f, 1.0f, 2.6f), Dangling(18f, 1.0f, 4.6f), Dangling(18f, 1.0f, 6.6f),
+            Dangling(17.5f, 2.6f, -3.4f), Dangling(17.5f, 2.6f, -1.4f), Dangling(17.5f, 2.6f, 0.6f),
+            Dangling(18f, 2.6f, 2.6f), Dangling(18f, 2.6f, 4.6f), Dangling(18f, 2.6f, 6.6f),
             Fir(21f, -7f), Tree(20f, 8f), Fence(12f, -9f),
-        }, arrows: 15, foxSetHeight: 3.6f, look: Dusk),
+        }, arrows: 15, foxSetHeight: 4.6f, look: Dusk),
 
         // Arcade mode: boards, fruits, skulls and lamps, then birds, kites and movers, then foxes and
         // parachutes to spare; the timed levels carry a clock as well as their arrows.

@@ -107,7 +107,11 @@ public sealed class LevelTableTests
         using var w = new GameWorld(GameScenes.CreateCatalog());
         var setUp = Play(w, $"set modeValue {LevelReport.ModeOf(level)}\nset CoinsPref {LevelReport.StartingCoins}\nscene {level}\nwait 3\n");
         Assert.True(setUp.Failure == null, $"{level}: {setUp.Failure}");
-        var spare = w.Engine.Objects.First(o => o.IsAlive && o.activeInHierarchy && LevelReport.IsSpare(o));
+        // A careless player shoots at a fox or parachute in plain sight, not one behind a board.
+        var from = GameObject.FindObjectOfType<shooot>()!.ArrowSpawnPoint();
+        var spares = w.Engine.Objects.Where(o => o.IsAlive && o.activeInHierarchy && LevelReport.IsSpare(o)).ToList();
+        var spare = spares.FirstOrDefault(s => InSight(w, from, s)) ?? spares[0];
+        spare.name = "SpareInSight";
 
         var runner = Play(w, $"shootat {spare.name}\nwait 3\n");
 
@@ -158,6 +162,18 @@ public sealed class LevelTableTests
         int roundTwo = Enumerable.Range(4, 10).First(lap.EndsARound);
         Assert.True(_ArrowBassedScore._noOfTarget > roundTwo, $"{level}: {_ArrowBassedScore._noOfTarget} targets, round two at {roundTwo}");
         Assert.NotEqual(lap.yPos, lap.ySetPos);
+    }
+
+    /// <summary>No target stands between the point and the object's centre.</summary>
+    private static bool InSight(GameWorld w, Vector3 from, GameObject thing)
+    {
+        var to = thing.GetComponent<Collider>()!.bounds.center;
+        foreach (var t in w.Engine.FindAllByTag(Tags.Target))
+        {
+            var c = t.GetComponent<Collider>() ?? t.GetComponentInChildren<Collider>();
+            if (c != null && AutoPlayer.SegmentHitsBox(from, to, c.bounds.center, c.bounds.extents + new Vector3(0.1f))) return false;
+        }
+        return true;
     }
 
     /// <summary>Plays a script on the world until it ends, at 60 frames a second.</summary>
