@@ -12,9 +12,13 @@ internal sealed class GameWorld : IDisposable
 
     public GameWorld(params (string Name, Action Build)[] scenes) : this(Catalog(scenes)) { }
 
+    /// <summary>What every test world's advert networks do unless a test says otherwise: fail at once, so no card ever covers a screen.</summary>
+    public const string AdvertsOff = "adverts are off in this test";
+
     public GameWorld(SceneCatalog catalog)
     {
         Engine = new Engine(catalog);
+        DeploymentServices.Install(Engine, new DeploymentSettings { adDelaySeconds = 0f, adFailReason = AdvertsOff });
         Platform.Log.AddSink(Log);
         ResetClassWide();
         Engine.LoadSceneNow(0);

@@ -11,6 +11,9 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
+    /// <summary>The folder of the store, where the window's own settings are kept too.</summary>
+    public string DataDirectory { get; }
+
     /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
     public IReadOnlyList<string> Notices { get; }
 
@@ -21,7 +24,7 @@ public sealed class GameSession : IDisposable
         if (options.Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
 
-        var dataDir = options.DataDir ?? UserPaths.DataDirectory;
+        var dataDir = DataDirectory = options.DataDir ?? UserPaths.DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
         Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
@@ -31,6 +34,10 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+        // Beside the store, read once; the mediation key in it never reaches the log.
+        var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
+        DeploymentServices.Install(Engine, settings);
+        Log.Info($"Advert settings: {settings}");
         Notices = prefs.Notice is { } notice ? [notice] : [];
     }
 

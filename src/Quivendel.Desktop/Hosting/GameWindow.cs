@@ -35,14 +35,23 @@ internal static class GameWindow
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (steadyRate)
-        {
-            // Where vsync is missing (a virtual display), the frame cap keeps the rate steady instead.
-            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
-        }
+        var icon = GameIcon.Paint(128);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        // Raylib's own frame cap finishes each wait by spinning; the host's FramePacer sleeps instead.
+        Raylib.SetTargetFPS(0);
         Log.Info($"Window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Rlgl.GetVersion()}).");
         return true;
+    }
+
+    /// <summary>The display's refresh rate, or 60 where it does not say (a virtual display).</summary>
+    public static int RefreshRate
+    {
+        get
+        {
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return hz is >= 30 and <= 360 ? hz : 60;
+        }
     }
 
     public static void Close()

@@ -51,6 +51,7 @@ public static class LaunchCommandLine
             Fps = result.GetValue(o.Fps),
             Width = size.Width,
             Height = size.Height,
+            SizeGiven = result.GetResult(o.Size) is { Implicit: false },
             DataDir = result.GetValue(o.DataDir),
             Scene = result.GetValue(o.Scene),
             Script = result.GetValue(o.Script),
@@ -59,6 +60,7 @@ public static class LaunchCommandLine
             Frames = result.GetValue(o.Frames) ?? 0,
             Seed = result.GetValue(o.Seed),
             PrintLevels = result.GetValue(o.Levels),
+            DesktopEntryDir = result.GetValue(o.DesktopEntry),
         }, 0);
     }
 
@@ -103,13 +105,18 @@ public static class LaunchCommandLine
         };
 
         public readonly Option<bool> Levels = new("--levels") { Description = "print every level's difficulty, the bot playing each one headless, then exit" };
+        public readonly Option<string?> DesktopEntry = new("--write-desktop-entry")
+        {
+            HelpName = "DIR",
+            Description = "write a Linux desktop entry for this program, with its icon, into DIR, then exit",
+        };
 
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, Levels }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels }) Root.Add(option);
         }
     }
 

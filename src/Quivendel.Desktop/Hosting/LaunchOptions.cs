@@ -9,6 +9,8 @@ public sealed class LaunchOptions
     public int Fps { get; init; } = 60;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--size was on the command line: it wins over the size the window was left at.</summary>
+    public bool SizeGiven { get; init; }
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public string? Script { get; init; }
@@ -21,4 +23,6 @@ public sealed class LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Print the levels' difficulty table instead of starting the game.</summary>
     public bool PrintLevels { get; init; }
+    /// <summary>Write the Linux desktop entry and its icon into this folder, then exit.</summary>
+    public string? DesktopEntryDir { get; init; }
 }

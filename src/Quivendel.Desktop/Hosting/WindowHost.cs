@@ -5,7 +5,9 @@ using Raylib_cs;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// Runs the game in a window: one engine frame per drawn frame, with the real frame time. F11 toggles
+/// Runs the game in a window: one engine frame per drawn frame, with the real frame time, paced by
+/// <see cref="FramePacer"/> (slow on a still screen, slower still when hidden); the window's size and place
+/// are kept by <see cref="WindowPlacementKeeper"/>. F11 toggles
 /// fullscreen, F12 saves a screenshot to the pictures folder, F3 shows the overlay. Closing the window,
 /// or the game quitting, ends the program. A scenario script runs here as it does headless, and its
 /// screenshots are pictures of the window.
@@ -19,23 +21,27 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var opts = session.Options;
-        if (!GameWindow.Open(opts.Width, opts.Height)) return 1;
+        var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
+        var (width, height) = placement.SizeToOpen(opts);
+        if (!GameWindow.Open(width, height)) return 1;
+        placement.Restore();
 
         var renderer = new SceneRenderer(engine);
         try
         {
             DesktopAudio.Start(engine);
-            return Loop(session, renderer);
+            return Loop(session, renderer, placement);
         }
         finally
         {
+            placement.Close();
             DesktopAudio.Stop();
             renderer.Dispose();
             GameWindow.Close();
         }
     }
 
-    private static int Loop(GameSession session, SceneRenderer renderer)
+    private static int Loop(GameSession session, SceneRenderer renderer, WindowPlacementKeeper placement)
     {
         var engine = session.Engine;
         var input = new DesktopInput(engine);
@@ -59,6 +65,7 @@ public static class WindowHost
         }
 
         var clock = new Stopwatch();
+        var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
         while (true)
         {
@@ -70,16 +77,20 @@ public static class WindowHost
             if (engine.QuitRequested) break;
             clock.Restart();
             input.Poll();
+            bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
             if (input.IsMinimised)
             {
                 // Nothing to see: keep polling the window, slowly, until it comes back.
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
-                Raylib.WaitTime(0.05);
+                pacer.EndFrame(FramePacer.HiddenRate);
+                // The advert networks go on loading while the game is away.
+                DeploymentServices.For(engine).Away(clock.Elapsed.TotalSeconds);
                 continue;
             }
             HostKeys(input, renderer, overlay, shots);
             SyncScreenSize(engine);
+            placement.Track();
 
             bool scriptOver = runner != null && !runner.NextFrame();
             if (scriptOver && shots.Count == 0) break;
@@ -99,6 +110,7 @@ public static class WindowHost
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}'.");
             }
             if (scriptOver) break;
+            pacer.EndFrame(pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted));
         }
         engine.RenderHook = null;
         return ScriptLoader.Report(runner);

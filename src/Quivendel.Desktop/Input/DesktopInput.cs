@@ -27,16 +27,25 @@ internal sealed class DesktopInput
 
     public bool IsMinimised => _minimised;
 
+    /// <summary>Whether the window has the focus; true until the window was first given it (an X server without a window manager never gives it).</summary>
+    public bool IsFocused => _focused;
+
+    /// <summary>The player moved the mouse, used a button or a key since the last frame (the pacer wakes up for it).</summary>
+    public bool Acted { get; private set; }
+
     /// <summary>Reads this frame's events (Raylib polled them at the end of the last frame) into the engine's queue.</summary>
     public void Poll()
     {
         WindowState();
+        Acted = false;
         if (_minimised) return;
 
         int height = Raylib.GetScreenHeight();
         var raw = Raylib.GetMousePosition();
         var pointer = ToGamePixels(raw, height);
         var input = _engine.Input;
+        Acted = pointer != _lastPointer || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) ||
+                Raylib.GetMouseWheelMove() != 0f;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressTouch(pointer);
         else if (pointer != _lastPointer) input.MoveTouch(pointer);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -57,6 +66,7 @@ internal sealed class DesktopInput
             bool down = Raylib.IsKeyDown(key);
             _pressed[i] = Raylib.IsKeyPressed(key) || _queued[i];
             if (_pressed[i]) input.PressKey(code);
+            if (_pressed[i] || down) Acted = true;
             if (Raylib.IsKeyReleased(key) || _queued[i] && !down) input.ReleaseKey(code);
         }
     }

@@ -67,12 +67,42 @@ internal static class UiPainter
                         break;
                 }
             }
+            PaintKeyboardHighlight(ui.keyboard.highlighted, items, toScreen, screenHeight);
         }
         finally
         {
             UseBlend(BlendMode.Alpha);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private static readonly Raylib_cs.Color HighlightRing = new(255, 214, 64, 255);
+
+    /// <summary>A ring round the button the keys would press, so it reads at a glance on any picture.</summary>
+    private static void PaintKeyboardHighlight(GameObject? highlighted, IReadOnlyList<UIDrawItem> items, Matrix3x2 toScreen, float screenHeight)
+    {
+        if (highlighted == null) return;
+        foreach (var item in items)
+        {
+            if (!ReferenceEquals(item.widget.gameObject, highlighted)) continue;
+            var m = item.rectToVirtual * toScreen;
+            float w = item.widget.width, h = item.widget.height;
+            Span<Vector2> corners = [Vector2.Transform(Vector2.Zero, m), Vector2.Transform(new Vector2(w, 0f), m),
+                Vector2.Transform(new Vector2(0f, h), m), Vector2.Transform(new Vector2(w, h), m)];
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var c in corners)
+            {
+                minX = MathF.Min(minX, c.X);
+                maxX = MathF.Max(maxX, c.X);
+                minY = MathF.Min(minY, screenHeight - c.Y);
+                maxY = MathF.Max(maxY, screenHeight - c.Y);
+            }
+            float pad = MathF.Max(3f, (maxY - minY) * 0.06f);
+            var rect = new Rectangle(minX - pad, minY - pad, maxX - minX + 2f * pad, maxY - minY + 2f * pad);
+            UseBlend(BlendMode.Alpha);
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, 8, MathF.Max(3f, pad * 0.8f), HighlightRing);
+            return;
         }
     }
 

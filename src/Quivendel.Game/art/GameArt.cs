@@ -6,6 +6,7 @@ public static class GameArt
     public static void Register()
     {
         GameSprites.Register();
+        StartupSprites.Register();
         GameSounds.Register();
     }
 }

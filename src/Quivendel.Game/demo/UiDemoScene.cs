@@ -20,6 +20,8 @@ internal static class UiDemoScene
         var root = new GameObject("UI Root");
         root.AddComponent<UIRoot>();
         var demo = root.AddComponent<UiDemoCounter>();
+        // Escape is back everywhere: from here, to the page the demo is reached from.
+        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = GameScenes.MainPage });
 
         Sprite(root, "Background", "White", Vector2.Zero, new Vector2(1280, 720), -10, Color.FromHex("#BFE3F5"));
 

@@ -7,6 +7,9 @@ public sealed class BackKeyLoader : Component
 {
     public string scene = "";
 
+    /// <summary>Puts the back key of the scene being built on an object of its own.</summary>
+    public static BackKeyLoader Place(string scene) => new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = scene });
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) && scene.Length > 0) SceneManager.LoadScene(scene);

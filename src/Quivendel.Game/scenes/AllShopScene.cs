@@ -23,6 +23,7 @@ public static class AllShopScene
     public static void Build()
     {
         ShopParts.Camera(new Vector3(0f, 2.5f, -9f), 7f);
+        BackKeyLoader.Place(SceneNames.MainPage);
 
         var table = ModelParts.Empty(TurntableName, null, new Vector3(0f, 0.35f, 0f));
         ModelParts.Shape("Base", table.transform, Primitives.Cylinder, new Color(0.42f, 0.27f, 0.16f), new Vector3(0f, -0.15f, 0f), new Vector3(2f * Radius + 2f, 0.15f, 2f * Radius + 2f));

@@ -17,8 +17,9 @@ public static class GameScenes
     {
         GameArt.Register();
         var catalog = new SceneCatalog();
-        catalog.Add(Splash, PlaceholderScenes.BuildSplash);
+        catalog.Add(Splash, SplashSceneBuilder.Build);
         catalog.Add(MainPage, MainPageScene.Build);
+        catalog.Add(AgeSceneBuilder.Name, AgeSceneBuilder.Build);
         catalog.Add(SceneNames.ModePage, ModePageScene.Build);
         catalog.Add(SceneNames.TargetLevelPage, LevelPageScene.For(PrefKeys.TargetModeLetter, "TARGET MODE"));
         catalog.Add(SceneNames.RescueLevelPage, LevelPageScene.For(PrefKeys.RescueModeLetter, "RESCUE MODE"));

@@ -9,6 +9,7 @@ public static class GunShopScene
     public static void Build()
     {
         var roller = ShowroomParts.Stage("GUNS");
+        BackKeyLoader.Place(SceneNames.SelectionPage);
         var ar = ShowroomParts.AddItem(roller, 0, "AR", "AR", "free, with 10 bullets", 0, GunModels.AR);
         var ruger = ShowroomParts.AddItem(roller, -1, "Ruger", "RUGER", "with 20 bullets", GunShopNew.RugerPrice, GunModels.Ruger);
         var ramington = ShowroomParts.AddItem(roller, -2, "Ramington", "RAMINGTON", "with 30 bullets", GunShopNew.RamingtonPrice, GunModels.Ramington);

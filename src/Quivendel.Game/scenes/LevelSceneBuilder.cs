@@ -78,6 +78,8 @@ public static class LevelSceneBuilder
         ShotKit.BuildRangeTrigger(row.rangeCentre + new Vector3(-1.5f, 0f, 0f), new Vector3(2.5f, 3f, 3f));
 
         MusicObjectPrefab.Build();
+        new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
+        new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
     }
 
     /// <summary>A board whose placement names a path slides along it, arrows and all.</summary>

@@ -40,7 +40,7 @@ public static class MainPageScene
         buttons.Add(UiParts.Button("ExitBtn", root, "Close", new Vector2(-570f, 300f), 84f, 10, loader.onExitClick).gameObject);
         buttons.Add(UiParts.Button("ResetBtn", root, "Reload", new Vector2(-470f, 300f), 84f, 10, loader.onResetClick).gameObject);
 
-        // More main-page buttons (share, rate, more games) are added here, at CornerSlot(0..2), and join `buttons`.
+        buttons.AddRange(MainPageStartupParts.Build(root, CornerSlot, CornerButtonSize));
 
         // The starting coins are granted here, where a new player sees them at once.
         CoinBalancePrefab.Build(root, CoinSlot);

@@ -17,6 +17,7 @@ public static class ShopMenuScenes
     {
         ShopParts.Camera(new Vector3(0f, 2f, -10f), -5f);
         var ui = ShopParts.UiRoot();
+        BackKeyLoader.Place(SceneNames.MainPage);
         UiParts.Sprite("Panel", ui, "Panel", Vector2.Zero, new Vector2(640f, 460f), 1);
         UiParts.Label("Title", ui, title, new Vector2(0f, 160f), 56f, 5, color: Color.FromHex("#1E2A44"), bold: true);
         Entry(ui, "VehicleShopBtn", "Vehicles", "ButtonOrange", new Vector2(0f, 55f), SceneNames.VehicleShop);

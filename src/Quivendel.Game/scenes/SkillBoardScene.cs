@@ -46,7 +46,7 @@ public static class SkillBoardScene
         board.crossHair = crossHair;
         UiParts.Sprite("Aim", ui.transform, ShotKit.CrossHairSprite, Vector2.Zero, new Vector2(56f, 56f), 5);
         UiParts.Label("Hint", ui.transform, "Drag to look at a cube", new Vector2(0f, -320f), 26f, 5, bold: true);
-        new GameObject("Back Key").AddComponent(new BackKeyLoader { scene = SceneNames.ExtrasMenu });
+        BackKeyLoader.Place(SceneNames.ExtrasMenu);
     }
 
     private static void Cube(string name, int number, Vector3 at, Color color)

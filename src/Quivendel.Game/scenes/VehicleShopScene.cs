@@ -12,6 +12,7 @@ public static class VehicleShopScene
     public static void Build()
     {
         var roller = ShowroomParts.Stage("VEHICLES");
+        BackKeyLoader.Place(SceneNames.SelectionPage);
         var fury = ShowroomParts.AddItem(roller, 0, "Fury", "BLACK FURY", "fast and low, always yours", null, VehicleModels.BlackFury);
         var hammer = ShowroomParts.AddItem(roller, -1, "Hammer", "HAMMER HAMBO", "goes anywhere", CarShop.HammerPrice, VehicleModels.HammerHambo);
         var daster = ShowroomParts.AddItem(roller, -2, "Daster", "DASTER TRUCK", "carries the load", CarShop.DasterPrice, VehicleModels.DasterTruck);

@@ -20,5 +20,9 @@ public static class ClassWideState
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();
         InsufficientCoinInShop.ResetClassWide();
+        LevelLoad.ResetClassWide();
+        Openscript.ResetClassWide();
+        InterstitialAdsManager_NEW.ResetClassWide();
+        AppOpenAdManager.ResetClassWide();
     }
 }

@@ -26,14 +26,15 @@ public static class GameScenarioCommands
         ScenarioVerbs.Register(new ScenarioVerb
         {
             Name = "expect text",
-            Usage = "expect text NAME TEXT",
-            Meaning = "the active label or 3D text named NAME reads TEXT",
-            MinArgs = 2,
+            Usage = "expect text NAME [TEXT]",
+            Meaning = "the active label or 3D text named NAME reads TEXT (nothing: it is empty)",
+            MinArgs = 1,
             MaxArgs = int.MaxValue,
             Run = ExpectText,
         });
         MenuScenarioCommands.Register();
         ObjectScenarioCommands.Register();
+        StartupScenarioCommands.Register();
         AutoPlayer.Register();
     }
 

@@ -20,7 +20,8 @@ namespace Quivendel.Platform;
 ///
 /// The systems are made with the engine, once, and called in this fixed order at every hook:
 ///   UI (<see cref="UISystem"/>), physics (<see cref="PhysicsWorld"/>), 3D pointer (<see cref="ColliderPointerSystem"/>), animation (<see cref="AnimationSystem"/>),
-///   audio (<see cref="AudioSystem"/>), paths (<see cref="PathRegistry"/>), lighting (<see cref="SceneLighting"/>).
+///   audio (<see cref="AudioSystem"/>), paths (<see cref="PathRegistry"/>), lighting (<see cref="SceneLighting"/>),
+///   outside services (<see cref="DeploymentServices"/>, whose events arrive after LateUpdate).
 /// Animation advances before audio, so audio keeps account of the sounds animation events started that frame.
 /// Disposing the engine disposes its systems (the physics world frees its native buffers).
 /// </summary>
@@ -56,6 +57,8 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public PathRegistry Paths { get; }
     public SceneLighting Lighting { get; }
+    /// <summary>The deployment's settings and the outside services (advert networks, share sheet).</summary>
+    public DeploymentServices Deployment { get; }
 
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; } = new("DontDestroyOnLoad", -1);
@@ -66,6 +69,12 @@ public sealed class Engine : IDisposable
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// The scene says nothing on it moves by itself just now (a menu, a resting dialog), so a host may draw
+    /// it at a low rate until the player does something. Every scene load clears it.
+    /// </summary>
+    public bool ScreenIsStill { get; set; }
 
     /// <summary>True while <see cref="Step"/> runs (scene loads asked for now wait for the frame's end).</summary>
     public bool InFrame => _inFrame;
@@ -94,7 +103,8 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(this);
         Paths = new PathRegistry(this);
         Lighting = new SceneLighting();
-        _systems = [UI, Physics, Pointer, Animation, Audio, Paths, Lighting];
+        Deployment = new DeploymentServices(this, new DeploymentSettings());
+        _systems = [UI, Physics, Pointer, Animation, Audio, Paths, Lighting, Deployment];
         MakeCurrent();
     }
 
@@ -489,6 +499,7 @@ public sealed class Engine : IDisposable
         _registry.ForgetDestroyedDelays();
 
         ActiveScene = new Scene(Catalog.NameAt(index), index);
+        ScreenIsStill = false;
         using (BeginBuild())
         {
             try { Catalog.BuilderAt(index)(); }

@@ -20,6 +20,13 @@ public sealed class InputState
     private bool _touchRaw;
 
     public bool TouchHeld { get; private set; }
+
+    /// <summary>
+    /// Full-screen panels of the outside services (an advert, the share sheet) that take every touch and
+    /// key while they are up, as the phone's own screens would. The widget toolkit still sees the input,
+    /// so their buttons work; the game's reads through <see cref="Input"/> see nothing.
+    /// </summary>
+    public int OverlayHolds { get; internal set; }
     public bool TouchDown { get; private set; }
     public bool TouchUp { get; private set; }
     public Vector2 TouchPosition { get; private set; }

@@ -21,4 +21,11 @@ public static class Application
     public static bool isFocused => Engine.Current.IsFocused;
     public static bool isPaused => Engine.Current.IsPaused;
     public static bool isPlaying => true;
+
+    /// <summary>Nothing on this screen moves by itself now; the window then draws slowly until the player acts. Cleared by every scene load.</summary>
+    public static bool screenIsStill
+    {
+        get => Engine.Current.ScreenIsStill;
+        set => Engine.Current.ScreenIsStill = value;
+    }
 }

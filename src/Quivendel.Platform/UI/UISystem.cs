@@ -19,6 +19,7 @@ public sealed class UISystem : IScreenLocator
     private readonly List<UIDrawItem> _drawList = new();
     private readonly HashSet<GameObject> _entered = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<GameObject> _nowEntered = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(GameObject Button, Vector2 Centre)> _buttons = new();
     private GameObject? _pressed;
     private bool _clearTouchObject;
 
@@ -42,6 +43,9 @@ public sealed class UISystem : IScreenLocator
     public GameObject? currentTouchObject { get; private set; }
 
     public bool isOverUI => hoveredObject != null;
+
+    /// <summary>Tab, the arrows, Enter and Space over the buttons on screen.</summary>
+    public UIKeyboardFocus keyboard { get; } = new();
 
     /// <summary>The touch position in virtual UI space, as of this frame.</summary>
     public Vector2 touchVirtualPosition { get; private set; }
@@ -78,7 +82,33 @@ public sealed class UISystem : IScreenLocator
                 if (ReferenceEquals(pressed, hit)) Click(pressed);
             }
         }
+        var keyed = keyboard.Step(input, HitTestCollected, ReachableButtons());
+        if (keyed != null) PressByKey(keyed);
         UpdateButtonStates(input.TouchHeld && !input.TouchUp);
+    }
+
+    /// <summary>A key pressed the button: its handler sees it as the widget under the touch, as after a tap.</summary>
+    private void PressByKey(GameObject button)
+    {
+        var (hovered, touched) = (hoveredObject, currentTouchObject);
+        hoveredObject = currentTouchObject = button;
+        Click(button);
+        if (ReferenceEquals(hoveredObject, button)) hoveredObject = hovered;
+        if (ReferenceEquals(currentTouchObject, button)) currentTouchObject = touched;
+    }
+
+    private List<(GameObject Button, Vector2 Centre)> ReachableButtons()
+    {
+        _buttons.Clear();
+        foreach (var (w, m, alpha) in _widgets)
+        {
+            if (alpha <= 0.001f) continue;
+            var button = w.gameObject.GetComponent<UIButton>();
+            if (button == null || !button.isInteractable || button.onClick == null) continue;
+            var centre = Vector2.Transform(w.localRectMin + w.size / 2f, m);
+            if (UIViewport.IsInsideVirtualArea(centre)) _buttons.Add((w.gameObject, centre));
+        }
+        return _buttons;
     }
 
     public void OnSceneLoaded(Scene scene)
@@ -88,6 +118,7 @@ public sealed class UISystem : IScreenLocator
         hoveredObject = null;
         currentTouchObject = null;
         _pressed = null;
+        keyboard.Forget();
     }
 
     public void OnObjectDestroyed(GameObject go)
@@ -96,6 +127,7 @@ public sealed class UISystem : IScreenLocator
         if (ReferenceEquals(hoveredObject, go)) hoveredObject = null;
         if (ReferenceEquals(_pressed, go)) _pressed = null;
         if (ReferenceEquals(currentTouchObject, go)) currentTouchObject = null;
+        keyboard.Forget(go);
     }
 
     // ---- hit testing ----
@@ -191,7 +223,7 @@ public sealed class UISystem : IScreenLocator
             UIButtonState s;
             if (!button.isEnabled) s = UIButtonState.Disabled;
             else if (held) s = ReferenceEquals(_pressed, go) && ReferenceEquals(hoveredObject, go) ? UIButtonState.Pressed : UIButtonState.Normal;
-            else if (ReferenceEquals(hoveredObject, go)) s = UIButtonState.Hover;
+            else if (ReferenceEquals(hoveredObject, go) || ReferenceEquals(keyboard.highlighted, go)) s = UIButtonState.Hover;
             else s = UIButtonState.Normal;
             button.SetState(s);
         }

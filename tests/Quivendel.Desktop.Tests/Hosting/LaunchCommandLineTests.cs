@@ -48,6 +48,20 @@ public sealed class LaunchCommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--size", "1280x720" }, true)] // the default size, but given: it still wins over the kept one
+    [InlineData(new[] { "--size", "640x400" }, true)]
+    public void Only_a_size_on_the_command_line_counts_as_given(string[] args, bool given) =>
+        Assert.Equal(given, Parse(args).Outcome.Options!.SizeGiven);
+
+    [Fact]
+    public void The_desktop_entry_folder_reaches_the_launch()
+    {
+        Assert.Equal("/tmp/apps", Parse("--write-desktop-entry", "/tmp/apps").Outcome.Options!.DesktopEntryDir);
+        Assert.Null(Parse().Outcome.Options!.DesktopEntryDir);
+    }
+
+    [Theory]
     [InlineData("--fsp", "--fps")]
     [InlineData("--headles", "--headless")]
     [InlineData("--data-di", "--data-dir")]
@@ -65,7 +79,7 @@ public sealed class LaunchCommandLineTests
         var (help, helpText, _) = Parse("--help");
         Assert.Null(help.Options);
         Assert.Equal(0, help.ExitCode);
-        foreach (var option in new[] { "--headless", "--fps", "--size", "--data-dir", "--scene", "--script", "--log", "--log-level", "--frames", "--seed", "--version" })
+        foreach (var option in new[] { "--headless", "--fps", "--size", "--data-dir", "--scene", "--script", "--log", "--log-level", "--frames", "--seed", "--write-desktop-entry", "--version" })
             Assert.Contains(option, helpText);
 
         var (version, versionText, _) = Parse("--version");

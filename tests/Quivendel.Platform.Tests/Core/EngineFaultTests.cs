@@ -159,7 +159,7 @@ public class EngineFaultTests
         var w = new TestWorld();
         var engine = w.Engine;
         Assert.Equal(
-            new[] { typeof(UISystem), typeof(PhysicsWorld), typeof(ColliderPointerSystem), typeof(AnimationSystem), typeof(AudioSystem), typeof(PathRegistry), typeof(SceneLighting) },
+            new[] { typeof(UISystem), typeof(PhysicsWorld), typeof(ColliderPointerSystem), typeof(AnimationSystem), typeof(AudioSystem), typeof(PathRegistry), typeof(SceneLighting), typeof(DeploymentServices) },
             engine.Systems.Select(s => s.GetType()));
         Assert.Same(engine.Physics, PhysicsWorld.For(engine));
 

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Keeps the processor quiet between frames. Each frame gets a length from what is on screen, and the
+/// time left of it after drawing is slept away (never spun), so a still screen costs almost nothing:
+/// - a hidden or minimised window draws a few frames a second, just enough to notice it coming back;
+/// - a still screen (the scene says so, or the window is out of focus) draws slowly, until the player
+///   moves the mouse or presses something, and then at the full rate for a moment after;
+/// - anything else draws at the display's rate.
+/// Where vsync works, the buffer swap already waits and the sleep left over is nothing.
+/// </summary>
+internal sealed class FramePacer
+{
+    public const double HiddenRate = 4;
+    public const double StillRate = 10;
+
+    /// <summary>How long the full rate lasts after the player last did something, in seconds.</summary>
+    public const double LivelyAfterInput = 0.5;
+
+    private readonly Func<double> _now;
+    private readonly Action<double> _sleep;
+    private double _frameStart;
+    private double _lastInput = double.NegativeInfinity;
+
+    public double FullRate { get; }
+
+    /// <summary>The pacer of the real window: the monotonic clock and a real sleep.</summary>
+    public FramePacer(double fullRate) : this(fullRate, Seconds, SleepSeconds) { }
+
+    /// <summary>A pacer on any clock, so its decisions can be stepped through without waiting.</summary>
+    public FramePacer(double fullRate, Func<double> now, Action<double> sleep)
+    {
+        FullRate = fullRate is >= 30 and <= 360 ? fullRate : 60;
+        _now = now;
+        _sleep = sleep;
+        _frameStart = now();
+    }
+
+    /// <summary>Frames per second for what the window shows now; <paramref name="acted"/> is input in this frame.</summary>
+    public double RateFor(bool hidden, bool focused, bool screenIsStill, bool acted)
+    {
+        double now = _now();
+        if (acted) _lastInput = now;
+        if (hidden) return HiddenRate;
+        if (now - _lastInput < LivelyAfterInput) return FullRate;
+        return !focused || screenIsStill ? StillRate : FullRate;
+    }
+
+    /// <summary>Sleeps what is left of this frame at the given rate, then starts the next frame's clock.</summary>
+    public void EndFrame(double rate)
+    {
+        double left = 1.0 / rate - (_now() - _frameStart);
+        if (left > 0) _sleep(left);
+        _frameStart = _now();
+    }
+
+    private static double Seconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    private static void SleepSeconds(double s) => Thread.Sleep(TimeSpan.FromSeconds(s));
+}

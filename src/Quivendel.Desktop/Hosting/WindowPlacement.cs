@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Quivendel.Platform;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Where the window was and how big, and whether it was fullscreen: kept in window.json beside the
+/// store (the store's keys are the game's). X and Y are the top-left of the window's picture in desktop
+/// pixels; Width and Height are the windowed size, also when it was left fullscreen.
+/// </summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    public const string FileName = "window.json";
+
+    // The least of a window that must lie on a screen for it to count as there: enough to grab it.
+    private const int MinVisibleWidth = 100, MinVisibleHeight = 50;
+    private const int MinSide = 160, MaxSide = 16384;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>A screen's area in desktop pixels.</summary>
+    public readonly record struct Screen(int X, int Y, int Width, int Height);
+
+    /// <summary>Whether enough of the window lies on at least one of the screens to be seen and moved.</summary>
+    public bool IsOnAnyScreen(IEnumerable<Screen> screens)
+    {
+        foreach (var s in screens)
+        {
+            long w = Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X);
+            long h = Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y);
+            if (w >= Math.Min(MinVisibleWidth, Width) && h >= Math.Min(MinVisibleHeight, Height)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The placement of a file, or null (with one log line) when there is none or it cannot be used.</summary>
+    public static WindowPlacement? Load(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json);
+            if (read is { X: { } x, Y: { } y, Width: { } w, Height: { } h } && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+                return new WindowPlacement(x, y, w, h, read.Fullscreen ?? false);
+            Log.Warning($"The window settings in {path} are incomplete or out of range; the window opens as new.");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"The window settings in {path} cannot be read ({e.GetType().Name}); the window opens as new.");
+        }
+        return null;
+    }
+
+    /// <summary>Writes the file through a temporary one renamed over it, so a crash never leaves half of it. False (logged) on failure.</summary>
+    public bool Save(string path)
+    {
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Fullscreen), Json));
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot keep the window's place in {path}: {e.Message}");
+            try { File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    /// <summary>The file's shape: every field optional, so a missing one is told apart from a zero.</summary>
+    private sealed record Stored(int? X, int? Y, int? Width, int? Height, bool? Fullscreen);
+}

@@ -1,0 +1,61 @@
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>Scenario commands of the start-up screens: deployment settings and repeated presses.</summary>
+public static class StartupScenarioCommands
+{
+    public static void Register()
+    {
+        ScenarioVerbs.Register(new ScenarioVerb
+        {
+            Name = "setting",
+            Usage = "setting NAME [VALUE]",
+            Meaning = "change a deployment setting as settings.json would (`adDelaySeconds 0`, `deviceYear 2024`; no value: empty text)",
+            MinArgs = 1,
+            MaxArgs = int.MaxValue,
+            Run = Setting,
+        });
+        ScenarioVerbs.Register(new ScenarioVerb
+        {
+            Name = "repeat",
+            Usage = "repeat N COMMAND",
+            Meaning = "run the command N times, one after the other (`repeat 109 tap DownBtn`)",
+            MinArgs = 2,
+            MaxArgs = int.MaxValue,
+            Check = CheckRepeat,
+            Run = Repeat,
+        });
+    }
+
+    /// <summary>The command after the count, read as a line of its own.</summary>
+    private static ScenarioCommand Inner(ScenarioCommand c, ScenarioChecks checks) =>
+        ScenarioScript.Parse(c.Rest(1), "repeat", checks).Commands.Single();
+
+    private static string? CheckRepeat(ScenarioCommand c, ScenarioChecks checks)
+    {
+        if (!int.TryParse(c.Args[0], out var n) || n < 1) return "expected a whole number of times, at least 1";
+        try
+        {
+            return Inner(c, checks).Verb == "repeat" ? "a repeat cannot hold another" : null;
+        }
+        catch (ScenarioParseException e) { return e.Message; }
+    }
+
+    private static IEnumerable<bool> Repeat(ScenarioContext x, ScenarioCommand c)
+    {
+        var inner = Inner(c, ScenarioChecks.None);
+        var verb = ScenarioVerbs.Find(inner.Verb, null)!;
+        int times = int.Parse(c.Args[0]);
+        for (int i = 0; i < times && !x.Failed; i++)
+            foreach (var frame in verb.Run(x, inner))
+                yield return frame;
+    }
+
+    private static IEnumerable<bool> Setting(ScenarioContext x, ScenarioCommand c)
+    {
+        var problem = DeploymentServices.For(x.Engine).Settings.Apply(c.Args[0], c.Rest(1));
+        if (problem != null) x.Fail(problem);
+        return x.Frames(0);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quivendel.Platform;
+
+public enum AdKind
+{
+    Interstitial,
+    AppOpen,
+}

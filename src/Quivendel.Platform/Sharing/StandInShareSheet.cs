@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Quivendel.Platform;
+
+/// <summary>
+/// The desktop's share sheet: a panel with the subject, the text and the link, a few targets and
+/// "ShareCancelBtn". Picking a target reports Shared with its name; cancelling reports NotShared.
+/// </summary>
+internal sealed class StandInShareSheet(DeploymentServices services) : IShareSheet
+{
+    public const string CancelButton = "ShareCancelBtn";
+    private static readonly string[] Targets = { "Mail", "Messages", "Copy link" };
+
+    public void Share(ShareRequest request, Action<ShareResult, string> finished)
+    {
+        var root = StandInOverlay.Root("ShareSheet");
+        StandInOverlay.Sprite("SharePanel", root, "Panel", new Vector2(0f, 0f), new Vector2(860f, 520f), 1);
+        StandInOverlay.Label("ShareTitle", root, "Share", new Vector2(0f, 205f), 30f, 2, bold: true);
+        StandInOverlay.Label("ShareSubject", root, request.Subject, new Vector2(0f, 150f), 44f, 2, bold: true, width: 780f);
+        StandInOverlay.Label("ShareText", root, request.Text, new Vector2(0f, 85f), 32f, 2, width: 780f);
+        StandInOverlay.Label("ShareLink", root, request.Link, new Vector2(0f, 30f), 26f, 2, color: Color.FromHex("#2457A6"), width: 780f);
+
+        bool done = false;
+        void Finish(ShareResult result, string app)
+        {
+            if (done) return;
+            done = true;
+            GameObject.Destroy(root.gameObject);
+            services.Later(0f, () => finished(result, app));
+        }
+        for (int i = 0; i < Targets.Length; i++)
+        {
+            var app = Targets[i];
+            StandInOverlay.Button("ShareTo" + app.Replace(" ", ""), root, "ButtonBlue", new Vector2(-270f + 270f * i, -75f), new Vector2(240f, 76f), 3, app,
+                () => Finish(ShareResult.Shared, app));
+        }
+        StandInOverlay.Button(CancelButton, root, "ButtonGray", new Vector2(0f, -185f), new Vector2(260f, 70f), 3, "Cancel",
+            () => Finish(ShareResult.NotShared, ""));
+    }
+}

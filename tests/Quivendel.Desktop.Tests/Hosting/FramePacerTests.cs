@@ -1,0 +1,130 @@
+using Quivendel.Game;
+using Quivendel.Platform;
+
+namespace Quivendel.Desktop.Tests.Hosting;
+
+/// <summary>
+/// The window's frame pacing, stepped on a clock of its own: frames are counted over seconds of that
+/// clock, so nothing here waits or depends on how fast the machine is.
+/// </summary>
+public sealed class FramePacerTests
+{
+    /// <summary>A clock that only moves when the loop works or sleeps.</summary>
+    private sealed class StepClock
+    {
+        public double Now;
+        public double Slept;
+
+        public FramePacer Pacer(double rate = 60) => new(rate, () => Now, s =>
+        {
+            Assert.True(s > 0, "the pacer slept a negative time");
+            Now += s;
+            Slept += s;
+        });
+    }
+
+    /// <summary>Runs the loop's pacing for the given seconds, each frame's work taking workSeconds; returns the frames drawn.</summary>
+    private static int FramesOver(double seconds, StepClock clock, FramePacer pacer, Func<int, (bool Hidden, bool Focused, bool Still, bool Acted)> state,
+        double workSeconds = 0.002, Action<double>? frame = null)
+    {
+        int frames = 0;
+        double end = clock.Now + seconds;
+        double last = clock.Now;
+        while (clock.Now < end)
+        {
+            clock.Now += workSeconds;
+            frame?.Invoke(clock.Now - last);
+            last = clock.Now;
+            var s = state(frames);
+            frames++;
+            pacer.EndFrame(pacer.RateFor(s.Hidden, s.Focused, s.Still, s.Acted));
+        }
+        return frames;
+    }
+
+    [Theory]
+    // hidden, focused, still, acted → frames over 10 s
+    [InlineData(false, true, false, false, 600)]
+    [InlineData(false, true, true, false, 100)]
+    [InlineData(false, false, false, false, 100)]
+    [InlineData(true, true, false, false, 40)]
+    [InlineData(true, true, false, true, 40)]
+    [InlineData(false, true, true, true, 600)]
+    public void Each_kind_of_screen_draws_at_its_own_rate(bool hidden, bool focused, bool still, bool acted, int expected)
+    {
+        var clock = new StepClock();
+        int frames = FramesOver(10, clock, clock.Pacer(), _ => (hidden, focused, still, acted));
+        Assert.InRange(frames, expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public void A_still_screen_sleeps_its_time_away_instead_of_spinning()
+    {
+        var clock = new StepClock();
+        FramesOver(10, clock, clock.Pacer(), _ => (false, true, true, false));
+        // 100 frames of 2 ms of work: everything else of the 10 s is asleep.
+        Assert.InRange(clock.Slept, 9.6, 10.0);
+    }
+
+    [Fact]
+    public void Input_on_a_still_screen_brings_the_full_rate_back_for_a_moment()
+    {
+        var clock = new StepClock();
+        var pacer = clock.Pacer();
+        FramesOver(2, clock, pacer, _ => (false, true, true, false));
+        // One mouse move, then nothing: half a second at the full rate, then slow again.
+        int lively = FramesOver(FramePacer.LivelyAfterInput, clock, pacer, i => (false, true, true, i == 0));
+        int after = FramesOver(1, clock, pacer, _ => (false, true, true, false));
+        Assert.InRange(lively, 28, 31);
+        Assert.InRange(after, 9, 11);
+    }
+
+    [Fact]
+    public void Frames_that_take_longer_than_their_share_are_never_held_back()
+    {
+        var clock = new StepClock();
+        int frames = FramesOver(10, clock, clock.Pacer(), _ => (false, true, false, false), workSeconds: 0.05);
+        Assert.Equal(0, clock.Slept);
+        Assert.InRange(frames, 199, 201);
+    }
+
+    [Theory]
+    [InlineData(144, 144)]
+    [InlineData(0, 60)]
+    [InlineData(1000, 60)]
+    public void The_full_rate_is_the_display_s_where_it_says_one(double reported, double used) =>
+        Assert.Equal(used, new StepClock().Pacer(reported).FullRate);
+
+    [Fact]
+    public void A_paused_level_paces_its_frames_at_the_still_rate_and_a_resumed_one_at_the_full_rate()
+    {
+        GameScenarioCommands.Register();
+        ClassWideState.ResetAll();
+        using var engine = new Engine(GameScenes.CreateCatalog());
+        try
+        {
+            engine.LoadSceneNow("T1");
+            var clock = new StepClock();
+            var pacer = clock.Pacer();
+            // The game's own frames, each given the time the pacer let pass, as the window's loop does.
+            (bool, bool, bool, bool) Window(int _) => (false, true, engine.ScreenIsStill, false);
+            void Step(double dt) => engine.Step((float)dt);
+
+            int playing = FramesOver(4, clock, pacer, Window, frame: Step);
+            Assert.InRange(playing, 239, 241);
+
+            GameObject.FindObjectOfType<_LevelReloadScript>()!.onPauseClick();
+            // The dialog slides down at the full rate, then rests.
+            FramesOver(2, clock, pacer, Window, frame: Step);
+            Assert.True(engine.ScreenIsStill);
+            int paused = FramesOver(10, clock, pacer, Window, frame: Step);
+            Assert.InRange(paused, 99, 101);
+
+            GameObject.FindObjectOfType<DailogBoxScript>()!.onResumeClick();
+            FramesOver(0.5, clock, pacer, Window, frame: Step);
+            Assert.False(engine.ScreenIsStill);
+            Assert.InRange(FramesOver(4, clock, pacer, Window, frame: Step), 239, 241);
+        }
+        finally { ClassWideState.ResetAll(); }
+    }
+}
