@@ -14,7 +14,7 @@ public sealed class WindowTests
         var image = run.RunAndScreenshot("--scene platformDemo", beforeShot: "wait 1.5", afterShot: "wait 0.3");
 
         Assert.Contains("Window opened at 1280x720", run.LogText);
-        Assert.Contains($"{WindowHost.FirstFrameLine} in scene 'platformDemo'.", run.LogText);
+        Assert.Contains($"{WindowHost.FirstFrameLine} in scene 'platformDemo',", run.LogText);
         Assert.Contains("Window closed.", run.LogText);
         Assert.Equal((WindowRun.Width, WindowRun.Height), (image.Width, image.Height));
         // Sky, ground and a handful of lit shapes shade into hundreds of colours; a blank or failed frame has one or two.

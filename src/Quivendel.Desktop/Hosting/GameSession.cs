@@ -10,8 +10,7 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
-
-    /// <summary>The folder of the store, where the window's own settings are kept too.</summary>
+    /// <summary>The folder of the store, where the window's, graphics and deployment settings are kept too.</summary>
     public string DataDirectory { get; }
 
     /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>

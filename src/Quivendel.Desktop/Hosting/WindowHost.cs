@@ -21,6 +21,7 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var opts = session.Options;
+        var settings = GraphicsSettings.Load(session.DataDirectory);
         var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
         var (width, height) = placement.SizeToOpen(opts);
         if (!GameWindow.Open(width, height)) return 1;
@@ -29,8 +30,10 @@ public static class WindowHost
         var renderer = new SceneRenderer(engine);
         try
         {
+            renderer.Quality = settings.Quality ?? RenderQuality.High;
+            if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
             DesktopAudio.Start(engine);
-            return Loop(session, renderer, placement);
+            return Loop(session, renderer, placement, settings.Quality == null ? new QualityChooser() : null);
         }
         finally
         {
@@ -41,7 +44,7 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(GameSession session, SceneRenderer renderer, WindowPlacementKeeper placement)
+    private static int Loop(GameSession session, SceneRenderer renderer, WindowPlacementKeeper placement, QualityChooser? chooser)
     {
         var engine = session.Engine;
         var input = new DesktopInput(engine);
@@ -102,12 +105,26 @@ public static class WindowHost
             notice.Draw(Raylib.GetFrameTime());
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
-            overlay.Measure(clock.Elapsed.TotalMilliseconds);
+            // While the quality is being chosen, the frame waits for OpenGL, so the drawing counts as well as the calls.
+            if (chooser != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlLibrary.Finish();
+            }
+            double workMs = clock.Elapsed.TotalMilliseconds;
+            overlay.Measure(workMs);
+            if (chooser != null && chooser.Add(workMs))
+            {
+                renderer.Quality = chooser.Decided!.Value;
+                Log.Info($"Quality: {chooser.Decided} (chosen from a median {chooser.MedianMs:F1} ms of work a frame at high; budget {QualityChooser.BudgetMs} ms).");
+                chooser = null;
+            }
             Raylib.EndDrawing();
             if (!firstFrameDrawn)
             {
                 firstFrameDrawn = true;
-                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}'.");
+                double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start.");
             }
             if (scriptOver) break;
             pacer.EndFrame(pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted));

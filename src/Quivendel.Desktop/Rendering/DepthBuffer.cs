@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quivendel.Platform;
 using Raylib_cs;
 
@@ -27,12 +26,7 @@ internal static unsafe class DepthBuffer
     private static void Find()
     {
         _looked = true;
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glClear", out var clear))
-            _glClear = (delegate* unmanaged<uint, void>)clear;
-        else
-            Log.Warning($"Cannot find glClear in {library}; cameras drawn over others share their depth.");
+        _glClear = (delegate* unmanaged<uint, void>)GlLibrary.Find("glClear");
+        if (_glClear == null) Log.Warning($"Cannot find glClear in {GlLibrary.Name}; cameras drawn over others share their depth.");
     }
 }

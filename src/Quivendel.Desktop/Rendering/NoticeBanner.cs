@@ -34,7 +34,7 @@ internal sealed unsafe class NoticeBanner
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width != _wrappedFor) Wrap(width);
 
-        var font = UiFont.Get(false);
+        var font = UiFont.Get(false, _fontSize);
         float spacing = UiFont.Spacing(false, _fontSize);
         float lineHeight = _fontSize * 1.25f;
         float boxHeight = _lines.Count * lineHeight + 2 * Padding;
@@ -57,7 +57,7 @@ internal sealed unsafe class NoticeBanner
         _wrappedFor = width;
         _lines.Clear();
         _fontSize = Math.Clamp(width / 60f, 14f, 20f);
-        var font = UiFont.Get(false);
+        var font = UiFont.Get(false, _fontSize);
         float spacing = UiFont.Spacing(false, _fontSize);
         float room = width - 2 * (Margin + Padding);
         foreach (var message in _messages)

@@ -7,10 +7,12 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// Draws the 3D picture of a frame: every enabled camera in depth order, each over a sky gradient (or
-/// over the cameras before it), with the ground, the mesh renderers (solid ones first, see-through ones
-/// after, far to near), line renderers, 3D text and particles. The renderers are gathered once a frame
-/// into lists kept between frames, so a steady scene draws without allocating.
+/// Draws the 3D picture of a frame: every enabled camera in depth order, each under the sky (or over the
+/// cameras before it), with the mesh renderers in their surfaces (solid ones first), the grass, the hills
+/// and tree line, the sky with its sun and clouds, then see-through shapes (far to near), line renderers,
+/// 3D text and particles. At high quality the sun casts shadows from a shadow map drawn first. The
+/// renderers are gathered once a frame into lists kept between frames, so a steady scene draws without
+/// allocating.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,7 +29,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly Engine _engine;
     private readonly MeshCache _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShader _full = new();
+    private readonly LitShader _plain = new(plain: true);
+    private readonly SurfaceTextures _surfaces = new();
+    private readonly ShadowMap _shadow;
+    private readonly SkyDome _sky;
+    private readonly MultisampleTarget _multisample = new();
     private readonly TextPainter _text = new();
     private readonly List<PCamera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
@@ -38,6 +45,22 @@ internal sealed class SceneRenderer : IDisposable
     private SeeThrough[] _seeThrough = new SeeThrough[16];
     private int _seeThroughCount;
 
+    /// <summary>The hills, always on the horizon (they ride with the eye), and the tree line standing round the range.</summary>
+    internal static readonly Quivendel.Platform.Mesh Hills = BackdropMeshes.Hills(165f), Trees = BackdropMeshes.TreeLine(70f, 125f, 90, 7);
+
+    /// <summary>
+    /// High draws the sun's shadows, smooths edges with multisampling, lays the surfaces and draws the
+    /// cloudy sky. Low is for slow (software) OpenGL: plain colours under a gradient sky, with the hills,
+    /// trees and haze kept, so depth still reads.
+    /// </summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.High;
+
+    /// <summary>Milliseconds the surfaces took to paint and upload when the renderer started (0 while they are painted).</summary>
+    public double SurfaceStartupMs => _surfaces.StartupMs;
+
+    /// <summary>Waits for the surfaces, for a measurement that must see them from its first frame.</summary>
+    public void WaitForSurfaces() => _surfaces.Poll(wait: true);
+
     /// <summary>Outlines every collider (the F3 overlay turns it on).</summary>
     public bool ShowColliders { get; set; }
 
@@ -45,10 +68,22 @@ internal sealed class SceneRenderer : IDisposable
     public int MeshesDrawn { get; private set; }
     public int CollidersOutlined => _colliders.Count;
 
-    public SceneRenderer(Engine engine) => _engine = engine;
+    public SceneRenderer(Engine engine)
+    {
+        _engine = engine;
+        _shadow = new ShadowMap();
+        _sky = new SkyDome();
+    }
+
+    private bool High => Quality == RenderQuality.High;
+    /// <summary>The material of this quality: the full one at high, the plain one at low.</summary>
+    private LitShader Shader => High ? _full : _plain;
+    private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
+    private bool SkyOn => High && _sky.IsReady && _surfaces.Ready;
 
     public void Draw()
     {
+        _surfaces.Poll();
         Gather();
         var lighting = SceneLighting.For(_engine);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -56,24 +91,45 @@ internal sealed class SceneRenderer : IDisposable
         CamerasDrawn = _cameras.Count;
         if (_cameras.Count == 0)
         {
-            Sky(lighting, w, h, h);
+            FlatSky(lighting, w, h, h);
             return;
         }
+        if (ShadowsOn) DrawShadowMap(_cameras[0], lighting);
+        Multisampled = High && AllowMultisampling && _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
-            if (i == 0 || cam.clearToSky) Sky(lighting, w, h, HorizonRow(cam, h));
-            else DepthBuffer.Clear();
-            DrawCamera(cam, lighting);
+            bool sky = i == 0 || cam.clearToSky;
+            if (!sky) DepthBuffer.Clear();
+            else if (SkyOn) Raylib.ClearBackground(GlSpace.ToRaylib(lighting.skyBottomColor));
+            else FlatSky(lighting, w, h, HorizonRow(cam, h));
+            DrawCamera(cam, lighting, sky && SkyOn);
         }
+        _multisample.Resolve();
     }
 
-    /// <summary>The sky: its top colour at the top of the window, shading to its bottom colour at the horizon and below.</summary>
-    private static void Sky(SceneLighting lighting, int w, int h, int horizon)
+    /// <summary>High quality may multisample; the bench turns it off to show what the samples cost.</summary>
+    internal bool AllowMultisampling { get; set; } = true;
+
+    /// <summary>True when the last frame's 3D picture was multisampled.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>The sky without its shader: its top colour at the top of the window, shading to its bottom colour at the horizon and below.</summary>
+    private static void FlatSky(SceneLighting lighting, int w, int h, int horizon)
     {
         Raylib.ClearBackground(GlSpace.ToRaylib(lighting.skyBottomColor));
         if (horizon > 0)
             Raylib.DrawRectangleGradientV(0, 0, w, Math.Min(horizon, h), GlSpace.ToRaylib(lighting.skyTopColor), GlSpace.ToRaylib(lighting.skyBottomColor));
+    }
+
+    /// <summary>Depth of every solid shape seen from the sun, round the point the first camera looks at.</summary>
+    private void DrawShadowMap(PCamera cam, SceneLighting lighting)
+    {
+        var sun = lighting.SunDirectionNormalized;
+        _shadow.Begin(ShadowMap.Focus(cam.transform.position, cam.transform.forward, sun), sun);
+        foreach (var r in _meshRenderers)
+            if (r.color.a >= 0.999f && _meshes.TryGet(r.mesh!, out var gpu)) _shadow.Draw(gpu, r.transform.localToWorldMatrix);
+        _shadow.End();
     }
 
     /// <summary>The window row (from the top) where a camera sees the horizon, ignoring roll; the window height when it looks far enough up.</summary>
@@ -127,7 +183,7 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.Insert(at, cam);
     }
 
-    private void DrawCamera(PCamera cam, SceneLighting lighting)
+    private void DrawCamera(PCamera cam, SceneLighting lighting, bool drawSky)
     {
         var t = cam.transform;
         var eye = t.position;
@@ -137,15 +193,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(GlSpace.CameraFor(eye, rotation, cam.fieldOfView));
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(GlSpace.CullFront);
-        _shader.SetLight(lighting);
+        Shader.SetLight(lighting, eye);
+        Shader.SetShadow(ShadowsOn ? _shadow : null);
 
-        if (lighting.groundVisible && _meshes.TryGet(Primitives.Plane, out var plane))
-        {
-            float k = Math.Max(lighting.groundSize, 1f) / 10f;
-            var ground = Matrix4x4.CreateScale(k, 1f, k) * Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z);
-            _shader.Draw(plane, ground, lighting.groundColor);
-        }
-
+        // Near solid shapes first, so the ground, the hills and the sky behind them are mostly hidden before they are shaded.
         _seeThroughCount = 0;
         foreach (var r in _meshRenderers)
         {
@@ -153,11 +204,27 @@ internal sealed class SceneRenderer : IDisposable
             var world = r.transform.localToWorldMatrix;
             if (r.color.a >= 0.999f)
             {
-                _shader.Draw(gpu, world, r.color);
+                DrawSurface(gpu, world, r.color, r.material);
                 MeshesDrawn++;
             }
             else if (r.color.a > 0f) AddSeeThrough(new SeeThrough(r, gpu, world, Vector3.DistanceSquared(world.Translation, eye)));
         }
+
+        if (lighting.groundVisible && _meshes.TryGet(Primitives.Plane, out var plane))
+        {
+            float k = Math.Max(lighting.groundSize, 1f) / 10f;
+            var ground = Matrix4x4.CreateScale(k, 1f, k) * Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z);
+            DrawSurface(plane, ground, lighting.groundColor, lighting.groundMaterial);
+            if (lighting.backdropVisible) DrawBackdrop(lighting, eye);
+        }
+        if (drawSky && _meshes.TryGet(Primitives.Sphere, out var sphere))
+        {
+            float far = Math.Max(cam.farClipPlane, near * 2f);
+            _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
+            _sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
+            Rlgl.SetCullFace(GlSpace.CullFront);
+        }
+
         if (_seeThroughCount > 0)
         {
             _seeThrough.AsSpan(0, _seeThroughCount).Sort(FarthestFirst);
@@ -165,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < _seeThroughCount; i++)
             {
                 ref readonly var s = ref _seeThrough[i];
-                _shader.Draw(s.Gpu, s.World, s.Renderer.color);
+                DrawSurface(s.Gpu, s.World, s.Renderer.color, s.Renderer.material);
                 MeshesDrawn++;
             }
             Rlgl.EnableDepthMask();
@@ -194,6 +261,21 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    private void DrawSurface(RlMesh gpu, in Matrix4x4 world, Quivendel.Platform.Color color, string? material)
+    {
+        if (High && _surfaces.TryGet(material, out var surface)) Shader.Draw(gpu, world, color, surface.Material, surface.Texture);
+        else Shader.Draw(gpu, world, color);
+    }
+
+    /// <summary>The hills ride with the eye like the ground, always on the horizon; the tree line stands still round the range.</summary>
+    private void DrawBackdrop(SceneLighting lighting, Vector3 eye)
+    {
+        if (_meshes.TryGet(Trees, out var trees))
+            Shader.Draw(trees, Matrix4x4.CreateTranslation(0f, lighting.groundHeight, 0f), lighting.treeColor);
+        if (_meshes.TryGet(Hills, out var hills))
+            Shader.Draw(hills, Matrix4x4.CreateTranslation(eye.X, lighting.groundHeight, eye.Z), lighting.hillColor);
+    }
+
     private void AddSeeThrough(in SeeThrough s)
     {
         if (_seeThroughCount == _seeThrough.Length) Array.Resize(ref _seeThrough, _seeThrough.Length * 2);
@@ -203,6 +285,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _shader.Dispose();
+        _multisample.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+        _full.Dispose();
+        _plain.Dispose();
+        _surfaces.Dispose();
     }
 }

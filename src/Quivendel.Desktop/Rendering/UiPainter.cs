@@ -10,7 +10,7 @@ namespace Quivendel.Desktop;
 /// gives them in drawing order with their placement and colour; sprites are painted from the atlas,
 /// labels written with the UI font. Called inside BeginDrawing/EndDrawing after the cameras.
 /// </summary>
-internal static class UiPainter
+internal static unsafe class UiPainter
 {
     private static readonly RaylibSpriteCanvas Canvas = new();
     private static readonly SpriteTextureCache Cache = new();
@@ -22,11 +22,12 @@ internal static class UiPainter
         if (ui == null) return;
         var items = ui.GetDrawList();
         if (items.Count == 0) return;
+        Paint(items, UIRoot.ViewportOf(engine).virtualToScreenMatrix, engine.ScreenHeight, ui.keyboard.highlighted);
+    }
 
-        var viewport = UIRoot.ViewportOf(engine);
-        var toScreen = viewport.virtualToScreenMatrix;
-        float screenHeight = engine.ScreenHeight;
-
+    /// <summary>Paints a draw list already taken from the UI system (the bench paints a frozen one), with the keys' highlight if any.</summary>
+    internal static void Paint(IReadOnlyList<UIDrawItem> items, Matrix3x2 toScreen, float screenHeight, GameObject? highlighted = null)
+    {
         // Widgets may be mirrored by a negative scale, so both windings are drawn; the UI is over everything.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -35,18 +36,25 @@ internal static class UiPainter
         {
             // Translucent pictures are painted into textures first, before anything of the UI is drawn.
             Cache.BeginFrame();
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 if (item.widget is not UISprite sprite || !IsTranslucent(item)) continue;
                 var (w, h) = SpriteTextureCache.PixelSize(sprite, item.rectToVirtual * toScreen);
                 Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h);
             }
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 var rectToScreen = item.rectToVirtual * toScreen;
                 switch (item.widget)
                 {
                     case UISprite sprite:
+                        if (PanelShadow.Casts(sprite.spriteName))
+                        {
+                            UseBlend(BlendMode.Alpha);
+                            PanelShadow.Draw(rectToScreen, sprite.width, sprite.height, screenHeight, item.color);
+                        }
                         if (IsTranslucent(item))
                         {
                             var (w, h) = SpriteTextureCache.PixelSize(sprite, rectToScreen);
@@ -67,7 +75,7 @@ internal static class UiPainter
                         break;
                 }
             }
-            PaintKeyboardHighlight(ui.keyboard.highlighted, items, toScreen, screenHeight);
+            PaintKeyboardHighlight(highlighted, items, toScreen, screenHeight);
         }
         finally
         {
@@ -136,7 +144,7 @@ internal static class UiPainter
         var w = WrapCache.GetOrCreateValue(label);
         if (w.text != label.text || w.width != label.width || w.size != label.fontSize || w.bold != label.bold || w.lines.Count == 0)
         {
-            var font = UiFont.Get(label.bold);
+            var font = UiFont.Get(label.bold, label.fontSize);
             float size = label.fontSize, spacing = UiFont.Spacing(label.bold, size);
             bool bold = label.bold;
             w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
@@ -182,10 +190,13 @@ internal static class UiPainter
     /// </summary>
     internal static void DrawTextLine(string text, Vector2 point, float px, float degrees, float anchor, bool bold, PColor color)
     {
-        var font = UiFont.Get(bold);
+        var font = UiFont.Get(bold, px);
         float spacing = UiFont.Spacing(bold, px);
-        var size = Raylib.MeasureTextEx(font, text, px, spacing);
-        var origin = new Vector2(size.X * anchor, px / 2f);
-        Raylib.DrawTextPro(font, text, point, origin, degrees, px, spacing, GlSpace.ToRaylib(color));
+        fixed (byte* utf8 = Utf8Texts.Of(text))
+        {
+            var size = Raylib.MeasureTextEx(font, (sbyte*)utf8, px, spacing);
+            var origin = new Vector2(size.X * anchor, px / 2f);
+            Raylib.DrawTextPro(font, (sbyte*)utf8, point, origin, degrees, px, spacing, GlSpace.ToRaylib(color));
+        }
     }
 }

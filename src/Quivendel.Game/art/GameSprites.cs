@@ -152,8 +152,9 @@ public static class GameSprites
     private static void Ribbon(ISpriteCanvas c, string title, Color face, Color dark)
     {
         float w = c.width, h = c.height, tail = Math.Min(w * 0.1f, h * 0.6f);
-        c.FillPolygon(new[] { new Vector2(0, h * 0.1f), new Vector2(tail * 1.4f, h * 0.1f), new Vector2(tail * 1.4f, h * 0.8f), new Vector2(0, h * 0.8f) }, dark);
-        c.FillPolygon(new[] { new Vector2(w - tail * 1.4f, h * 0.1f), new Vector2(w, h * 0.1f), new Vector2(w, h * 0.8f), new Vector2(w - tail * 1.4f, h * 0.8f) }, dark);
+        // On the stack: a ribbon is painted every frame it shows.
+        c.FillPolygon(stackalloc Vector2[] { new Vector2(0, h * 0.1f), new Vector2(tail * 1.4f, h * 0.1f), new Vector2(tail * 1.4f, h * 0.8f), new Vector2(0, h * 0.8f) }, dark);
+        c.FillPolygon(stackalloc Vector2[] { new Vector2(w - tail * 1.4f, h * 0.1f), new Vector2(w, h * 0.1f), new Vector2(w, h * 0.8f), new Vector2(w - tail * 1.4f, h * 0.8f) }, dark);
         c.FillRoundedRect(tail * 0.8f, h * 0.2f, w - tail * 1.6f, h * 0.8f, h * 0.12f, face);
         c.FillRect(tail * 0.8f, h * 0.62f, w - tail * 1.6f, h * 0.14f, new Color(1, 1, 1, 0.14f));
         float size = Math.Min(h * 0.42f, (w - tail * 2.4f) / Math.Max(1, title.Length) * 1.55f);

@@ -72,8 +72,9 @@ internal static class WindowTestScenes
         var lighting = SceneLighting.current;
         lighting.groundVisible = false;
         lighting.skyTopColor = lighting.skyBottomColor = new Color(0.1f, 0.1f, 0.1f);
-        // Full ambient and no sun: every face shows its colour exactly.
+        // Full ambient, no sun and clear air: every face shows its colour exactly, near or far.
         lighting.ambientColor = Color.white;
         lighting.sunColor = Color.black;
+        lighting.hazeDensity = 0f;
     }
 }

@@ -33,12 +33,12 @@ public static class ArrowModels
     {
         var along = new Vector3(90f, 0f, 0f);
         ModelParts.Shape("Shaft", parent, Primitives.Cylinder, look.Shaft, new Vector3(0f, 0f, length * 0.5f),
-            new Vector3(thickness, length * 0.5f, thickness), along);
+            new Vector3(thickness, length * 0.5f, thickness), along).WithSurface(SurfaceMaterials.Wood);
         ModelParts.Shape("Head", parent, Primitives.Cone, look.Head, new Vector3(0f, 0f, length + thickness * 2.5f),
-            new Vector3(thickness * 2f, thickness * 6f, thickness * 2f), along);
+            new Vector3(thickness * 2f, thickness * 6f, thickness * 2f), along).WithSurface(SurfaceMaterials.Metal);
         for (int i = 0; i < 3; i++)
             ModelParts.Shape("Fletch" + i, parent, Primitives.Box, look.Fletch, new Vector3(0f, 0f, length * 0.09f),
-                new Vector3(thickness * 0.2f, thickness * 3f, length * 0.13f), new Vector3(0f, 0f, i * 120f));
+                new Vector3(thickness * 0.2f, thickness * 3f, length * 0.13f), new Vector3(0f, 0f, i * 120f)).WithSurface(SurfaceMaterials.Feather);
         // A band of the bow's trim behind the head: frost on the snow arrow, embers on the lava arrow.
         ModelParts.Shape("Band", parent, Primitives.Cylinder, look.Trim, new Vector3(0f, 0f, length * 0.82f),
             new Vector3(thickness * 1.4f, length * 0.06f, thickness * 1.4f), along);

@@ -38,7 +38,7 @@ internal static class BoardParts
         var wood = Color.FromHex("#6B4A2B");
         foreach (var side in new[] { -1f, 1f })
         {
-            var leg = Block("Leg", board, new Vector3(0.25f, -centreHeight / 2f, side * spread), new Vector3(0.08f, centreHeight, 0.08f), wood);
+            var leg = Block("Leg", board, new Vector3(0.25f, -centreHeight / 2f, side * spread), new Vector3(0.08f, centreHeight, 0.08f), wood).WithSurface(SurfaceMaterials.Wood);
             leg.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.12f);
         }
     }

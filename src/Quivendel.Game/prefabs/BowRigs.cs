@@ -41,17 +41,17 @@ public static class BowRigs
         var look = BowLook.Selected;
         ModelParts.Segment("BowArm", cam, new Vector3(-0.42f, -0.62f, 0.25f), GripPosition + new Vector3(-0.03f, -0.02f, -0.02f), 0.09f, Sleeve);
         ModelParts.Shape("BowHand", cam, Primitives.Sphere, Skin, GripPosition + new Vector3(-0.01f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.07f));
-        ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f));
+        ModelParts.Shape("ArrowRest", cam, Primitives.Box, DarkWood, GripPosition + new Vector3(0.02f, 0.055f, 0f), new Vector3(0.03f, 0.01f, 0.04f)).WithSurface(SurfaceMaterials.Wood);
         ModelParts.Shape("Sight", cam, Primitives.Sphere, new Color(1f, 0.55f, 0.1f), GripPosition + new Vector3(-0.045f, 0.12f, 0.03f), new Vector3(0.012f, 0.012f, 0.012f));
 
         var bow = ModelParts.Empty(ObjectNames.BowRig, cam, GripPosition, new Vector3(0f, 0f, Cant));
-        ModelParts.Shape("Riser", bow.transform, Primitives.Box, look.Riser, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f));
+        ModelParts.Shape("Riser", bow.transform, Primitives.Box, look.Riser, Vector3.Zero, new Vector3(0.035f, 0.2f, 0.05f)).WithSurface(SurfaceMaterials.Wood);
         ModelParts.Shape("GripWrap", bow.transform, Primitives.Box, look.Trim, Vector3.Zero, new Vector3(0.04f, 0.07f, 0.055f));
         foreach (var side in new[] { 1, -1 })
         {
             string limb = side > 0 ? "Upper" : "Lower";
-            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, look.Limb);
-            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, look.Limb);
+            ModelParts.Segment(limb + "LimbA", bow.transform, new Vector3(0f, 0.09f * side, 0f), new Vector3(0f, 0.35f * side, -0.04f), 0.03f, look.Limb).WithSurface(SurfaceMaterials.Wood);
+            ModelParts.Segment(limb + "LimbB", bow.transform, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, 0f), 0.022f, look.Limb).WithSurface(SurfaceMaterials.Wood);
         }
         var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.004f, endWidth = 0.004f, color = StringColor });
         line.positionCount = 3;

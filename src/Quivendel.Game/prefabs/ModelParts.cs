@@ -41,6 +41,14 @@ public static class ModelParts
         return new Mesh(name, vertices, mesh.triangles.ToArray());
     }
 
+    /// <summary>Gives the shape's renderer a surface by name (see <see cref="SurfaceMaterials"/>); returns the shape for chaining.</summary>
+    public static GameObject WithSurface(this GameObject shape, string material)
+    {
+        var renderer = shape.GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.material = material;
+        return shape;
+    }
+
     /// <summary>A square-section bar from a to b (parent space), thickness t.</summary>
     public static GameObject Segment(string name, Transform parent, Vector3 a, Vector3 b, float t, Color color)
     {

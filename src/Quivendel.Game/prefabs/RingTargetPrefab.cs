@@ -32,8 +32,8 @@ public static class RingTargetPrefab
             hl.SetActive(false);
         }
         for (int i = _RapidTargetScript.RingCount - 1; i >= 0; i--)
-            BoardParts.Disc("Ring" + (i + 1), board.transform, _RapidTargetScript.RingRadii[i], 0.004f, RingOffset(i), RingColours[i]);
-        BoardParts.Disc("Back", board.transform, 1.06f, Thickness, Thickness / 2f, Color.FromHex("#8A6A45"));
+            BoardParts.Disc("Ring" + (i + 1), board.transform, _RapidTargetScript.RingRadii[i], 0.004f, RingOffset(i), RingColours[i]).WithSurface(SurfaceMaterials.RingFace);
+        BoardParts.Disc("Back", board.transform, 1.06f, Thickness, Thickness / 2f, Color.FromHex("#B89A5E")).WithSurface(SurfaceMaterials.Straw);
         BoardParts.Legs(board.transform, position.Y, 0.6f);
 
         // The face of the collider is the board's position, so a contact's distance is its ring radius.

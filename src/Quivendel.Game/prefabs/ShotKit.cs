@@ -104,7 +104,7 @@ public static class ShotKit
         // The grass itself is the renderer's ground plane at y = 0; a second surface there would flicker.
         // A lighter lane down the range, a little above it, so the distance reads at a glance.
         ModelParts.Shape("Lane", ground.transform, Primitives.Plane, new Color(0.62f, 0.55f, 0.38f),
-            new Vector3(6f, 0.53f, 0.4f), new Vector3(3.4f, 1f, 0.3f));
+            new Vector3(6f, 0.53f, 0.4f), new Vector3(3.4f, 1f, 0.3f)).WithSurface(SurfaceMaterials.Path);
         return ground;
     }
 
@@ -146,11 +146,11 @@ public static class ShotKit
         var wood = new Color(0.6f, 0.4f, 0.2f);
         var dark = new Color(0.25f, 0.17f, 0.1f);
         var down = new Vector3(0f, -bedHeight, 0f);
-        ModelParts.Shape("Bed", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 0.15f, 1f));
-        ModelParts.Shape("SideL", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.95f, 0.47f), new Vector3(1.6f, 0.35f, 0.06f));
-        ModelParts.Shape("SideR", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.95f, -0.47f), new Vector3(1.6f, 0.35f, 0.06f));
-        ModelParts.Shape("Front", cart.transform, Primitives.Box, wood, down + new Vector3(0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
-        ModelParts.Shape("Back", cart.transform, Primitives.Box, wood, down + new Vector3(-0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f));
+        ModelParts.Shape("Bed", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 0.15f, 1f)).WithSurface(SurfaceMaterials.Wood);
+        ModelParts.Shape("SideL", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.95f, 0.47f), new Vector3(1.6f, 0.35f, 0.06f)).WithSurface(SurfaceMaterials.Wood);
+        ModelParts.Shape("SideR", cart.transform, Primitives.Box, wood, down + new Vector3(0f, 0.95f, -0.47f), new Vector3(1.6f, 0.35f, 0.06f)).WithSurface(SurfaceMaterials.Wood);
+        ModelParts.Shape("Front", cart.transform, Primitives.Box, wood, down + new Vector3(0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f)).WithSurface(SurfaceMaterials.Wood);
+        ModelParts.Shape("Back", cart.transform, Primitives.Box, wood, down + new Vector3(-0.77f, 0.95f, 0f), new Vector3(0.06f, 0.35f, 1f)).WithSurface(SurfaceMaterials.Wood);
         foreach (var z in new[] { 0.56f, -0.56f })
             ModelParts.Shape("Wheel", cart.transform, Primitives.Cylinder, dark, down + new Vector3(0f, 0.42f, z), new Vector3(0.8f, 0.04f, 0.8f), new Vector3(90f, 0f, 0f));
         ModelParts.Segment("Handle", cart.transform, down + new Vector3(-0.8f, 0.8f, 0f), down + new Vector3(-1.8f, 0.35f, 0f), 0.06f, dark);
@@ -164,7 +164,7 @@ public static class ShotKit
         var stand = new GameObject("WheelStand");
         stand.transform.position = position;
         var dark = new Color(0.3f, 0.2f, 0.12f);
-        ModelParts.Shape("Post", stand.transform, Primitives.Box, dark, new Vector3(0.15f, -position.Y * 0.5f, 0f), new Vector3(0.12f, position.Y, 0.12f));
+        ModelParts.Shape("Post", stand.transform, Primitives.Box, dark, new Vector3(0.15f, -position.Y * 0.5f, 0f), new Vector3(0.12f, position.Y, 0.12f)).WithSurface(SurfaceMaterials.Wood);
 
         // Yaw 90 turns the wheel's face (its local z) towards the bow.
         var wheel = ModelParts.Empty(ObjectNames.SpinWheel, stand.transform, Vector3.Zero, new Vector3(0f, 90f, 0f));

@@ -15,7 +15,7 @@ public static class LevelSceneBuilder
     public static void Build(LevelRow row)
     {
         RulesSprites.Register();
-        (row.look ?? LevelLook.Default).Apply(SceneLighting.current);
+        LevelTints.Apply(row.tint, SceneLighting.current);
         ShotKit.BuildGround();
 
         var ui = new GameObject("UI Root");

@@ -28,7 +28,8 @@ public struct Color : IEquatable<Color>
     /// <summary>"#rrggbb", "#rrggbbaa", or the same without '#'. A malformed text logs a warning and gives magenta, so it shows.</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.StartsWith('#') ? hex[1..] : hex;
+        // A span, not a substring: sprite painters call this every frame, and must not allocate.
+        var s = hex.AsSpan(hex.StartsWith('#') ? 1 : 0);
         if ((s.Length == 6 || s.Length == 8) && uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
         {
             if (s.Length == 6) v = (v << 8) | 0xFF;

@@ -5,6 +5,8 @@ public sealed class MeshRenderer : Component, IAlphaTarget
 {
     public Mesh? mesh;
     public Color color = Color.white;
+    /// <summary>The surface painted on the mesh, by name (see <see cref="SurfaceMaterials"/>); null for plain colour.</summary>
+    public string? material;
 
     public MeshRenderer() { }
 

@@ -1,0 +1,71 @@
+namespace Quivendel.Desktop.Tests;
+
+/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the settings file.</summary>
+public sealed class LookWindowTests
+{
+    private static (WindowRun Run, PngImage Shot) Level(string? quality, double seconds = 3.5)
+    {
+        var run = new WindowRun();
+        if (quality != null)
+        {
+            Directory.CreateDirectory(run.PathOf("data"));
+            File.WriteAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName), $"{{\"quality\": \"{quality}\"}}");
+        }
+        var shot = run.PathOf("level.png");
+        var script = run.WriteScript($"""
+            scene T1
+            wait {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}
+            screenshot {shot}
+            """);
+        run.Run($"--scene T1 --script '{script}'");
+        Assert.True(run.ExitCode == 0, run.Describe());
+        return (run, PngImage.Load(shot));
+    }
+
+    [WindowFact]
+    public void A_level_at_high_quality_paints_its_surfaces_once_and_draws_shadows_and_smooth_edges()
+    {
+        var (run, shot) = Level("high");
+        using (run)
+        {
+            var log = run.LogText;
+            Assert.Contains("Quality: High (from graphics.json).", log);
+            Assert.Matches(@"Surfaces painted: 8 in \d+ ms", log);
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(log, "Surfaces painted"));
+            Assert.Contains("Shadow map 1024x1024 ready.", log);
+            Assert.Contains("Multisampling: 4x, offscreen.", log);
+            Assert.DoesNotContain("No surface named", log);
+            Assert.DoesNotContain("did not compile", log);
+            Assert.Contains("First frame drawn", log);
+            Assert.True(shot.DistinctColours() > 2000, $"only {shot.DistinctColours()} colours: the surfaces and sky are missing");
+        }
+    }
+
+    [WindowFact]
+    public void Low_quality_from_the_settings_file_draws_a_plainer_picture_without_shadows_or_multisampling()
+    {
+        var (high, highShot) = Level("high");
+        var (low, lowShot) = Level("low");
+        using (high)
+        using (low)
+        {
+            Assert.Contains("Quality: Low (from graphics.json).", low.LogText);
+            Assert.DoesNotContain("Multisampling: 4x", low.LogText);
+            Assert.True(lowShot.DistinctColours() > 200, $"only {lowShot.DistinctColours()} colours in the low picture");
+            Assert.True(highShot.DistinctColours() > lowShot.DistinctColours() * 2,
+                $"high {highShot.DistinctColours()} colours, low {lowShot.DistinctColours()}: low should be plainer");
+        }
+    }
+
+    [WindowFact]
+    public void Automatic_quality_writes_the_settings_file_and_picks_from_the_first_seconds()
+    {
+        // Long enough for the choice even on software OpenGL, where a high-quality frame is slow.
+        var (run, _) = Level(null, seconds: 8);
+        using (run)
+        {
+            Assert.Contains("\"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName)));
+            Assert.Matches(@"Quality: (High|Low) \(chosen from a median [\d.]+ ms", run.LogText);
+        }
+    }
+}
