@@ -2,6 +2,7 @@ using Quivendel.Desktop;
 
 var parsed = LaunchCommandLine.Parse(args);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);
 
 using var session = new GameSession(options);

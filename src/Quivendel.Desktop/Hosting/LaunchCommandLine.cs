@@ -59,6 +59,7 @@ public static class LaunchCommandLine
             LogLevel = result.GetValue(o.LogLevel) is { } level ? Enum.Parse<Platform.LogLevel>(level, ignoreCase: true) : null,
             Frames = result.GetValue(o.Frames) ?? 0,
             Seed = result.GetValue(o.Seed),
+            PrintLevels = result.GetValue(o.Levels),
             DesktopEntryDir = result.GetValue(o.DesktopEntry),
         }, 0);
     }
@@ -103,6 +104,7 @@ public static class LaunchCommandLine
             },
         };
 
+        public readonly Option<bool> Levels = new("--levels") { Description = "print every level's difficulty, the bot playing each one headless, then exit" };
         public readonly Option<string?> DesktopEntry = new("--write-desktop-entry")
         {
             HelpName = "DIR",
@@ -114,7 +116,7 @@ public static class LaunchCommandLine
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels }) Root.Add(option);
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class LaunchOptions
     /// <summary>Headless only: stop after this many frames (0 runs until the game quits).</summary>
     public long Frames { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Print the levels' difficulty table instead of starting the game.</summary>
+    public bool PrintLevels { get; init; }
     /// <summary>Write the Linux desktop entry and its icon into this folder, then exit.</summary>
     public string? DesktopEntryDir { get; init; }
 }

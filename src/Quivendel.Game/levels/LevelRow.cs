@@ -4,8 +4,10 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// One level: its scene name, rule, arrows or clock, target score, aim limits and what stands where.
-/// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them).
-/// The tint picks the level's time of day or season (see <see cref="LevelTints"/>).
+/// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them; a negative
+/// pitch looks up). The tint picks the level's time of day or season (see <see cref="LevelTints"/>).
+/// A rescue level's rounds move its dangling foxes, in their order in the row, between the first fox's
+/// height and foxSetHeight.
 /// </summary>
 public sealed record LevelRow(
     string name,
@@ -20,7 +22,9 @@ public sealed record LevelRow(
     float minimumY = -25f,
     float maximumY = 25f,
     float windSpeed = 0f,
-    LevelTint tint = LevelTint.Day)
+    LevelTint tint = LevelTint.Day,
+    bool isCastle = false,
+    float foxSetHeight = 0f)
 {
     /// <summary>
     /// The range trigger stands around the last board, where the target camera looks on; a level without

@@ -8,4 +8,6 @@ public enum LevelTint
     Evening,
     Autumn,
     Overcast,
+    Dusk,
+    Night,
 }

@@ -27,6 +27,12 @@ public static class LevelTints
         [LevelTint.Overcast] = new(new Vector3(0.2f, -0.95f, 0.25f), new Color(0.62f, 0.64f, 0.66f), new Color(0.56f, 0.58f, 0.62f),
             new Color(0.56f, 0.6f, 0.66f), new Color(0.8f, 0.82f, 0.84f), new Color(0.38f, 0.52f, 0.32f),
             new Color(0.44f, 0.5f, 0.46f), new Color(0.2f, 0.3f, 0.22f), 0.95f, 0.011f),
+        [LevelTint.Dusk] = new(new Vector3(0.8f, -0.22f, 0.55f), new Color(0.95f, 0.62f, 0.6f), new Color(0.42f, 0.38f, 0.5f),
+            new Color(0.16f, 0.18f, 0.38f), new Color(0.72f, 0.42f, 0.5f), new Color(0.26f, 0.34f, 0.22f),
+            new Color(0.3f, 0.28f, 0.36f), new Color(0.12f, 0.16f, 0.14f), 0.35f, 0.01f),
+        [LevelTint.Night] = new(new Vector3(0.4f, -0.8f, 0.45f), new Color(0.62f, 0.7f, 0.9f), new Color(0.3f, 0.34f, 0.48f),
+            new Color(0.05f, 0.07f, 0.16f), new Color(0.2f, 0.26f, 0.42f), new Color(0.18f, 0.26f, 0.2f),
+            new Color(0.16f, 0.2f, 0.26f), new Color(0.08f, 0.12f, 0.1f), 0.2f, 0.012f),
     };
 
     /// <summary>Sets a scene's lighting to a tint; Day (or a value with no row) leaves the defaults as they are.</summary>

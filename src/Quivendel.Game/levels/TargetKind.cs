@@ -47,4 +47,16 @@ public enum TargetKind
     OneShotSound,
     /// <summary>The sound object kept across scene loads, one for the whole run.</summary>
     SoundKeeper,
+    /// <summary>A fox dangling on a long rope from above (placed at its feet): striking it fails the level; the rounds of a rescue level move it.</summary>
+    DanglingFox,
+    /// <summary>A round-crowned tree (its foot); scenery, no collider.</summary>
+    Tree,
+    /// <summary>A pointed fir (its foot); scenery.</summary>
+    Fir,
+    /// <summary>A run of fence along z (its middle, on the ground); scenery.</summary>
+    Fence,
+    /// <summary>A round hay bale (its foot); scenery.</summary>
+    HayBale,
+    /// <summary>A castle wall along z with two towers (its middle, on the ground); scenery of the castle levels.</summary>
+    CastleWall,
 }

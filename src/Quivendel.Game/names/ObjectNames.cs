@@ -28,5 +28,7 @@ public static class ObjectNames
     public const string ArcheryTarget = "ArcheryTarget";
     public const string HangingTarget = "HangingTarget";
     public const string RapidTarget = "RapidTarget";
+    /// <summary>The hand cart: an arrow that strikes it is a miss.</summary>
+    public const string Cart = "cart";
     public const string SpinWheel = "SpinWheel";
 }

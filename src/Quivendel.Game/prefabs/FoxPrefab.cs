@@ -13,6 +13,7 @@ public static class FoxPrefab
     public const string HangingName = "HangingFox";
     public const string StandingName = "StandingFox";
     public const string FruitGuardName = "FruitFox";
+    public const string DanglingName = "DanglingFox";
     /// <summary>A fox's body is named after the fox, so a script can tell them apart: "HangingFoxBody", ...</summary>
     public const string BodySuffix = "Body";
     public const string IdleState = "Idle";
@@ -40,6 +41,21 @@ public static class FoxPrefab
         ModelParts.Segment("Rope", gallows.transform, new Vector3(0f, beamHeight, 0f), new Vector3(0f, foxFeet + BodyHeight + 0.2f, 0f), 0.03f, Color.FromHex("#C9B48A"));
 
         var fox = BuildFox(HangingName, gallows.transform, new Vector3(0f, foxFeet, 0f));
+        var body = fox.transform.GetChild(0).gameObject;
+        body.AddComponent(new _HangingFoxFallDown { bloodSpray = EffectPrefabs.Blood });
+        return fox;
+    }
+
+    /// <summary>
+    /// A fox dangling on a long rope lowered from above the view, its feet at the position. The rope is the
+    /// fox's own child, so the rounds of a rescue level can raise and lower the fox and the rope goes with it.
+    /// Struck, it drops, fails the level and is gone a second later, as the fox under the gallows does.
+    /// </summary>
+    public static GameObject BuildDangling(Vector3 feet, float ropeLength = 12f)
+    {
+        var fox = BuildFox(DanglingName, null, feet);
+        ModelParts.Segment("Rope", fox.transform, new Vector3(0f, BodyHeight + 0.2f, 0f), new Vector3(0f, BodyHeight + 0.2f + ropeLength, 0f), 0.03f, Color.FromHex("#C9B48A"));
+        ModelParts.Shape("Harness", fox.transform, Primitives.Box, Wood, new Vector3(0f, BodyHeight + 0.22f, 0f), new Vector3(0.5f, 0.05f, 0.12f));
         var body = fox.transform.GetChild(0).gameObject;
         body.AddComponent(new _HangingFoxFallDown { bloodSpray = EffectPrefabs.Blood });
         return fox;

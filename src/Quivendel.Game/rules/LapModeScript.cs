@@ -52,6 +52,10 @@ public sealed class LapModeScript : Component
         islapOn = false;
     }
 
+    /// <summary>Whether this strike count ends a round of this level's layout (and so moves the foxes two seconds later).</summary>
+    public bool EndsARound(int strikes) =>
+        LayoutFor(isCastle, foxObjs.Count) is { } layout && (strikes == 3 || strikes == layout.RoundTwoAt);
+
     private static Layout? LayoutFor(bool castle, int count) => (castle, count) switch
     {
         (false, 4) => new Layout(6, 3, nameof(count43), nameof(count46)),

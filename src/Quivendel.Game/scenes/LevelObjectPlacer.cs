@@ -49,6 +49,12 @@ public static class LevelObjectPlacer
             case TargetKind.CarriedFruit: FruitPrefab.BuildCarried(Start(p), p.path, p.speed); break;
             case TargetKind.OrchardGround: FruitGroundPrefab.Build(at, new Vector2(16f, 14f)); break;
             case TargetKind.Pinwheel: PinwheelPrefab.Build(at); break;
+            case TargetKind.DanglingFox: FoxPrefab.BuildDangling(at); break;
+            case TargetKind.Tree: PropPrefab.BuildTree(at); break;
+            case TargetKind.Fir: PropPrefab.BuildFir(at); break;
+            case TargetKind.Fence: PropPrefab.BuildFence(at); break;
+            case TargetKind.HayBale: PropPrefab.BuildHayBale(at); break;
+            case TargetKind.CastleWall: PropPrefab.BuildCastleWall(at); break;
             case TargetKind.OneShotSound: SoundObjectPrefab.BuildOneShot(GameSounds.Click); break;
             case TargetKind.SoundKeeper: SoundObjectPrefab.BuildKeeper(); break;
             default: return false;

@@ -47,6 +47,7 @@ public static class LevelSceneBuilder
                 scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });
                 break;
             case LevelRule.ArrowCount:
+            case LevelRule.Rounds:
                 scoreManager.AddComponent(new _ArrowBassedScore { noOfArrows = row.arrows });
                 break;
             case LevelRule.RingScore:
@@ -55,22 +56,38 @@ public static class LevelSceneBuilder
         }
 
         LevelObjectPlacer.LayOutPaths(row.placements);
+        var foxes = new List<GameObject?>();
         foreach (var p in row.placements)
         {
             switch (p.kind)
             {
-                case TargetKind.RingBoard: RingTargetPrefab.Build(p.position, rig.dust, RingPointsPrefab.Template); break;
+                case TargetKind.RingBoard: SlideAlong(RingTargetPrefab.Build(p.position, rig.dust, RingPointsPrefab.Template), p); break;
+                case TargetKind.DanglingFox: foxes.Add(FoxPrefab.BuildDangling(p.position)); break;
                 case TargetKind.PlainBoard: BoardTargetPrefab.Build(p.position); break;
                 case TargetKind.Cart: ShotKit.BuildCart(p.position); break;
                 case TargetKind.SpinWheel: ShotKit.BuildSpinWheel(p.position); break;
                 default: LevelObjectPlacer.Place(p); break;
             }
         }
+        if (row.rule == LevelRule.Rounds)
+        {
+            // The foxes in the row's order, then the lap dialog last.
+            foxes.Add(LapDialogPrefab.Build(ui.transform));
+            scoreManager.AddComponent(new LapModeScript { foxObjs = foxes, isCastle = row.isCastle, ySetPos = row.foxSetHeight });
+        }
         ShotKit.BuildRangeTrigger(row.rangeCentre + new Vector3(-1.5f, 0f, 0f), new Vector3(2.5f, 3f, 3f));
 
         MusicObjectPrefab.Build();
         new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
         new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
+    }
+
+    /// <summary>A board whose placement names a path slides along it, arrows and all.</summary>
+    private static void SlideAlong(GameObject board, LevelPlacement p)
+    {
+        if (p.path == null) return;
+        board.AddComponent(new MoverPath { pathName = p.path });
+        board.AddComponent(new BoardSlide { slideSpeed = p.speed });
     }
 
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>

@@ -155,6 +155,7 @@ public abstract class ArrowFlight : Component
     {
         var struck = collision.gameObject;
         if (struck == null || !TakesContact()) return;
+        Log.Debug($"arrow touched {struck.name} ({struck.tag})");
 
         if (struck.CompareTag(Tags.Target))
         {

@@ -36,6 +36,7 @@ public static class GameScenarioCommands
         ObjectScenarioCommands.Register();
         StartupScenarioCommands.Register();
         PlayScenarioCommands.Register();
+        AutoPlayer.Register();
     }
 
     /// <summary>One shot as a player makes it: press at the crosshair, hold, release.</summary>

@@ -69,6 +69,25 @@ public static class ObjectScenarioCommands
     /// </summary>
     public static IEnumerable<bool> ShootAt(ScenarioContext x, string what, float holdSeconds)
     {
+        var target = x.FindTarget(what);
+        if (target == null)
+        {
+            x.Fail($"found no active object {ScenarioContext.Describe(what)}");
+            return Array.Empty<bool>();
+        }
+        return ShootAt(x, target, holdSeconds, Vector3.Zero);
+    }
+
+    /// <summary>The longest a drawn bow waits for its line of fire to clear before it lets go regardless.</summary>
+    public const float LongestWaitForClearLine = 6f;
+
+    /// <summary>
+    /// Shoots at a point offset from the object's centre. With clearLine, the drawn bow holds on after the
+    /// hold until clearLine(from, to) says the flight from the arrow's start to the meeting point is free.
+    /// </summary>
+    public static IEnumerable<bool> ShootAt(ScenarioContext x, GameObject target, float holdSeconds, Vector3 aimOffset,
+        Func<Vector3, Vector3, bool>? clearLine = null)
+    {
         var bow = GameObject.FindObjectOfType<shooot>();
         var cam = bow?.aimCam ?? Camera.main;
         if (bow == null || cam == null)
@@ -76,14 +95,8 @@ public static class ObjectScenarioCommands
             x.Fail("there is no bow and aim camera to shoot with");
             yield break;
         }
-        var target = x.FindTarget(what);
-        if (target == null)
-        {
-            x.Fail($"found no active object {ScenarioContext.Describe(what)}");
-            yield break;
-        }
 
-        var lead = new LeadTracker(target, PathFollower.Moving(target));
+        var lead = new LeadTracker(target, PathFollower.Moving(target), aimOffset);
         Aim(bow, cam, lead.Predict(x.Engine.Clock.unscaledDeltaTime));
         x.Engine.Input.PressTouch(x.ScreenCentre);
         yield return true;
@@ -93,7 +106,7 @@ public static class ObjectScenarioCommands
         {
             float dt = x.Engine.Clock.unscaledDeltaTime;
             meanFrame += (dt - meanFrame) * 0.1f;
-            if (target) lead.Observe(target.transform.position, dt);
+            if (target) lead.Observe(target.transform.position + aimOffset, dt);
             Aim(bow, cam, lead.Predict(meanFrame));
         }
         foreach (var f in x.ForSeconds(Math.Max(0f, holdSeconds - x.Engine.Clock.unscaledDeltaTime)))
@@ -102,9 +115,22 @@ public static class ObjectScenarioCommands
             yield return f;
         }
         Track();
+        if (clearLine != null)
+        {
+            float giveUp = x.Engine.Clock.unscaledTime + LongestWaitForClearLine;
+            while (target && !clearLine(bow.ArrowSpawnPoint(), lead.Predict(meanFrame)(bow.ArrowSpawnPoint())) && x.Engine.Clock.unscaledTime < giveUp)
+            {
+                yield return true;
+                Track();
+            }
+        }
         x.Engine.Input.ReleaseTouch();
         yield return true;
     }
+
+    /// <summary>Where an arrow leaving from a point now would meet the object (its centre plus the offset), led along its path if it follows one.</summary>
+    public static Vector3 MeetingPoint(GameObject target, Vector3 from, Vector3 aimOffset, float frameSeconds) =>
+        new LeadTracker(target, PathFollower.Moving(target), aimOffset).Predict(frameSeconds)(from);
 
     /// <summary>Turns the aim camera so that an arrow released from the bow flies straight through the point.</summary>
     private static void Aim(shooot bow, Camera cam, Func<Vector3, Vector3> meetingPoint)
@@ -122,9 +148,9 @@ public static class ObjectScenarioCommands
     /// Where the object will be when the arrow gets there. A mover on a path is led along its path, frame by
     /// frame as it moves; anything else by its velocity (units per second of real time) measured frame to frame.
     /// </summary>
-    private sealed class LeadTracker(GameObject target, PathFollower? follower)
+    private sealed class LeadTracker(GameObject target, PathFollower? follower, Vector3 aimOffset)
     {
-        private Vector3 _position = target.transform.position;
+        private Vector3 _position = target.transform.position + aimOffset;
         private Vector3 _velocity;
         // The nose meets the object this much before the arrow's centre would reach the object's centre.
         private readonly float _surface = ShotKit.ArrowNoseReach + Radius(target);

@@ -65,6 +65,8 @@ public sealed class LevelLookTests
     [InlineData(LevelTint.Evening)]
     [InlineData(LevelTint.Autumn)]
     [InlineData(LevelTint.Overcast)]
+    [InlineData(LevelTint.Dusk)]
+    [InlineData(LevelTint.Night)]
     public void Each_tint_sets_a_sun_that_still_lights_the_faces_turned_to_the_bow(LevelTint tint)
     {
         var lighting = new SceneLighting();

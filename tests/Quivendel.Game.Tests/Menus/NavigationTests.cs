@@ -45,11 +45,12 @@ public class NavigationTests
     }
 
     [Theory]
-    // Scenes the build does not hold yet: the engine logs it and the page stays.
+    // Scenes the build does not hold: the engine logs it and the page stays. Every level is in the game's
+    // build, so the level page is tried in a build of the menus alone.
     [InlineData("targetLevelPage", "T3", "T3")]
     public void A_button_for_a_scene_the_build_lacks_logs_it_and_the_page_stays(string from, string tap, string missing)
     {
-        using var w = new GameWorld(MenuScript.Catalog());
+        using var w = new GameWorld(missing.StartsWith('T') ? MenusWithoutLevels() : MenuScript.Catalog());
         MenuScript.Play(w, Script(from, "modeValue=1 T3=1", tap) + $"""
             expect scene {from}
             expect log Scene '{missing}' couldn't be loaded
@@ -99,6 +100,16 @@ public class NavigationTests
     }
 
     /// <summary>"a=1 b=2" become set lines before the page loads; each tap is followed by time for what it started.</summary>
+    /// <summary>The main page, the mode page and the level pages, and no level scene.</summary>
+    private static SceneCatalog MenusWithoutLevels()
+    {
+        GameArt.Register();
+        return new SceneCatalog()
+            .Add(SceneNames.MainPage, MainPageScene.Build)
+            .Add(SceneNames.ModePage, ModePageScene.Build)
+            .Add(SceneNames.TargetLevelPage, LevelPageScene.For(PrefKeys.TargetModeLetter, "TARGET MODE"));
+    }
+
     internal static string Script(string from, string stored, string taps)
     {
         var lines = new List<string>();

@@ -5,8 +5,7 @@ namespace Quivendel.Game.Tests.Menus;
 /// <summary>The rescue cut-scene "GirlScene": her shot plays once, then the level chosen for the mode loads.</summary>
 public class RescueCutSceneTests
 {
-    private static SceneCatalog WithLevels() =>
-        MenuScript.Catalog(("L4", () => new GameObject("RescueLevel")), ("L2", () => new GameObject("RescueLevel")));
+    private static SceneCatalog WithLevels() => MenuScript.Catalog();
 
     [Fact]
     public void Choosing_L4_in_rescue_mode_plays_the_cut_scene_and_then_loads_L4()
@@ -69,11 +68,12 @@ public class RescueCutSceneTests
     {
         using var w = new GameWorld(MenuScript.Catalog());
         PlayerPrefs.SetInt(PrefKeys.ModeValue, 2);
-        PlayerPrefs.SetString(PrefKeys.RescueLevel, "L5");
+        // "L6" is the key completing the last rescue level writes; no scene is named so.
+        PlayerPrefs.SetString(PrefKeys.RescueLevel, "L6");
         w.Load("GirlScene");
         w.Run(GirlPrefab.ShotSeconds + 3f);
         Assert.Equal("GirlScene", w.Engine.ActiveScene.name);
-        Assert.Single(w.Log.Lines, l => l.Contains("Scene 'L5' couldn't be loaded"));
+        Assert.Single(w.Log.Lines, l => l.Contains("Scene 'L6' couldn't be loaded"));
     }
 
     [Fact]

@@ -54,10 +54,12 @@ public class HudTests
     }
 
     [Fact]
-    public void Timed_level_shows_targets_left_and_keeps_the_task_box_as_built()
+    public void Timed_level_shows_targets_left_and_the_clock_on_the_bar()
     {
         using var w = Level("A2");
+        // A timed level carries both rules; a strike counts in each.
         _ScoreManager.noOftargetHit = 1;
+        _ArrowBassedScore.noOfTargetHittedByArrow = 1;
         w.Step();
         Assert.Equal("2", LabelOf("TargetsLbl"));
         // The clock waits for the player's first tap: the whole minute shows under the task box.

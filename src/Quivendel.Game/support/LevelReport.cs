@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>
+/// The difficulty table of the level rows: each level is built in a headless engine, read (what scores,
+/// how far, what moves, what must be spared) and then played by the bot, whose arrows are counted.
+/// </summary>
+public static class LevelReport
+{
+    public const int StartingCoins = 500;
+
+    /// <summary>What one level asks of the player, and what the bot needed.</summary>
+    public sealed record Line(string level, string rule, string allowance, string goal, float farthest, int moving, int spare,
+        bool won, int botArrows);
+
+    /// <summary>The play mode a level belongs to, by its letter: 1 target, 2 rescue, 3 arcade.</summary>
+    public static int ModeOf(string level) => level.Length == 0 ? 0 : level[0] switch { 'T' => 1, 'L' => 2, 'A' => 3, _ => 0 };
+
+    /// <summary>The stored key the level opens when it is completed: its letter and the next number.</summary>
+    public static string NextLevelKey(string level) =>
+        level[0] + (int.Parse(level[1..], NumberStyles.None, CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The script that starts the level from its mode with the starting coins and lets the bot play it.</summary>
+    public static string BotScript(string level, float seconds = AutoPlayer.DefaultSeconds) =>
+        $"set modeValue {ModeOf(level)}\nset CoinsPref {StartingCoins}\nscene {level}\nwait 3\nautoplay {seconds.ToString(CultureInfo.InvariantCulture)}\n";
+
+    /// <summary>Arrows released so far in this run, by the level's own rule.</summary>
+    public static int ArrowsUsed(LevelRow row) => row.rule == LevelRule.RingScore ? _RapidScore.noOfTargetHit : _ArrowBassedScore.noOfHittedArrows;
+
+    /// <summary>Whether an object is one the player must not strike: striking it fails the level.</summary>
+    public static bool IsSpare(GameObject go) =>
+        go.GetComponent<_HangingFoxFallDown>() != null || go.GetComponent<PerachuteHit>() != null ||
+        (go.GetComponent<FoxFallDown>() is { } fox && fox.fruitList.Count > 0);
+
+    /// <summary>Where every scoring object of the built level can be: each target where it stands, and every point of a mover's path.</summary>
+    public static IEnumerable<Vector3> TargetPoints(Engine engine)
+    {
+        foreach (var t in engine.FindAllByTag(Tags.Target))
+        {
+            yield return t.transform.position;
+            var follower = PathFollower.Moving(t);
+            var path = follower?.GetComponent<MoverPath>() ?? t.GetComponentInParent<MoverPath>();
+            if (path != null && MoverPaths.Points.TryGetValue(path.pathName, out var points))
+                foreach (var p in points) yield return p + (t.transform.position - follower!.MovedPosition);
+        }
+    }
+
+    /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it.</summary>
+    public static Line Measure(LevelRow row, int maxFrames = 60 * 900)
+    {
+        ClassWideState.ResetAll();
+        GameScenarioCommands.Register();
+        using var engine = new Engine(GameScenes.CreateCatalog());
+        engine.LoadSceneNow(0);
+        var script = ScenarioScript.Parse(BotScript(row.name), row.name, new ScenarioChecks(engine.Catalog));
+        var runner = new ScenarioRunner(engine, script);
+        int frame = 0;
+        Line? read = null;
+        for (; frame < maxFrames && runner.NextFrame(); frame++)
+        {
+            engine.Step(1f / 60f);
+            if (read == null && engine.ActiveScene.name == row.name) read = Read(row, engine);
+        }
+        read ??= Read(row, engine);
+        var result = read with { won = shooot.isLevelCompleted, botArrows = ArrowsUsed(row) };
+        ClassWideState.ResetAll();
+        return result;
+    }
+
+    private static Line Read(LevelRow row, Engine engine)
+    {
+        int targets = engine.FindAllByTag(Tags.Target).Length;
+        float farthest = TargetPoints(engine).Select(p => Vector3.Distance(p, LevelTable.LaunchPoint)).DefaultIfEmpty(0f).Max();
+        int moving = engine.Objects.Count(o => o.IsAlive && o.GetComponent<PathFollower>() != null);
+        int spare = engine.Objects.Count(o => o.IsAlive && IsSpare(o));
+        string rule = row.rule switch
+        {
+            LevelRule.RingScore => "ring score",
+            LevelRule.Timed => "arrows + clock",
+            LevelRule.Rounds => row.isCastle ? "rounds, castle" : "rounds",
+            _ => "arrows",
+        };
+        float clock = row.minutes * 60f + row.seconds;
+        string allowance = row.rule == LevelRule.Timed
+            ? $"{row.arrows} / {clock.ToString("0", CultureInfo.InvariantCulture)} s"
+            : row.arrows.ToString(CultureInfo.InvariantCulture);
+        string goal = row.rule == LevelRule.RingScore ? $"{row.targetScore} pts" : $"{targets} targets";
+        return new Line(row.name, rule, allowance, goal, farthest, moving, spare, false, 0);
+    }
+
+    /// <summary>The table as text, one level a line.</summary>
+    public static string Format(IEnumerable<Line> lines)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| level | rule | arrows / clock | goal | farthest | moving | to spare | bot won | bot arrows |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (var l in lines)
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {l.level} | {l.rule} | {l.allowance} | {l.goal} | {l.farthest:0.0} | {l.moving} | {l.spare} | {(l.won ? "yes" : "NO")} | {l.botArrows} |"));
+        return sb.ToString();
+    }
+}
