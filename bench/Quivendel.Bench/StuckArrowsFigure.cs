@@ -30,7 +30,7 @@ internal static class StuckArrowsFigure
         int emptyObjects = engine.Objects.Count, emptyBodies = engine.Physics.rigidbodyCount;
         long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
 
-        var board = GameObject.Find(ObjectNames.ArcheryTarget)!.transform.position;
+        var board = GameObject.Find(RingTargetPrefab.Name)!.transform.position;
         var wheel = GameObject.Find(ObjectNames.SpinWheel)!.transform.position;
         var rng = new Random(18);
         for (int shot = 0; shot < arrows; shot++)

@@ -90,6 +90,8 @@ public sealed class arrowScript : Component
             if (!rb.isKinematic && !istargetHit) rb.isKinematic = true;
             // Fixed in place it is part of what it struck: it must not stop the next arrow short of the board.
             if (rb.isKinematic && GetComponent<Collider>() is { enabled: true } own) own.enabled = false;
+            // At rest for good: nothing is left to do each frame (its routines and destroy timer still run).
+            if (rb.isKinematic) enabled = false;
             return;
         }
 
