@@ -11,6 +11,9 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
+    /// <summary>The seed of the game's random numbers: the one asked for, or one drawn for a recording (which must name it).</summary>
+    public int? Seed { get; }
+
     /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
     public IReadOnlyList<string> Notices { get; }
 
@@ -18,7 +21,8 @@ public sealed class GameSession : IDisposable
     {
         Options = options;
         OpenLog(options.LogTarget, options.LogLevel);
-        if (options.Seed is { } seed) Rng.Seed(seed);
+        Seed = options.Seed ?? (options.Record != null ? Random.Shared.Next() : null);
+        if (Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
 
         var dataDir = options.DataDir ?? UserPaths.DataDirectory;

@@ -58,6 +58,7 @@ public static class LaunchCommandLine
             LogLevel = result.GetValue(o.LogLevel) is { } level ? Enum.Parse<Platform.LogLevel>(level, ignoreCase: true) : null,
             Frames = result.GetValue(o.Frames) ?? 0,
             Seed = result.GetValue(o.Seed),
+            Record = result.GetValue(o.Record),
         }, 0);
     }
 
@@ -101,12 +102,18 @@ public static class LaunchCommandLine
             },
         };
 
+        public readonly Option<string?> Record = new("--record")
+        {
+            HelpName = "FILE",
+            Description = "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)",
+        };
+
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, Record }) Root.Add(option);
         }
     }
 

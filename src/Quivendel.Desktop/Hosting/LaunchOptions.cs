@@ -19,4 +19,6 @@ public sealed class LaunchOptions
     /// <summary>Headless only: stop after this many frames (0 runs until the game quits).</summary>
     public long Frames { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Where to write the session's input as a replayable scenario script, or null.</summary>
+    public string? Record { get; init; }
 }

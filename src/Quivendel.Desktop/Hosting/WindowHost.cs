@@ -58,6 +58,9 @@ public static class WindowHost
             runner = new ScenarioRunner(engine, script) { Screenshot = shots.Add };
         }
 
+        if (!RecordingFile.TryOpen(session, out var recording)) return 2;
+        using var _ = recording;
+
         var clock = new Stopwatch();
         bool firstFrameDrawn = false;
         while (true)
@@ -87,6 +90,7 @@ public static class WindowHost
             // When the script ended on a screenshot, one more frame is drawn to take it.
             Raylib.BeginDrawing();
             engine.Step(Raylib.GetFrameTime());
+            recording?.Recorder.AfterFrame();
             overlay.Draw(renderer);
             notice.Draw(Raylib.GetFrameTime());
             foreach (var path in shots) ScreenCapture.Save(path);
