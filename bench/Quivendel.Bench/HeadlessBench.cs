@@ -71,7 +71,6 @@ internal static class HeadlessBench
         int objects = 0, bodies = 0, colliders = 0;
         for (int r = 0; r < Rounds; r++)
         {
-            ClassWideState.ResetAll();
             var load = Stopwatch.StartNew();
             engine.LoadSceneNow(scene);
             engine.Step(Frame);
