@@ -52,8 +52,6 @@ internal static class ShotSoakFigure
                 frames += Run(engine, AfterShotSeconds);
                 if (counter.Shots == before)
                 {
-                    // The level is over (arrows spent or the goal reached): play it again through the
-                    // game's own retry, as a player would.
                     // The level is over (its goal reached or its arrows spent): it starts again as in a
                     // fresh program, its class-wide state reset and the surviving music object gone with it.
                     if (MusicScript.live is { } music) GameObject.Destroy(music.gameObject);
