@@ -29,7 +29,8 @@ public sealed class RecordingFile : IDisposable
         if (o.Record == null) return true;
         var path = System.IO.Path.GetFullPath(o.Record);
         StreamWriter file;
-        try { file = new StreamWriter(path, append: false) { AutoFlush = false }; }
+        // Each line goes to the file as it is written: a game killed or crashed keeps its recording up to there.
+        try { file = new StreamWriter(path, append: false) { AutoFlush = true }; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             var message = $"cannot write the recording to {path} ({e.Message})";

@@ -7,8 +7,8 @@ namespace Quivendel.Platform;
 /// Writes a session's input as a scenario script that plays it again frame for frame: a frame with input
 /// becomes one `frame` line with its events in order, a run of frames without any becomes `frames N`, and
 /// the application losing focus or being paused becomes `focus` or `pause` lines before the frame that
-/// saw it. The host calls <see cref="AfterFrame"/> after every frame; each line is written as it is known,
-/// so a crash leaves everything up to the last idle run.
+/// saw it. The host calls <see cref="AfterFrame"/> after every frame; each line is written to the writer
+/// as soon as it is known (a run of idle frames when the next input comes or at the end).
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
