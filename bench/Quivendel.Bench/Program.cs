@@ -1,9 +1,12 @@
 using Quivendel.Bench;
-using Quivendel.Game;
 
 // Whole-frame figures. See the README's "Benchmarks" section.
-//   dotnet run --project bench/Quivendel.Bench -c Release -- [scene] [frames]
-//       headless ms/frame and bytes/frame of one scene (default: the splash)
+//   dotnet run --project bench/Quivendel.Bench -c Release -- [all|SCENE...] [--frames N]
+//       the table of headless frames: every scene of the build with "all" (the default), or the named ones
+//   dotnet run --project bench/Quivendel.Bench -c Release -- stuck [arrows]
+//       level T2 empty beside the same level with a thousand arrows stuck in it
+//   dotnet run --project bench/Quivendel.Bench -c Release -- shots [shots]
+//       a long run of shots: the working set after 300 and after 1,000
 //   dotnet run --project bench/Quivendel.Bench -c Release -- physics [frames]
 //       the physics figure
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- window [scene] [frames]
@@ -20,7 +23,24 @@ if (args.Length > 0 && args[0] == "window")
     bool named = args.Length > 1 && !int.TryParse(args[1], out _);
     return WindowBench.Run(named ? args[1] : "T1", Frames(args, named ? 2 : 1, 3000));
 }
-return HeadlessBench.Run(args.Length > 0 ? args[0] : GameScenes.Splash, Frames(args, 1, 5000));
+if (args.Length > 0 && args[0] == "stuck")
+    return StuckArrowsFigure.Run(Count(args, 1, 1000));
+if (args.Length > 0 && args[0] == "shots")
+    return ShotSoakFigure.Run(Count(args, 1, 1000));
+
+var scenes = new List<string>();
+int framesPerRound = 300;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 60) framesPerRound = n;
+    else if (args[i] == "--frames") { Console.Error.WriteLine("--frames takes a whole number of at least 60."); return 2; }
+    else scenes.Add(args[i]);
+    if (args[i] == "--frames") i++;
+}
+return HeadlessBench.Run(scenes.Count == 0 ? ["all"] : scenes, framesPerRound);
 
 static int Frames(string[] args, int at, int fallback) =>
     args.Length > at && int.TryParse(args[at], out var n) && n >= 1000 ? n : fallback;
+
+static int Count(string[] args, int at, int fallback) =>
+    args.Length > at && int.TryParse(args[at], out var n) && n >= 1 ? n : fallback;

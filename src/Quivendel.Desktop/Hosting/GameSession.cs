@@ -13,6 +13,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The folder of the store, where the window's, graphics and deployment settings are kept too.</summary>
     public string DataDirectory { get; }
 
+    /// <summary>The seed of the game's random numbers: the one asked for, or one drawn for a recording (which must name it).</summary>
+    public int? Seed { get; }
+
     /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
     public IReadOnlyList<string> Notices { get; }
 
@@ -20,7 +23,8 @@ public sealed class GameSession : IDisposable
     {
         Options = options;
         OpenLog(options.LogTarget, options.LogLevel);
-        if (options.Seed is { } seed) Rng.Seed(seed);
+        Seed = options.Seed ?? (options.Record != null ? Random.Shared.Next() : null);
+        if (Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
 
         var dataDir = DataDirectory = options.DataDir ?? UserPaths.DataDirectory;

@@ -20,11 +20,15 @@ public static class HeadlessHost
             runner = new ScenarioRunner(engine, script);
         }
 
+        if (!RecordingFile.TryOpen(session, out var recording)) return 2;
+        using var _ = recording;
+
         long frames = 0;
         while (!engine.QuitRequested)
         {
             if (runner != null && !runner.NextFrame()) break;
             engine.Step(frame);
+            recording?.Recorder.AfterFrame();
             frames++;
             if (opts.Frames > 0 && frames >= opts.Frames) break;
         }

@@ -61,6 +61,7 @@ public static class LaunchCommandLine
             Seed = result.GetValue(o.Seed),
             PrintLevels = result.GetValue(o.Levels),
             DesktopEntryDir = result.GetValue(o.DesktopEntry),
+            Record = result.GetValue(o.Record),
         }, 0);
     }
 
@@ -110,13 +111,18 @@ public static class LaunchCommandLine
             HelpName = "DIR",
             Description = "write a Linux desktop entry for this program, with its icon, into DIR, then exit",
         };
+        public readonly Option<string?> Record = new("--record")
+        {
+            HelpName = "FILE",
+            Description = "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)",
+        };
 
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record }) Root.Add(option);
         }
     }
 

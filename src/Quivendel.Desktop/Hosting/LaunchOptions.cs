@@ -25,4 +25,6 @@ public sealed class LaunchOptions
     public bool PrintLevels { get; init; }
     /// <summary>Write the Linux desktop entry and its icon into this folder, then exit.</summary>
     public string? DesktopEntryDir { get; init; }
+    /// <summary>Where to write the session's input as a replayable scenario script, or null.</summary>
+    public string? Record { get; init; }
 }

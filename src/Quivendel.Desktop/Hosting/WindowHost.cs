@@ -67,6 +67,9 @@ public static class WindowHost
             runner = new ScenarioRunner(engine, script) { Screenshot = shots.Add };
         }
 
+        if (!RecordingFile.TryOpen(session, out var recording)) return 2;
+        using var _ = recording;
+
         var clock = new Stopwatch();
         var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
@@ -101,6 +104,7 @@ public static class WindowHost
             // When the script ended on a screenshot, one more frame is drawn to take it.
             Raylib.BeginDrawing();
             engine.Step(Raylib.GetFrameTime());
+            recording?.Recorder.AfterFrame();
             overlay.Draw(renderer);
             notice.Draw(Raylib.GetFrameTime());
             foreach (var path in shots) ScreenCapture.Save(path);

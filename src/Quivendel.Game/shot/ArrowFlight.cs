@@ -88,6 +88,8 @@ public abstract class ArrowFlight : Component
         if (isStuck)
         {
             if (!rb.isKinematic && !istargetHit) rb.isKinematic = true;
+            // At rest for good: nothing is left to do each step (its routines and destroy timer still run).
+            if (rb.isKinematic) enabled = false;
             return;
         }
 

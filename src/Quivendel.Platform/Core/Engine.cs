@@ -38,6 +38,8 @@ public sealed class Engine : IDisposable
     private readonly IEngineSystem[] _systems;
     private int _buildDepth;
     private bool _inFrame;
+    // Set when a component joined or something was enabled or made active: only then can one be ready to start.
+    private bool _startsDue;
     private bool _disposed;
     private (string? Name, int Index)? _requestedLoad;
 
@@ -168,9 +170,8 @@ public sealed class Engine : IDisposable
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         float dt = Math.Min(realSeconds, 1f / 3f);
-        // Index loops over the component list throughout: it only changes at the frame's edges, and a
+        // Index loops over the component lists throughout: they only change at the frame's edges, and a
         // loop that cannot throw "collection was modified" keeps one component's call from ending the frame.
-        var components = _registry.Components;
 
         // 1. Input.
         Clock.frameCount++;
@@ -179,7 +180,7 @@ public sealed class Engine : IDisposable
         Clock.deltaTime = dt * Clock.timeScale;
         Clock.TimeExact += Clock.deltaTime;
         Input.Latch();
-        _registry.JoinNewComponents();
+        if (_registry.JoinNewComponents()) _startsDue = true;
         EachSystem(static x => x.AfterInput());
 
         // 2. Fixed steps.
@@ -195,10 +196,11 @@ public sealed class Engine : IDisposable
             Clock.InFixedStep = true;
             try
             {
-                for (int i = 0; i < components.Count; i++)
+                var fixedUpdaters = _registry.FixedUpdaters;
+                for (int i = 0; i < fixedUpdaters.Count; i++)
                 {
-                    var c = components[i];
-                    if (c.mask.FixedUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
+                    var c = fixedUpdaters[i];
+                    if (c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
                 }
                 // No closure over the step: a frame allocates nothing.
                 foreach (var s in _systems)
@@ -212,17 +214,19 @@ public sealed class Engine : IDisposable
 
         // 3. Start, Update, routines, Invoke, LateUpdate.
         StartPending();
-        for (int i = 0; i < components.Count; i++)
+        var updaters = _registry.Updaters;
+        for (int i = 0; i < updaters.Count; i++)
         {
-            var c = components[i];
-            if (c.mask.Update && c.started && c.isActiveAndEnabled) Call(c, static x => x.Update());
+            var c = updaters[i];
+            if (c.started && c.isActiveAndEnabled) Call(c, static x => x.Update());
         }
         Routines.RunUpdatePhase();
         Invokes.Run();
-        for (int i = 0; i < components.Count; i++)
+        var lateUpdaters = _registry.LateUpdaters;
+        for (int i = 0; i < lateUpdaters.Count; i++)
         {
-            var c = components[i];
-            if (c.mask.LateUpdate && c.started && c.isActiveAndEnabled) Call(c, static x => x.LateUpdate());
+            var c = lateUpdaters[i];
+            if (c.started && c.isActiveAndEnabled) Call(c, static x => x.LateUpdate());
         }
         EachSystem(static x => x.AfterLateUpdate());
 
@@ -232,10 +236,11 @@ public sealed class Engine : IDisposable
             try { RenderHook(); }
             catch (Exception e) { FaultCount++; Log.Error($"Rendering failed: {e}"); }
         }
-        for (int i = 0; i < components.Count; i++)
+        var guiUsers = _registry.GuiUsers;
+        for (int i = 0; i < guiUsers.Count; i++)
         {
-            var c = components[i];
-            if (c.mask.OnGUI && c.started && c.isActiveAndEnabled) Call(c, static x => x.OnGUI());
+            var c = guiUsers[i];
+            if (c.started && c.isActiveAndEnabled) Call(c, static x => x.OnGUI());
         }
 
         // 5. End of frame (the requested scene load follows in Step, once the frame is over).
@@ -246,16 +251,23 @@ public sealed class Engine : IDisposable
     private void StartPending()
     {
         // Index loop: a Start may add components, which wait in the joining list for the next frame.
-        var components = _registry.Components;
-        for (int i = 0; i < components.Count; i++)
+        var unstarted = _registry.Unstarted;
+        // Components on inactive objects wait here, often thousands of them; they are walked only when
+        // something may have woken one.
+        if (!_startsDue || unstarted.Count == 0) return;
+        _startsDue = false;
+        bool anyStarted = false;
+        for (int i = 0; i < unstarted.Count; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (!c.started && c.isActiveAndEnabled)
             {
                 c.started = true;
+                anyStarted = true;
                 Call(c, static x => x.Start());
             }
         }
+        if (anyStarted) _registry.DropStarted();
     }
 
     internal void Call(Component c, Action<Component> action)
@@ -352,12 +364,14 @@ public sealed class Engine : IDisposable
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        _startsDue = true;
         if (_buildDepth > 0 && _awaitingBuild.ContainsReference(c)) return;
         Reconcile(c);
     }
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
     {
+        _startsDue = true;
         if (!nowActive) Routines.StopAllOf(go);
         ReconcileTree(go);
     }
@@ -427,6 +441,7 @@ public sealed class Engine : IDisposable
         go.transform.DetachFromParentOnDestroy();
         go.transform.destroyed = true;
         go.destroyed = true;
+        _registry.NoteDestroyed();
     }
 
     private void DestroyComponentNow(Component c)
@@ -447,6 +462,7 @@ public sealed class Engine : IDisposable
         Routines.StopAll(c);
         Invokes.Cancel(c, null);
         c.destroyed = true;
+        _registry.NoteDestroyed();
     }
 
     // ---- scenes ----

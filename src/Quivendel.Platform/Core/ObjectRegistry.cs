@@ -16,6 +16,14 @@ internal sealed class ObjectRegistry
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _joining = new();
+    // The frame's walks, each in join order and holding only the components whose class has that step,
+    // so objects that only draw (most of a scene) cost the frame nothing.
+    private readonly List<Component> _unstarted = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _guiUsers = new();
+    private bool _sweepDue;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     // Each list in creation order, so a look-up by tag finds what a scan of all objects would.
@@ -26,6 +34,13 @@ internal sealed class ObjectRegistry
 
     /// <summary>The components the frame runs; only <see cref="JoinNewComponents"/> and <see cref="SweepDestroyed"/> change it.</summary>
     public List<Component> Components => _components;
+
+    /// <summary>Components not yet started, in join order; <see cref="DropStarted"/> takes the started ones out.</summary>
+    public List<Component> Unstarted => _unstarted;
+    public List<Component> FixedUpdaters => _fixedUpdaters;
+    public List<Component> Updaters => _updaters;
+    public List<Component> LateUpdaters => _lateUpdaters;
+    public List<Component> GuiUsers => _guiUsers;
 
     // ---- membership ----
 
@@ -38,13 +53,22 @@ internal sealed class ObjectRegistry
 
     public void Add(Component c) => _joining.Add(c);
 
-    /// <summary>Components made since the last frame join the lists the frame walks.</summary>
-    public void JoinNewComponents()
+    /// <summary>Components made since the last frame join the lists the frame walks; false when none did.</summary>
+    public bool JoinNewComponents()
     {
-        if (_joining.Count == 0) return;
+        if (_joining.Count == 0) return false;
         foreach (var c in _joining)
-            if (!c.destroyed) _components.Add(c);
+        {
+            if (c.destroyed) continue;
+            _components.Add(c);
+            if (!c.started) _unstarted.Add(c);
+            if (c.mask.FixedUpdate) _fixedUpdaters.Add(c);
+            if (c.mask.Update) _updaters.Add(c);
+            if (c.mask.LateUpdate) _lateUpdaters.Add(c);
+            if (c.mask.OnGUI) _guiUsers.Add(c);
+        }
         _joining.Clear();
+        return true;
     }
 
     public void OnTagChanged(GameObject go, string oldTag, string newTag)
@@ -99,10 +123,24 @@ internal sealed class ObjectRegistry
 
     public void ForgetDestroyedDelays() => _delayedDestroys.RemoveAll(static d => d.Target.destroyed);
 
+    /// <summary>Takes the components that have started out of the unstarted list; runs when it is not being walked.</summary>
+    public void DropStarted() => _unstarted.RemoveAll(static c => c.started || c.destroyed);
+
+    /// <summary>Something was destroyed: the next <see cref="SweepDestroyed"/> has work to do.</summary>
+    public void NoteDestroyed() => _sweepDue = true;
+
     /// <summary>Drops what was destroyed from every list; runs when no list is being walked.</summary>
     public void SweepDestroyed()
     {
+        // A frame with nothing destroyed leaves the lists alone: walking them costs as much as the frame.
+        if (!_sweepDue) return;
+        _sweepDue = false;
         _components.RemoveAll(static c => c.destroyed);
+        _unstarted.RemoveAll(static c => c.destroyed);
+        _fixedUpdaters.RemoveAll(static c => c.destroyed);
+        _updaters.RemoveAll(static c => c.destroyed);
+        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _guiUsers.RemoveAll(static c => c.destroyed);
         if (_objects.RemoveAll(static o => o.destroyed) == 0) return;
         foreach (var list in _byTag.Values) list.RemoveAll(static o => o.destroyed);
     }

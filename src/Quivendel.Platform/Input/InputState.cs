@@ -10,10 +10,8 @@ namespace Quivendel.Platform;
 /// </summary>
 public sealed class InputState
 {
-    private enum Kind { Press, Move, Release, KeyDown, KeyUp }
-    private readonly record struct RawEvent(Kind Kind, Vector2 Position, KeyCode Key);
-
-    private readonly List<RawEvent> _queue = new();
+    private List<InputEvent> _queue = new();
+    private List<InputEvent> _latched = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
@@ -34,12 +32,15 @@ public sealed class InputState
     public Vector2 TouchDelta { get; private set; }
 
     // ---- sources ----
-    public void PressTouch(Vector2 position) => _queue.Add(new RawEvent(Kind.Press, position, KeyCode.None));
-    public void MoveTouch(Vector2 position) => _queue.Add(new RawEvent(Kind.Move, position, KeyCode.None));
-    public void ReleaseTouch() => _queue.Add(new RawEvent(Kind.Release, default, KeyCode.None));
-    public void PressKey(KeyCode key) => _queue.Add(new RawEvent(Kind.KeyDown, default, key));
-    public void ReleaseKey(KeyCode key) => _queue.Add(new RawEvent(Kind.KeyUp, default, key));
+    public void PressTouch(Vector2 position) => _queue.Add(new InputEvent(InputEventKind.Press, position, KeyCode.None));
+    public void MoveTouch(Vector2 position) => _queue.Add(new InputEvent(InputEventKind.Move, position, KeyCode.None));
+    public void ReleaseTouch() => _queue.Add(new InputEvent(InputEventKind.Release, default, KeyCode.None));
+    public void PressKey(KeyCode key) => _queue.Add(new InputEvent(InputEventKind.KeyDown, default, key));
+    public void ReleaseKey(KeyCode key) => _queue.Add(new InputEvent(InputEventKind.KeyUp, default, key));
     public bool IsTouchRawDown => _touchRaw;
+
+    /// <summary>The raw events the last frame latched, in the order they came (what a recording keeps).</summary>
+    public IReadOnlyList<InputEvent> LatchedEvents => _latched;
 
     /// <summary>Applies the queued events: the first step of every frame.</summary>
     internal void Latch()
@@ -55,24 +56,26 @@ public sealed class InputState
         {
             switch (e.Kind)
             {
-                case Kind.Press:
+                case InputEventKind.Press:
                     TouchPosition = e.Position;
                     if (!_touchRaw) { _touchRaw = true; pressedThisFrame = true; }
                     break;
-                case Kind.Move:
+                case InputEventKind.Move:
                     TouchPosition = e.Position;
                     break;
-                case Kind.Release:
+                case InputEventKind.Release:
                     if (_touchRaw) { _touchRaw = false; releasedThisFrame = true; }
                     break;
-                case Kind.KeyDown:
+                case InputEventKind.KeyDown:
                     if (_held.Add(e.Key)) _down.Add(e.Key);
                     break;
-                case Kind.KeyUp:
+                case InputEventKind.KeyUp:
                     if (_held.Remove(e.Key)) _up.Add(e.Key);
                     break;
             }
         }
+        // The two lists swap, so keeping the frame's events allocates nothing.
+        (_latched, _queue) = (_queue, _latched);
         _queue.Clear();
         TouchDown = pressedThisFrame;
         TouchUp = releasedThisFrame;

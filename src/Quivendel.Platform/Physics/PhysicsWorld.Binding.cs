@@ -179,7 +179,11 @@ public sealed partial class PhysicsWorld
         binding.BuiltGeometry = c.geometryVersion;
         binding.BuiltForDynamic = dynamicOwner;
         binding.PlacedVersion = c.transform.Version;
-        if (owner != null) UpdateMass(owner);
+        if (owner != null)
+        {
+            UpdateMass(owner);
+            if (owner.isKinematic) RestIfBare(holder);
+        }
     }
 
     private void Unbind(ColliderBinding binding)
@@ -195,8 +199,32 @@ public sealed partial class PhysicsWorld
         var owner = binding.BoundTo;
         binding.Holder = null;
         binding.BoundTo = null;
-        if (owner != null && _bodyBindings.ContainsKey(owner)) UpdateMass(owner);
+        if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
+        {
+            UpdateMass(owner);
+            if (owner.isKinematic) RestIfBare(ownerBinding.Body);
+        }
     }
+
+    /// <summary>
+    /// A kinematic body with no shapes (an arrow stuck in a board, its collider off) touches nothing and
+    /// never moves by itself: it rests as a static body, which the simulation skips, and is not placed
+    /// each step. It becomes kinematic again when a shape joins it, and the next step or query places it.
+    /// </summary>
+    private static void RestIfBare(RigidBody body)
+    {
+        bool bare = body.Shapes.Count == 0;
+        if (bare && body.MotionType != MotionType.Static) body.MotionType = MotionType.Static;
+        else if (!bare && body.MotionType == MotionType.Static)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>A kinematic body resting as a static one (see <see cref="RestIfBare"/>).</summary>
+    private static bool IsResting(BodyBinding b) => b.Rigidbody.isKinematic && b.Body.Shapes.Count == 0;
 
     // ---- body settings ----
 
@@ -233,6 +261,7 @@ public sealed partial class PhysicsWorld
             body.MotionType = MotionType.Kinematic;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            RestIfBare(body);
         }
         else
         {
@@ -250,7 +279,7 @@ public sealed partial class PhysicsWorld
         var body = binding.Body;
         body.Position = rb.transform.position.ToJ();
         body.Orientation = rb.transform.rotation.ToJ();
-        body.SetActivationState(true);
+        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
         RefreshProxies(body, 0f);
         binding.SyncedVersion = rb.transform.Version;
     }

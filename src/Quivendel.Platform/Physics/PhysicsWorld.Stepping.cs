@@ -63,8 +63,9 @@ public sealed partial class PhysicsWorld
                 Bind(binding);
             }
         }
+        // A resting body is placed when a shape joins it again.
         foreach (var b in _bodies)
-            if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
+            if (b.Rigidbody.transform.Version != b.SyncedVersion && !IsResting(b)) PlaceFromTransform(b.Rigidbody);
     }
 
     private void Step(float dt)

@@ -127,7 +127,8 @@ public sealed class Rigidbody : Component
     /// <summary>The body's world position; setting it moves the body and its object at once.</summary>
     public Vector3 position
     {
-        get => body?.Position.ToV() ?? transform.position;
+        // A kinematic body follows its transform (and one at rest is not placed each step).
+        get => _isKinematic ? transform.position : body?.Position.ToV() ?? transform.position;
         set
         {
             if (!IsFinite(value, nameof(position))) return;
@@ -138,7 +139,7 @@ public sealed class Rigidbody : Component
 
     public Quaternion rotation
     {
-        get => body?.Orientation.ToQ() ?? transform.rotation;
+        get => _isKinematic ? transform.rotation : body?.Orientation.ToQ() ?? transform.rotation;
         set
         {
             transform.rotation = value;

@@ -12,5 +12,7 @@ public static class PlayerPrefs
     public static string GetString(string key, string absent) => S.GetString(key, absent);
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
+    /// <summary>Goes up at every change of the store.</summary>
+    public static long Version => S.Version;
     public static void DeleteAll() => S.DeleteAll();
 }

@@ -54,6 +54,9 @@ public sealed class PreferencesStore : IDisposable
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
+    /// <summary>Goes up at every change, so a reader can tell at a glance that nothing changed since it looked.</summary>
+    public long Version { get; private set; }
+
     /// <summary>The stored value as it is: an int, a string, an unreadable entry, or null when absent.</summary>
     public object? GetRaw(string key) => _entries.TryGetValue(key, out var v) ? v : null;
 
@@ -77,23 +80,28 @@ public sealed class PreferencesStore : IDisposable
     public void SetInt(string key, int value)
     {
         _entries[key] = value;
+        Version++;
         Save();
     }
 
     public void SetString(string key, string value)
     {
         _entries[key] = value ?? "";
+        Version++;
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) Save();
+        if (!_entries.Remove(key)) return;
+        Version++;
+        Save();
     }
 
     public void DeleteAll()
     {
         _entries.Clear();
+        Version++;
         Save();
     }
 

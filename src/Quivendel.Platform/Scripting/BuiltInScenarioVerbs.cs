@@ -34,6 +34,9 @@ internal static class BuiltInScenarioVerbs
         Add("expect pref", "expect pref KEY VALUE", "the stored value under KEY equals VALUE (absent keys read 0)", 2, Many, null, ExpectPref);
         Add("expect object", "expect object NAME active|absent", "an active object of that name exists / no object has that name", 2, 2,
             (c, _) => c.Args[1] is "active" or "absent" ? null : "expected 'active' or 'absent' after the name", ExpectObject);
+        Add("frame", "frame EVENT...",
+            "run one frame with these input events in order: `press X Y`, `move X Y`, `release`, `down KEY`, `up KEY` (what `--record` writes)",
+            1, Many, FrameEvents, Frame);
         Add("screenshot", "screenshot FILE", "save the window's picture (window only; skipped headless)", 1, 1, null, Screenshot);
     }
 
@@ -70,7 +73,58 @@ internal static class BuiltInScenarioVerbs
         return c.Args.Length == 2 && c.Args[1] is not ("down" or "up") ? "expected 'down' or 'up' after the key" : null;
     }
 
+    /// <summary>The problem with a `frame` line's events, or null; <paramref name="events"/> gets them when there is none.</summary>
+    private static string? ParseFrameEvents(ScenarioCommand c, List<InputEvent>? events)
+    {
+        var a = c.Args;
+        for (int i = 0; i < a.Length;)
+        {
+            switch (a[i])
+            {
+                case "press" or "move":
+                    if (i + 2 >= a.Length || !ScenarioScript.TryNumber(a[i + 1], out var x) || !ScenarioScript.TryNumber(a[i + 2], out var y))
+                        return $"expected two numbers after '{a[i]}'";
+                    events?.Add(new InputEvent(a[i] == "press" ? InputEventKind.Press : InputEventKind.Move, new Vector2(x, y), KeyCode.None));
+                    i += 3;
+                    break;
+                case "release":
+                    events?.Add(new InputEvent(InputEventKind.Release, default, KeyCode.None));
+                    i += 1;
+                    break;
+                case "down" or "up":
+                    if (i + 1 >= a.Length || !ScenarioScript.TryKey(a[i + 1], out var key)) return $"expected a key after '{a[i]}'";
+                    events?.Add(new InputEvent(a[i] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key));
+                    i += 2;
+                    break;
+                default:
+                    return $"unknown input event '{a[i]}' (press X Y, move X Y, release, down KEY, up KEY)";
+            }
+        }
+        return null;
+    }
+
+    private static string? FrameEvents(ScenarioCommand c, ScenarioChecks _) => ParseFrameEvents(c, null);
+
     // ---- actions ----
+
+    private static IEnumerable<bool> Frame(ScenarioContext x, ScenarioCommand c)
+    {
+        var events = new List<InputEvent>();
+        ParseFrameEvents(c, events);
+        var input = x.Engine.Input;
+        foreach (var e in events)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.Press: input.PressTouch(e.Position); break;
+                case InputEventKind.Move: input.MoveTouch(e.Position); break;
+                case InputEventKind.Release: input.ReleaseTouch(); break;
+                case InputEventKind.KeyDown: input.PressKey(e.Key); break;
+                case InputEventKind.KeyUp: input.ReleaseKey(e.Key); break;
+            }
+        }
+        yield return true;
+    }
 
     private static IEnumerable<bool> WaitUntilLog(ScenarioContext x, ScenarioCommand c)
     {

@@ -44,15 +44,18 @@ public sealed class ScenarioContext
     }
 
     /// <summary>A widget named so (through the UI's locator), else a named 3D object seen by the main camera.</summary>
-    public Vector2? Locate(string name)
+    public Vector2? Locate(string name) => Locate(Engine, name);
+
+    /// <summary>Where on the engine's screen the widget or the seen 3D object named so is, or null.</summary>
+    public static Vector2? Locate(Engine engine, string name)
     {
-        foreach (var s in Engine.Systems)
+        foreach (var s in engine.Systems)
             if (s is IScreenLocator locator && locator.Locate(name) is { } p) return p;
-        var go = Engine.FindByName(name);
+        var go = engine.FindByName(name);
         var cam = Camera.main;
         if (go == null || cam == null) return null;
         var sp = cam.WorldToScreenPoint(go.transform.position);
-        if (sp.Z <= 0 || sp.X < 0 || sp.Y < 0 || sp.X > Engine.ScreenWidth || sp.Y > Engine.ScreenHeight) return null;
+        if (sp.Z <= 0 || sp.X < 0 || sp.Y < 0 || sp.X > engine.ScreenWidth || sp.Y > engine.ScreenHeight) return null;
         return new Vector2(sp.X, sp.Y);
     }
 

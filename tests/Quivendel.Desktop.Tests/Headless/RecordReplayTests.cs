@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+
+namespace Quivendel.Desktop.Tests.Headless;
+
+/// <summary>
+/// --record writes what the player did as a script; played again with the seed its header names, the
+/// level goes the same way: the same log, the same saved progress.
+/// </summary>
+public class RecordReplayTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly string _dir = Directory.CreateTempSubdirectory("quivendel-record-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_recorded_level_replays_to_the_same_outcome_log_and_store()
+    {
+        const string play = "wait 1\nshoot\nwait 2.5\npress 600 300\ndrag 60 40 0.5\nrelease\nshoot 1.4\nwait 3\n" +
+                            "press 700 400\ndrag -80 -30 0.4\nrelease\nkey M\nshoot\nwait 4\n";
+        var recording = Path.Combine(_dir, "replay.txt");
+        var first = Path.Combine(_dir, "first");
+        var again = Path.Combine(_dir, "again");
+        var r1 = GameProcess.Run(Timeout, "--headless", "--scene", "T1", "--data-dir", first, "--record", recording,
+            "--script", GameProcess.Script(_dir, play), "--log", "-", "--log-level", "info");
+        Assert.True(r1.ExitCode == 0, r1.Stderr + r1.Stdout);
+
+        var text = File.ReadAllText(recording);
+        var seed = Regex.Match(text, @"^# Replay: .*--script \S+ --seed (\d+) .*--scene T1$", RegexOptions.Multiline);
+        Assert.True(seed.Success, text);
+        Assert.Contains("\nframe press 640 360\n", text);
+
+        var r2 = GameProcess.Run(Timeout, "--headless", "--scene", "T1", "--data-dir", again, "--script", recording,
+            "--seed", seed.Groups[1].Value, "--log", "-", "--log-level", "info");
+        Assert.True(r2.ExitCode == 0, r2.Stderr + r2.Stdout);
+
+        Assert.Contains("arrow released", r1.Stdout);
+        Assert.Equal(Play(r1.Stdout), Play(r2.Stdout));
+        Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(again, "prefs.json")));
+    }
+
+    [Theory]
+    [InlineData("frame hop", "unknown input event 'hop'")]
+    [InlineData("frame press 10", "expected two numbers after 'press'")]
+    [InlineData("frame down Nokey", "expected a key after 'down'")]
+    public void A_frame_line_the_game_cannot_play_is_refused_before_the_first_frame(string line, string reason)
+    {
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--script", GameProcess.Script(_dir, line + "\n"));
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(reason, r.Stderr);
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_said_and_the_game_does_not_start()
+    {
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--frames", "5", "--record", Path.Combine(_dir, "no-such-folder", "r.txt"));
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("cannot write the recording to", r.Stderr);
+    }
+
+    // The lines the game wrote while it played, without the start-up lines that name the folders.
+    private static string[] Play(string stdout) => stdout.Split('\n')
+        .Where(l => !l.StartsWith("Quivendel starting", StringComparison.Ordinal) && !l.StartsWith("Recording the session", StringComparison.Ordinal))
+        .ToArray();
+}
