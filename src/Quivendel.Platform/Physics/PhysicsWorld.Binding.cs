@@ -16,6 +16,18 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<RigidBodyShape, ColliderBinding> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private readonly List<ColliderBinding> _bindingBuffer = new();
+    // Riders whose carrier was taken apart; they are put back as soon as it is done.
+    private readonly List<ColliderBinding> _orphans = new();
+    // Bodies the step works on: every rigid body except those resting as static ones.
+    private readonly List<BodyBinding> _moving = new();
+    private bool _movingDirty;
+    // Bumped when a collider or body joins or leaves, or a body changes between kinematic and dynamic:
+    // who owns or carries a collider is looked up again only then (or when a parent changes).
+    private long _membership;
+    // Bumped whenever shapes are put on or taken off a body: a resting contact may have woken.
+    private long _wakeStamp;
+
+    private long StructureStamp => _membership + Transform.HierarchyVersion;
 
     internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape)?.Collider;
 
@@ -46,6 +58,7 @@ public sealed partial class PhysicsWorld
         var binding = new ColliderBinding(c);
         _colliderBindings[c] = binding;
         _colliders.Add(binding);
+        _membership++;
         Bind(binding);
     }
 
@@ -53,8 +66,10 @@ public sealed partial class PhysicsWorld
     {
         if (!_colliderBindings.Remove(c, out var binding)) return;
         _colliders.RemoveReference(binding);
+        _membership++;
         Unbind(binding);
         ForgetPairsOf(c.id);
+        RebindOrphans();
     }
 
     internal void Add(Rigidbody rb)
@@ -70,6 +85,8 @@ public sealed partial class PhysicsWorld
         var binding = new BodyBinding(rb, body) { SyncedVersion = rb.transform.Version };
         _bodyBindings[rb] = binding;
         _bodies.Add(binding);
+        _membership++;
+        _movingDirty = true;
         ApplyMotionType(rb);
         UpdateMass(rb);
         // Colliders already in the world on this object or below now belong to it.
@@ -80,6 +97,8 @@ public sealed partial class PhysicsWorld
     {
         if (!_bodyBindings.Remove(rb, out var binding)) return;
         _bodies.RemoveReference(binding);
+        _membership++;
+        _movingDirty = true;
         var body = binding.Body;
         rb.RememberVelocity(body.Velocity.ToV(), body.AngularVelocity.ToV());
         // Its colliders fall back to a parent's body or become static.
@@ -129,21 +148,59 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private static ColliderPose PoseIn(Collider c, Rigidbody? owner)
+    /// <summary>
+    /// The static collider that carries a kinematic body's collider: the nearest collider above the body
+    /// in the hierarchy, when it is static and carries no one itself. A kinematic body never moves by
+    /// itself, so one resting in a static board, the ground or the turning wheel moves only with it, and
+    /// its shapes can ride on that collider's body: the simulation then has nothing of its own to step.
+    /// </summary>
+    private ColliderBinding? CarrierFor(Collider c, Rigidbody? owner)
+    {
+        if (owner == null || !owner.isKinematic || c.isTrigger) return null;
+        for (var t = owner.transform.parent; t != null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            ColliderBinding? found = null;
+            bool any = false;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody body && _bodyBindings.ContainsKey(body)) return null;
+                if (components[i] is not Collider other || !_colliderBindings.TryGetValue(other, out var b)) continue;
+                any = true;
+                if (found == null && !other.isTrigger && b.BoundTo == null && b.Carrier == null && b.Holder != null) found = b;
+            }
+            if (any) return found;
+        }
+        return null;
+    }
+
+    private static ColliderPose PoseIn(Collider c, Rigidbody? owner) => PoseIn(c, owner?.transform);
+
+    private static ColliderPose PoseIn(Collider c, Transform? frame)
     {
         var t = c.transform;
         var scale = t.lossyScale;
-        if (owner == null || owner.transform == t) return new ColliderPose(Vector3.Zero, Quaternion.Identity, scale);
-        var rt = owner.transform;
+        if (frame == null || frame == t) return new ColliderPose(Vector3.Zero, Quaternion.Identity, scale);
+        var rt = frame;
         var inverse = Quaternion.Inverse(rt.rotation);
         return new ColliderPose(Vector3.Transform(t.position - rt.position, inverse), Quaternion.Normalize(inverse * t.rotation), scale);
     }
 
+    /// <summary>The pose of a collider in the frame of the body its shapes are on.</summary>
+    private static ColliderPose PoseOf(Collider c, Rigidbody? owner, ColliderBinding? carrier) =>
+        carrier != null ? PoseIn(c, carrier.Collider.transform) : PoseIn(c, owner);
+
+    /// <summary>A rider moves with its carrier: only a change below the carrier moves it on the carrier's body.</summary>
+    private static int PlacedStamp(Collider c, ColliderBinding? carrier) =>
+        carrier != null ? c.transform.VersionBelow(carrier.Collider.transform) : c.transform.Version;
+
     private void Bind(ColliderBinding binding)
     {
         var c = binding.Collider;
+        binding.ResolvedAt = StructureStamp;
         var owner = ResolveOwner(c);
-        var pose = PoseIn(c, owner);
+        var carrier = CarrierFor(c, owner);
+        var pose = PoseOf(c, owner, carrier);
         bool dynamicOwner = owner != null && !owner.isKinematic;
         _shapeBuffer.Clear();
         try { c.BuildShapes(pose, dynamicOwner, _shapeBuffer); }
@@ -154,7 +211,17 @@ public sealed partial class PhysicsWorld
         }
 
         RigidBody holder;
-        if (owner == null)
+        if (carrier != null)
+        {
+            holder = carrier.Holder!;
+            foreach (var s in _shapeBuffer)
+            {
+                holder.AddShape(s, MassInertiaUpdateMode.Preserve);
+                carrier.RiderReach = MathF.Max(carrier.RiderReach, ReachFromOrigin(s));
+            }
+            (carrier.Riders ??= new List<ColliderBinding>()).Add(binding);
+        }
+        else if (owner == null)
         {
             holder = _world.CreateRigidBody();
             holder.Tag = c;
@@ -175,19 +242,54 @@ public sealed partial class PhysicsWorld
         }
         binding.Holder = holder;
         binding.BoundTo = owner;
+        binding.Carrier = carrier;
         binding.BuiltPose = pose;
         binding.BuiltGeometry = c.geometryVersion;
         binding.BuiltForDynamic = dynamicOwner;
-        binding.PlacedVersion = c.transform.Version;
-        if (owner != null)
+        binding.PlacedVersion = PlacedStamp(c, carrier);
+        _wakeStamp++;
+        if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
             UpdateMass(owner);
-            if (owner.isKinematic) RestIfBare(holder);
+            if (owner.isKinematic) RestIfBare(ownerBinding.Body);
         }
+        RebindOrphans();
+    }
+
+    /// <summary>How far from its body's origin a shape reaches, however the body turns.</summary>
+    private static float ReachFromOrigin(RigidBodyShape s)
+    {
+        var identity = Jitter2.LinearMath.JQuaternion.Identity;
+        var origin = JVector.Zero;
+        s.CalculateBoundingBox(in identity, in origin, out var box);
+        var far = Vector3.Max(Vector3.Abs(box.Min.ToV()), Vector3.Abs(box.Max.ToV()));
+        return far.Length();
+    }
+
+    /// <summary>Puts back the riders of a carrier that was taken apart: on it again, or on their own.</summary>
+    private void RebindOrphans()
+    {
+        if (_orphans.Count == 0) return;
+        var orphans = _orphans.ToArray();
+        _orphans.Clear();
+        foreach (var o in orphans)
+            if (o.Holder == null && _colliderBindings.TryGetValue(o.Collider, out var live) && ReferenceEquals(live, o)) Bind(o);
     }
 
     private void Unbind(ColliderBinding binding)
     {
+        // Riders go first: the carrier's body may be taken out of the simulation with its own shapes.
+        if (binding.Riders is { Count: > 0 } riders)
+        {
+            foreach (var r in riders.ToArray())
+            {
+                Unbind(r);
+                _orphans.Add(r);
+            }
+            riders.Clear();
+        }
+        binding.RiderReach = 0f;
+        binding.RidersStale = false;
         var holder = binding.Holder;
         foreach (var s in binding.Shapes)
         {
@@ -197,8 +299,12 @@ public sealed partial class PhysicsWorld
         binding.Shapes.Clear();
         if (holder != null && binding.BoundTo == null && holder.IsValid) _world.Remove(holder);
         var owner = binding.BoundTo;
+        binding.Carrier?.Riders?.RemoveReference(binding);
+        binding.Carrier = null;
         binding.Holder = null;
         binding.BoundTo = null;
+        binding.ResolvedAt = -1;
+        _wakeStamp++;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
             UpdateMass(owner);
@@ -211,8 +317,9 @@ public sealed partial class PhysicsWorld
     /// never moves by itself: it rests as a static body, which the simulation skips, and is not placed
     /// each step. It becomes kinematic again when a shape joins it, and the next step or query places it.
     /// </summary>
-    private static void RestIfBare(RigidBody body)
+    private void RestIfBare(RigidBody body)
     {
+        _movingDirty = true;
         bool bare = body.Shapes.Count == 0;
         if (bare && body.MotionType != MotionType.Static) body.MotionType = MotionType.Static;
         else if (!bare && body.MotionType == MotionType.Static)
@@ -256,6 +363,9 @@ public sealed partial class PhysicsWorld
     {
         var body = BodyOf(rb);
         if (body == null) return;
+        _membership++;
+        _movingDirty = true;
+        _wakeStamp++;
         if (rb.isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
@@ -296,6 +406,22 @@ public sealed partial class PhysicsWorld
             if (dt > 0f) _world.DynamicTree.Update(s, dt);
             else _world.DynamicTree.Update(s);
         }
+    }
+
+    private void RefreshProxies(List<RigidBodyShape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+    }
+
+    /// <summary>The bodies the step works on, in the order they joined (resting ones left out).</summary>
+    private List<BodyBinding> MovingBodies()
+    {
+        if (!_movingDirty) return _moving;
+        _movingDirty = false;
+        _moving.Clear();
+        foreach (var b in _bodies)
+            if (!IsResting(b)) _moving.Add(b);
+        return _moving;
     }
 
     /// <summary>The change of spin an angular impulse gives the body.</summary>

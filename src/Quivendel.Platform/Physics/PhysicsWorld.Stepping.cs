@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld
     private const float SweepOverlap = 0.005f;
 
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly List<ColliderBinding> _staleCarriers = new();
+    private readonly List<ColliderBinding> _triggerBuffer = new();
     private RigidBody? _sweepBody;
     private Collider? _sweepCollider;
     private bool _stepping;
@@ -35,27 +37,53 @@ public sealed partial class PhysicsWorld
         LastLongestSubstep = MathF.Max(LastLongestSubstep, step.StepDt);
     }
 
-    /// <summary>Brings shapes and bodies in line with their transforms (ray casts do this too).</summary>
-    internal void SyncFromTransforms()
+    /// <summary>
+    /// Brings shapes and bodies in line with their transforms. A query (a ray cast) needs every box where
+    /// its shape is now; the step only those a moving body may meet in it, dt seconds long.
+    /// </summary>
+    internal void SyncFromTransforms(float dt = 0f, bool forQuery = true)
     {
         PurgeDead();
+        long stamp = StructureStamp;
+        _triggerBuffer.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var binding = _colliders[i];
             var c = binding.Collider;
-            var owner = ResolveOwner(c);
-            bool rebuild = !ReferenceEquals(owner, binding.BoundTo) || binding.BuiltGeometry != c.geometryVersion ||
-                           (owner != null && !owner.isKinematic) != binding.BuiltForDynamic;
-            if (!rebuild && c.transform.Version != binding.PlacedVersion)
+            if (c.isTrigger) _triggerBuffer.Add(binding);
+            // Who owns and carries a collider changes only with the hierarchy or the world's members.
+            Rigidbody? owner;
+            ColliderBinding? carrier;
+            if (binding.ResolvedAt == stamp)
             {
-                rebuild = !PoseIn(c, owner).Near(binding.BuiltPose);
+                owner = binding.BoundTo;
+                carrier = binding.Carrier;
+            }
+            else
+            {
+                owner = ResolveOwner(c);
+                carrier = CarrierFor(c, owner);
+                binding.ResolvedAt = stamp;
+            }
+            bool rebuild = !ReferenceEquals(owner, binding.BoundTo) || !ReferenceEquals(carrier, binding.Carrier) ||
+                           binding.BuiltGeometry != c.geometryVersion || (owner != null && !owner.isKinematic) != binding.BuiltForDynamic;
+            int placed = rebuild ? 0 : PlacedStamp(c, carrier);
+            if (!rebuild && placed != binding.PlacedVersion)
+            {
+                rebuild = !PoseOf(c, owner, carrier).Near(binding.BuiltPose);
                 if (!rebuild && owner == null && binding.Holder != null)
                 {
                     binding.Holder.Position = c.transform.position.ToJ();
                     binding.Holder.Orientation = c.transform.rotation.ToJ();
-                    RefreshProxies(binding.Holder, 0f);
+                    RefreshProxies(binding.Shapes);
+                    // The riders' boxes follow only when something could meet them (see RefreshRiders).
+                    if (binding.Riders is { Count: > 0 } && !binding.RidersStale)
+                    {
+                        binding.RidersStale = true;
+                        _staleCarriers.Add(binding);
+                    }
                 }
-                binding.PlacedVersion = c.transform.Version;
+                binding.PlacedVersion = placed;
             }
             if (rebuild)
             {
@@ -64,8 +92,51 @@ public sealed partial class PhysicsWorld
             }
         }
         // A resting body is placed when a shape joins it again.
-        foreach (var b in _bodies)
-            if (b.Rigidbody.transform.Version != b.SyncedVersion && !IsResting(b)) PlaceFromTransform(b.Rigidbody);
+        foreach (var b in MovingBodies())
+            if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
+        RefreshRiders(dt, forQuery);
+    }
+
+    /// <summary>
+    /// A carrier that moved (the turning wheel) leaves its riders' boxes behind until a moving body comes
+    /// within their reach or a query asks: a hundred arrows in the wheel cost nothing while nothing flies
+    /// near. A stale box never makes a false contact (contacts are found from the shapes themselves);
+    /// it could only miss one, and a body near enough to touch puts the boxes right first.
+    /// </summary>
+    private void RefreshRiders(float dt, bool all)
+    {
+        for (int i = _staleCarriers.Count - 1; i >= 0; i--)
+        {
+            var carrier = _staleCarriers[i];
+            if (carrier.RidersStale && carrier.Holder != null && carrier.Riders is { Count: > 0 } riders && !all && !MoverNear(carrier, dt))
+                continue;
+            if (carrier.RidersStale && carrier.Holder != null && carrier.Riders != null)
+                foreach (var r in carrier.Riders) RefreshProxies(r.Shapes);
+            carrier.RidersStale = false;
+            _staleCarriers.RemoveAt(i);
+        }
+    }
+
+    private bool MoverNear(ColliderBinding carrier, float dt)
+    {
+        var centre = carrier.Holder!.Position.ToV();
+        float reach = carrier.RiderReach;
+        foreach (var b in MovingBodies())
+        {
+            var body = b.Body;
+            if (body.MotionType == MotionType.Static) continue;
+            // What the body may travel in the step, gravity included, and a margin.
+            float travel = body.Velocity.ToV().Length() * dt + _gravity.Length() * dt * dt + 0.1f;
+            for (int i = 0; i < body.Shapes.Count; i++)
+            {
+                var box = body.Shapes[i].WorldBoundingBox;
+                var min = box.Min.ToV() - new Vector3(travel);
+                var max = box.Max.ToV() + new Vector3(travel);
+                var nearest = Vector3.Clamp(centre, min, max);
+                if (Vector3.DistanceSquared(nearest, centre) <= reach * reach) return true;
+            }
+        }
+        return false;
     }
 
     private void Step(float dt)
@@ -76,15 +147,16 @@ public sealed partial class PhysicsWorld
         LastLongestSubstep = 0f;
         try
         {
-            SyncFromTransforms();
+            SyncFromTransforms(dt, forQuery: false);
             int substeps = SubstepsFor(dt);
             float h = dt / substeps;
-            foreach (var b in _bodies) ApplyForces(b, dt, h);
+            var moving = MovingBodies();
+            foreach (var b in moving) ApplyForces(b, dt, h);
             _seen.Clear();
             for (int i = 0; i < substeps; i++)
             {
                 // Each substep sweeps fast bodies along its own stretch of their path before the simulation moves them.
-                foreach (var b in _bodies) Sweep(b.Rigidbody, b.Body, h);
+                foreach (var b in moving) Sweep(b.Rigidbody, b.Body, h);
                 _world.Step(h, false);
             }
             WriteBack();
@@ -180,25 +252,26 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         // Parents first, so a child body's placement is written after its parent's has moved it.
-        foreach (var b in _bodies) b.Depth = Depth(b.Rigidbody.transform);
-        for (int i = 1; i < _bodies.Count; i++)
+        var bodies = MovingBodies();
+        foreach (var b in bodies) b.Depth = Depth(b.Rigidbody.transform);
+        for (int i = 1; i < bodies.Count; i++)
         {
-            var item = _bodies[i];
+            var item = bodies[i];
             int j = i - 1;
-            while (j >= 0 && _bodies[j].Depth > item.Depth)
+            while (j >= 0 && bodies[j].Depth > item.Depth)
             {
-                _bodies[j + 1] = _bodies[j];
+                bodies[j + 1] = bodies[j];
                 j--;
             }
-            _bodies[j + 1] = item;
+            bodies[j + 1] = item;
         }
-        foreach (var b in _bodies)
+        foreach (var b in bodies)
         {
             var rb = b.Rigidbody;
             if (rb.isKinematic || !b.Body.IsActive) continue;
             rb.transform.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());
         }
-        foreach (var b in _bodies)
+        foreach (var b in bodies)
             if (!b.Rigidbody.isKinematic) b.SyncedVersion = b.Rigidbody.transform.Version;
     }
 
