@@ -23,8 +23,14 @@ internal sealed class ColliderBinding(Collider collider)
     /// </summary>
     public ColliderBinding? Carrier;
 
-    /// <summary>The colliders this static one carries on its body (see <see cref="Carrier"/>).</summary>
+    /// <summary>The colliders this static one carries (see <see cref="Carrier"/>).</summary>
     public List<ColliderBinding>? Riders;
+
+    /// <summary>
+    /// The static body the riders' shapes are on: placed like this collider's own, but only when
+    /// something needs the riders where they are now (moving it moves every rider's box).
+    /// </summary>
+    public RigidBody? RiderHolder;
 
     /// <summary>How far from the body's origin the riders reach, whichever way it turns.</summary>
     public float RiderReach;

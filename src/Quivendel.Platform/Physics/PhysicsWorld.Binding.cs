@@ -213,7 +213,7 @@ public sealed partial class PhysicsWorld
         RigidBody holder;
         if (carrier != null)
         {
-            holder = carrier.Holder!;
+            holder = RiderHolderOf(carrier);
             foreach (var s in _shapeBuffer)
             {
                 holder.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -256,6 +256,34 @@ public sealed partial class PhysicsWorld
         RebindOrphans();
     }
 
+    /// <summary>The carrier's body for riders, placed where the carrier is now.</summary>
+    private RigidBody RiderHolderOf(ColliderBinding carrier)
+    {
+        var own = carrier.Holder!;
+        if (carrier.RiderHolder == null)
+        {
+            var holder = _world.CreateRigidBody();
+            holder.Tag = carrier.Collider;
+            holder.Position = own.Position;
+            holder.Orientation = own.Orientation;
+            holder.MotionType = MotionType.Static;
+            carrier.RiderHolder = holder;
+        }
+        else PlaceRiders(carrier);
+        return carrier.RiderHolder;
+    }
+
+    /// <summary>Puts the riders' body, and with it their boxes, where the carrier is now.</summary>
+    private void PlaceRiders(ColliderBinding carrier)
+    {
+        carrier.RidersStale = false;
+        if (carrier.RiderHolder is not { } riders || carrier.Holder is not { } own) return;
+        if (riders.Position == own.Position && riders.Orientation == own.Orientation) return;
+        riders.Position = own.Position;
+        riders.Orientation = own.Orientation;
+        RefreshProxies(riders, 0f);
+    }
+
     /// <summary>How far from its body's origin a shape reaches, however the body turns.</summary>
     private static float ReachFromOrigin(RigidBodyShape s)
     {
@@ -290,6 +318,11 @@ public sealed partial class PhysicsWorld
         }
         binding.RiderReach = 0f;
         binding.RidersStale = false;
+        if (binding.RiderHolder is { } riderHolder)
+        {
+            if (riderHolder.IsValid) _world.Remove(riderHolder);
+            binding.RiderHolder = null;
+        }
         var holder = binding.Holder;
         foreach (var s in binding.Shapes)
         {

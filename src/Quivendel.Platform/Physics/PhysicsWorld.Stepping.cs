@@ -110,9 +110,7 @@ public sealed partial class PhysicsWorld
             var carrier = _staleCarriers[i];
             if (carrier.RidersStale && carrier.Holder != null && carrier.Riders is { Count: > 0 } riders && !all && !MoverNear(carrier, dt))
                 continue;
-            if (carrier.RidersStale && carrier.Holder != null && carrier.Riders != null)
-                foreach (var r in carrier.Riders) RefreshProxies(r.Shapes);
-            carrier.RidersStale = false;
+            PlaceRiders(carrier);
             _staleCarriers.RemoveAt(i);
         }
     }
