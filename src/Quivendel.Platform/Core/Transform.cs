@@ -24,6 +24,8 @@ public sealed class Transform : Component
     private static int _lastStamp;
     private static int _lastHierarchyStamp;
     private int _stamp;
+    // Told of every change of this transform (the physics, for the colliders it no longer looks at each step).
+    private IPoseWatcher? _watcher;
 
     /// <summary>
     /// Changes whenever this transform or any of its parents changes (or it gets another parent), so
@@ -263,7 +265,14 @@ public sealed class Transform : Component
         Touch();
     }
 
-    private void Touch() => _stamp = Interlocked.Increment(ref _lastStamp);
+    private void Touch()
+    {
+        _stamp = Interlocked.Increment(ref _lastStamp);
+        _watcher?.PoseChanged();
+    }
+
+    /// <summary>Tells the watcher of every later change of this transform (one watcher at a time).</summary>
+    internal void Watch(IPoseWatcher watcher) => _watcher = watcher;
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 }

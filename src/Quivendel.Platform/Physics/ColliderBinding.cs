@@ -35,8 +35,14 @@ internal sealed class ColliderBinding(Collider collider)
     /// <summary>How far from the body's origin the riders reach, whichever way it turns.</summary>
     public float RiderReach;
 
-    /// <summary>The body moved and the riders' boxes in the broadphase were left where they were.</summary>
+    /// <summary>The body moved and the riders' body was left where it was.</summary>
     public bool RidersStale;
+
+    /// <summary>The riders' shapes are out of the broadphase meanwhile.</summary>
+    public bool RidersOutOfTree;
+
+    /// <summary>Steps in a row the moved riders were not needed where they are.</summary>
+    public int QuietSteps;
 
     public ColliderPose BuiltPose;
     public int BuiltGeometry = -1;

@@ -29,6 +29,36 @@ public sealed partial class PhysicsWorld
 
     private long StructureStamp => _membership + Transform.HierarchyVersion;
 
+    // Riders are left out of the step's walk: nothing about them changes until their transform (or one
+    // between them and their carrier) changes, their shape's values change, or the structure does.
+    private readonly List<ColliderBinding> _walked = new();
+    private bool _walkedDirty = true;
+    private bool _ridersDirty = true;
+    private long _walkedAt = -1;
+
+    void IPoseWatcher.PoseChanged() => _ridersDirty = true;
+
+    internal void GeometryChanged() => _ridersDirty = true;
+
+    /// <summary>The colliders the step looks at: all of them after a change that may concern a rider, else all but riders.</summary>
+    private List<ColliderBinding> CollidersToWalk(long stamp)
+    {
+        if (_ridersDirty || stamp != _walkedAt)
+        {
+            _ridersDirty = false;
+            _walkedAt = stamp;
+            return _colliders;
+        }
+        if (_walkedDirty)
+        {
+            _walkedDirty = false;
+            _walked.Clear();
+            foreach (var b in _colliders)
+                if (b.Carrier == null) _walked.Add(b);
+        }
+        return _walked;
+    }
+
     internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape)?.Collider;
 
     /// <summary>The simulation body of a rigid body in this world, or null.</summary>
@@ -59,6 +89,7 @@ public sealed partial class PhysicsWorld
         _colliderBindings[c] = binding;
         _colliders.Add(binding);
         _membership++;
+        _walkedDirty = true;
         Bind(binding);
     }
 
@@ -67,6 +98,7 @@ public sealed partial class PhysicsWorld
         if (!_colliderBindings.Remove(c, out var binding)) return;
         _colliders.RemoveReference(binding);
         _membership++;
+        _walkedDirty = true;
         Unbind(binding);
         ForgetPairsOf(c.id);
         RebindOrphans();
@@ -122,19 +154,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PurgeDead()
+    private void PurgeDead() => PurgeDead(_colliders, _bodies);
+
+    /// <summary>
+    /// Takes out what was destroyed without telling the world. Destroying an object or a component
+    /// already does; this is the safety net, and the step spreads it over the colliders it walks.
+    /// </summary>
+    private void PurgeDead(List<ColliderBinding> colliders, List<BodyBinding> bodies)
     {
-        for (int i = _colliders.Count - 1; i >= 0; i--)
-        {
-            var c = _colliders[i].Collider;
-            if (c.destroyed || c.gameObject.destroyed) Remove(c);
-        }
-        for (int i = _bodies.Count - 1; i >= 0; i--)
-        {
-            var rb = _bodies[i].Rigidbody;
-            if (rb.destroyed || rb.gameObject.destroyed) Remove(rb);
-        }
+        _purgeBuffer.Clear();
+        foreach (var b in colliders)
+            if (b.Collider.destroyed || b.Collider.gameObject.destroyed) _purgeBuffer.Add(b.Collider);
+        foreach (var c in _purgeBuffer) Remove((Collider)c);
+        _purgeBuffer.Clear();
+        foreach (var b in bodies)
+            if (b.Rigidbody.destroyed || b.Rigidbody.gameObject.destroyed) _purgeBuffer.Add(b.Rigidbody);
+        foreach (var rb in _purgeBuffer) Remove((Rigidbody)rb);
+        _purgeBuffer.Clear();
     }
+
+    private readonly List<Component> _purgeBuffer = new();
 
     /// <summary>The nearest rigid body in the world on the collider's object or a parent; null means static.</summary>
     private Rigidbody? ResolveOwner(Collider c)
@@ -217,9 +256,12 @@ public sealed partial class PhysicsWorld
             foreach (var s in _shapeBuffer)
             {
                 holder.AddShape(s, MassInertiaUpdateMode.Preserve);
+                // The simulation need not look at a rider's box each step: it moves only when the sync moves it.
+                _world.DynamicTree.DeactivateProxy(s);
                 carrier.RiderReach = MathF.Max(carrier.RiderReach, ReachFromOrigin(s));
             }
             (carrier.Riders ??= new List<ColliderBinding>()).Add(binding);
+            for (var t = c.transform; t != null && t != carrier.Collider.transform; t = t.parent) t.Watch(this);
         }
         else if (owner == null)
         {
@@ -248,6 +290,7 @@ public sealed partial class PhysicsWorld
         binding.BuiltForDynamic = dynamicOwner;
         binding.PlacedVersion = PlacedStamp(c, carrier);
         _wakeStamp++;
+        _walkedDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
             UpdateMass(owner);
@@ -273,11 +316,28 @@ public sealed partial class PhysicsWorld
         return carrier.RiderHolder;
     }
 
-    /// <summary>Puts the riders' body, and with it their boxes, where the carrier is now.</summary>
+    /// <summary>Takes the riders' shapes out of the broadphase while their carrier moves (see RefreshRiders).</summary>
+    private void TakeRidersOut(ColliderBinding carrier)
+    {
+        if (carrier.RidersOutOfTree || carrier.RiderHolder is not { } riders) return;
+        carrier.RidersOutOfTree = true;
+        foreach (var s in riders.Shapes) _world.DynamicTree.RemoveProxy(s);
+    }
+
+    /// <summary>Puts the riders' body, and with it their boxes, where the carrier is now, back in the broadphase.</summary>
     private void PlaceRiders(ColliderBinding carrier)
     {
         carrier.RidersStale = false;
         if (carrier.RiderHolder is not { } riders || carrier.Holder is not { } own) return;
+        if (carrier.RidersOutOfTree)
+        {
+            // Back first, as they were: the simulation moves only boxes it holds.
+            carrier.RidersOutOfTree = false;
+            foreach (var s in riders.Shapes)
+            {
+                _world.DynamicTree.AddProxy(s, active: false);
+            }
+        }
         if (riders.Position == own.Position && riders.Orientation == own.Orientation) return;
         riders.Position = own.Position;
         riders.Orientation = own.Orientation;
@@ -306,6 +366,9 @@ public sealed partial class PhysicsWorld
 
     private void Unbind(ColliderBinding binding)
     {
+        // Shapes leave the simulation through the broadphase: riders taken out go back in first.
+        if (binding.Carrier is { RidersOutOfTree: true } riddenOn) PlaceRiders(riddenOn);
+        if (binding.RidersOutOfTree) PlaceRiders(binding);
         // Riders go first: the carrier's body may be taken out of the simulation with its own shapes.
         if (binding.Riders is { Count: > 0 } riders)
         {
@@ -338,6 +401,8 @@ public sealed partial class PhysicsWorld
         binding.BoundTo = null;
         binding.ResolvedAt = -1;
         _wakeStamp++;
+        _walkedDirty = true;
+        _ridersDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
             UpdateMass(owner);
@@ -346,24 +411,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A kinematic body with no shapes (an arrow stuck in a board, its collider off) touches nothing and
-    /// never moves by itself: it rests as a static body, which the simulation skips, and is not placed
-    /// each step. It becomes kinematic again when a shape joins it, and the next step or query places it.
+    /// A kinematic body with no shapes (an arrow stuck in a board, its collider off or riding on the
+    /// board's body) touches nothing and never moves by itself: it sleeps, which the simulation skips, and
+    /// is not placed each step. It wakes when a shape joins it, and the next step or query places it.
     /// </summary>
     private void RestIfBare(RigidBody body)
     {
         _movingDirty = true;
         bool bare = body.Shapes.Count == 0;
-        if (bare && body.MotionType != MotionType.Static) body.MotionType = MotionType.Static;
-        else if (!bare && body.MotionType == MotionType.Static)
-        {
-            body.MotionType = MotionType.Kinematic;
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-        }
+        // Asleep, the simulation skips it altogether; with no shape it meets nothing meanwhile.
+        if (!bare) body.SetActivationState(true);
+        else if (body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
     }
 
-    /// <summary>A kinematic body resting as a static one (see <see cref="RestIfBare"/>).</summary>
+    /// <summary>A kinematic body resting asleep (see <see cref="RestIfBare"/>).</summary>
     private static bool IsResting(BodyBinding b) => b.Rigidbody.isKinematic && b.Body.Shapes.Count == 0;
 
     // ---- body settings ----
@@ -422,7 +483,7 @@ public sealed partial class PhysicsWorld
         var body = binding.Body;
         body.Position = rb.transform.position.ToJ();
         body.Orientation = rb.transform.rotation.ToJ();
-        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        if (!IsResting(binding)) body.SetActivationState(true);
         RefreshProxies(body, 0f);
         binding.SyncedVersion = rb.transform.Version;
     }

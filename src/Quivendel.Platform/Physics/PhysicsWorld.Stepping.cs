@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
 
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private readonly List<ColliderBinding> _staleCarriers = new();
+    /// <summary>Steps with nothing near before a moving carrier's riders leave the broadphase.</summary>
+    private const int RiderQuietSteps = 25;
     private readonly List<ColliderBinding> _triggerBuffer = new();
     private RigidBody? _sweepBody;
     private Collider? _sweepCollider;
@@ -38,17 +40,27 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Brings shapes and bodies in line with their transforms. A query (a ray cast) needs every box where
-    /// its shape is now; the step only those a moving body may meet in it, dt seconds long.
+    /// Brings shapes and bodies in line with their transforms. The step needs the riders' boxes a moving
+    /// body may meet in it (dt seconds long); a ray cast those near its ray; any other query all of them.
     /// </summary>
-    internal void SyncFromTransforms(float dt = 0f, bool forQuery = true)
+    internal void SyncFromTransforms() => SyncFromTransforms(0f, RiderNeed.All, default, default, 0f);
+
+    /// <summary>For a ray cast from origin along a unit direction, up to maxDistance.</summary>
+    internal void SyncFromTransforms(Vector3 origin, Vector3 direction, float maxDistance) =>
+        SyncFromTransforms(0f, RiderNeed.NearRay, origin, direction, maxDistance);
+
+    private enum RiderNeed { NearMovers, NearRay, All }
+
+    private void SyncFromTransforms(float dt, RiderNeed need, Vector3 origin, Vector3 direction, float maxDistance)
     {
-        PurgeDead();
+        var walk = CollidersToWalk(StructureStamp);
+        PurgeDead(walk, MovingBodies());
+        walk = CollidersToWalk(StructureStamp);
         long stamp = StructureStamp;
         _triggerBuffer.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < walk.Count; i++)
         {
-            var binding = _colliders[i];
+            var binding = walk[i];
             var c = binding.Collider;
             if (c.isTrigger) _triggerBuffer.Add(binding);
             // Who owns and carries a collider changes only with the hierarchy or the world's members.
@@ -73,15 +85,15 @@ public sealed partial class PhysicsWorld
                 rebuild = !PoseOf(c, owner, carrier).Near(binding.BuiltPose);
                 if (!rebuild && owner == null && binding.Holder != null)
                 {
-                    binding.Holder.Position = c.transform.position.ToJ();
-                    binding.Holder.Orientation = c.transform.rotation.ToJ();
-                    RefreshProxies(binding.Shapes);
                     // The riders' boxes follow only when something could meet them (see RefreshRiders).
                     if (binding.Riders is { Count: > 0 } && !binding.RidersStale)
                     {
                         binding.RidersStale = true;
                         _staleCarriers.Add(binding);
                     }
+                    binding.Holder.Position = c.transform.position.ToJ();
+                    binding.Holder.Orientation = c.transform.rotation.ToJ();
+                    RefreshProxies(binding.Shapes);
                 }
                 binding.PlacedVersion = placed;
             }
@@ -94,25 +106,49 @@ public sealed partial class PhysicsWorld
         // A resting body is placed when a shape joins it again.
         foreach (var b in MovingBodies())
             if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
-        RefreshRiders(dt, forQuery);
+        RefreshRiders(dt, need, origin, direction, maxDistance);
     }
 
     /// <summary>
-    /// A carrier that moved (the turning wheel) leaves its riders' boxes behind until a moving body comes
-    /// within their reach or a query asks: a hundred arrows in the wheel cost nothing while nothing flies
-    /// near. A stale box never makes a false contact (contacts are found from the shapes themselves);
-    /// it could only miss one, and a body near enough to touch puts the boxes right first.
+    /// A carrier that moved (the turning wheel) takes its riders out of the broadphase until a moving body
+    /// comes within their reach or a query needs them: a hundred arrows in the wheel then cost nothing
+    /// while nothing flies near, and the wheel's own box moves among no one. Nothing can touch a rider
+    /// meanwhile; a body near enough to touch, or a ray near enough to hit, puts them back first.
     /// </summary>
-    private void RefreshRiders(float dt, bool all)
+    private void RefreshRiders(float dt, RiderNeed need, Vector3 origin, Vector3 direction, float maxDistance)
     {
         for (int i = _staleCarriers.Count - 1; i >= 0; i--)
         {
             var carrier = _staleCarriers[i];
-            if (carrier.RidersStale && carrier.Holder != null && carrier.Riders is { Count: > 0 } riders && !all && !MoverNear(carrier, dt))
-                continue;
+            if (carrier.RidersStale && carrier.Holder != null && carrier.Riders is { Count: > 0 })
+            {
+                bool needed = need switch
+                {
+                    RiderNeed.NearMovers => MoverNear(carrier, dt),
+                    RiderNeed.NearRay => RayNear(carrier, origin, direction, maxDistance),
+                    _ => true,
+                };
+                if (!needed)
+                {
+                    // Out of the broadphase once nothing came near for a while, so a body flying past
+                    // now and then does not take them out and put them back every step.
+                    if (need == RiderNeed.NearMovers && !carrier.RidersOutOfTree && ++carrier.QuietSteps >= RiderQuietSteps)
+                        TakeRidersOut(carrier);
+                    continue;
+                }
+                carrier.QuietSteps = 0;
+            }
             PlaceRiders(carrier);
             _staleCarriers.RemoveAt(i);
         }
+    }
+
+    private static bool RayNear(ColliderBinding carrier, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var centre = carrier.Holder!.Position.ToV();
+        float along = Math.Clamp(Vector3.Dot(centre - origin, direction), 0f, maxDistance);
+        float reach = carrier.RiderReach + 0.1f;
+        return Vector3.DistanceSquared(origin + direction * along, centre) <= reach * reach;
     }
 
     private bool MoverNear(ColliderBinding carrier, float dt)
@@ -145,7 +181,7 @@ public sealed partial class PhysicsWorld
         LastLongestSubstep = 0f;
         try
         {
-            SyncFromTransforms(dt, forQuery: false);
+            SyncFromTransforms(dt, RiderNeed.NearMovers, default, default, 0f);
             int substeps = SubstepsFor(dt);
             float h = dt / substeps;
             var moving = MovingBodies();
