@@ -77,11 +77,10 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in _touching)
         {
             if (_seen.ContainsKey(key)) continue;
-            if (IsAwake(pair.A) || IsAwake(pair.B)) _keyBuffer.Add(key);
-            else _restingTouches[key] = pair;
+            if (!IsAwake(pair.A) && !IsAwake(pair.B)) _restingTouches[key] = pair;
+            _keyBuffer.Add(key);
         }
         foreach (var key in _keyBuffer) _touching.Remove(key);
-        foreach (var key in _restingTouches.Keys) _touching.Remove(key);
     }
 
     private bool IsAwake(Collider c) =>

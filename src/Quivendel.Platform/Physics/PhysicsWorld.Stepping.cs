@@ -187,6 +187,9 @@ public sealed partial class PhysicsWorld
             var moving = MovingBodies();
             foreach (var b in moving) ApplyForces(b, dt, h);
             _seen.Clear();
+            // With every body asleep or gone only static shapes are left, which never meet one another:
+            // the simulation has nothing to do (a thousand stuck arrows, or a level of boards alone).
+            if (moving.Count == 0) substeps = 0;
             for (int i = 0; i < substeps; i++)
             {
                 // Each substep sweeps fast bodies along its own stretch of their path before the simulation moves them.
