@@ -2,19 +2,39 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The arrow that goes with the selected bow: green, frozen or lava, every frame.</summary>
+/// <summary>The arrow that goes with the selected bow: green, frozen or lava, whenever the choice changes.</summary>
 public sealed class _ArrowSelectionScript : Component
 {
     public GameObject? greenArrow, frozenArrow, lavaArrow;
-    // Every arrow in a level carries one: the store is read again only when it has changed.
+    // Every arrow in a level carries one: rather than each looking at the store every frame, they hear
+    // of its changes, and read it again only when it has changed since they last showed it.
     private long _shownVersion = -1;
+    private PreferencesStore? _store;
+    private readonly Action _storeChanged;
 
-    protected override void Update()
+    public _ArrowSelectionScript() => _storeChanged = Refresh;
+
+    protected override void OnEnable()
     {
-        long version = PlayerPrefs.Version;
+        // The engine waking this component is the current one.
+        _store = Engine.Current.Prefs;
+        if (_store != null) _store.Changed += _storeChanged;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_store != null) _store.Changed -= _storeChanged;
+        _store = null;
+    }
+
+    private void Refresh()
+    {
+        if (_store == null) return;
+        long version = _store.Version;
         if (version == _shownVersion) return;
         _shownVersion = version;
-        Show(PlayerPrefs.GetInt(PrefKeys.BowSelection));
+        Show(_store.GetInt(PrefKeys.BowSelection));
     }
 
     // Set by ArrowModels.Build: the looks are built into their groups when first shown.
