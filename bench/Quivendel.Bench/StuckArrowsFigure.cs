@@ -10,6 +10,10 @@ namespace Quivendel.Bench;
 /// into the board and the wheel and left there, from one run: ms/frame, bytes/frame and the heap each
 /// stuck arrow keeps. Arrows that strike the ground go after three seconds by the game's rule, so the
 /// ones that stay are in the board and the wheel.
+///
+/// The strikes decide the level, so by the time the arrows are in, its result box is up (five hundred
+/// more widgets to lay out each frame). The ratio the goal speaks of is therefore taken against the
+/// same level in the same state with the arrows taken away again; the fresh level's frame is shown too.
 /// </summary>
 internal static class StuckArrowsFigure
 {
@@ -47,12 +51,19 @@ internal static class StuckArrowsFigure
         int stuck = engine.Objects.Count(o => o.name == ObjectNames.Arrow && o.GetComponent<arrowScript>() is { isStuck: true });
         var loaded = HeadlessBench.RoundsOf(engine, Rounds, FramesPerRound);
         long heapAfter = GC.GetTotalMemory(forceFullCollection: true);
+        int loadedObjects = engine.Objects.Count, loadedBodies = engine.Physics.rigidbodyCount;
+
+        foreach (var arrow in engine.Objects.Where(o => o.name == ObjectNames.Arrow).ToList()) GameObject.Destroy(arrow);
+        for (int i = 0; i < 30; i++) engine.Step(HeadlessBench.Frame);
+        var cleared = HeadlessBench.RoundsOf(engine, Rounds, FramesPerRound);
 
         Console.WriteLine($"level {Level}: {Rounds} rounds of {FramesPerRound} frames, the log file at info level");
         Console.WriteLine($"{"",-22} {"ms/frame min",12} {"median",9} {"max",9} {"bytes/frame",12} {"objects",8} {"bodies",7}");
         Console.WriteLine($"{"empty",-22} {empty.Ms.Min,12:F4} {empty.Ms.Median,9:F4} {empty.Ms.Max,9:F4} {empty.Bytes,12:F1} {emptyObjects,8} {emptyBodies,7}");
-        Console.WriteLine($"{$"{stuck} arrows stuck",-22} {loaded.Ms.Min,12:F4} {loaded.Ms.Median,9:F4} {loaded.Ms.Max,9:F4} {loaded.Bytes,12:F1} {engine.Objects.Count,8} {engine.Physics.rigidbodyCount,7}");
-        Console.WriteLine($"  stuck / empty (median)  {loaded.Ms.Median / empty.Ms.Median:F2}x   (goal: at most 1.3x)");
+        Console.WriteLine($"{$"{stuck} arrows stuck",-22} {loaded.Ms.Min,12:F4} {loaded.Ms.Median,9:F4} {loaded.Ms.Max,9:F4} {loaded.Bytes,12:F1} {loadedObjects,8} {loadedBodies,7}");
+        Console.WriteLine($"{"arrows taken away",-22} {cleared.Ms.Min,12:F4} {cleared.Ms.Median,9:F4} {cleared.Ms.Max,9:F4} {cleared.Bytes,12:F1} {engine.Objects.Count,8} {engine.Physics.rigidbodyCount,7}");
+        Console.WriteLine($"  stuck / same level and state without them (median)  {loaded.Ms.Median / cleared.Ms.Median:F2}x   (goal: at most 1.3x)");
+        Console.WriteLine($"  stuck / fresh level (median)                        {loaded.Ms.Median / empty.Ms.Median:F2}x   (the result box is up only in the first)");
         Console.WriteLine($"  heap per stuck arrow    {(heapAfter - heapBefore) / (double)Math.Max(stuck, 1):F0} bytes");
         return 0;
     }

@@ -12,19 +12,24 @@ public static class ArrowModels
 {
     public static readonly string[] GroupNames = { "GreenArrow", "FrozenArrow", "LavaArrow" };
 
-    /// <summary>Builds the three under parent; nose along +z (nose +x when noseAlongX).</summary>
+    /// <summary>
+    /// The three groups under parent; nose along +z (nose +x when noseAlongX). Only the selected bow's
+    /// arrow is built now: a level holds hundreds of arrows, and another look is built into its group
+    /// only if the selection ever turns to it.
+    /// </summary>
     public static _ArrowSelectionScript Build(Transform parent, float length, float thickness, bool noseAlongX = false)
     {
         var groups = new GameObject[3];
         for (int i = 0; i < 3; i++)
+            groups[i] = ModelParts.Empty(GroupNames[i], parent, Vector3.Zero, noseAlongX ? new Vector3(0f, 90f, 0f) : Vector3.Zero);
+        var pick = parent.gameObject.AddComponent(new _ArrowSelectionScript
         {
-            var look = BowLook.BySelection[i];
-            var g = ModelParts.Empty(GroupNames[i], parent, Vector3.Zero, noseAlongX ? new Vector3(0f, 90f, 0f) : Vector3.Zero);
-            BuildOne(g.transform, look, length, thickness);
-            groups[i] = g;
-        }
-        var pick = parent.gameObject.AddComponent(new _ArrowSelectionScript { greenArrow = groups[0], frozenArrow = groups[1], lavaArrow = groups[2] });
-        SelectionModels.ShowOnly(PlayerPrefs.GetInt(PrefKeys.BowSelection), groups[0], groups[1], groups[2]);
+            greenArrow = groups[0], frozenArrow = groups[1], lavaArrow = groups[2],
+            builtLength = length, builtThickness = thickness, buildsOnDemand = true,
+        });
+        // A stored selection out of range shows the green arrow, as the bow in hand wears the green look.
+        int selection = PlayerPrefs.GetInt(PrefKeys.BowSelection);
+        pick.Show(selection is >= 0 and <= 2 ? selection : 0);
         return pick;
     }
 

@@ -6,8 +6,10 @@ public enum Space { Self, World }
 
 /// <summary>
 /// Placement of an object in its parent's space, and the hierarchy. Every object has exactly one.
-/// World values are derived from the parent chain on each read; scenes are small, so nothing is cached
-/// except the Euler triple last written, which reads back exactly as written when it is canonical.
+/// World values are derived from the parent chain on each read, so nothing is pushed down to children
+/// when a parent moves (a turning wheel with a hundred arrows in it changes one transform a frame);
+/// nothing is cached except the Euler triple last written, which reads back exactly as written when it
+/// is canonical.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -17,9 +19,31 @@ public sealed class Transform : Component
     private Vector3? _eulerHint;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
+    // Stamps from one counter for every transform: a change takes the next one, so the largest stamp up
+    // the chain tells whether this transform or any parent changed since it was last read.
+    private static int _lastStamp;
+    private static int _lastHierarchyStamp;
+    private int _stamp;
+    // Told of every change of this transform (the physics, for the colliders it no longer looks at each step).
+    private IPoseWatcher? _watcher;
 
-    /// <summary>Bumped on every change of this transform, so followers (static colliders) can notice moves.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever this transform or any of its parents changes (or it gets another parent), so
+    /// followers (colliders, bodies) can notice moves. Read from the parent chain, not pushed down.
+    /// </summary>
+    public int Version => VersionBelow(null);
+
+    /// <summary>Like <see cref="Version"/>, but blind to changes of <paramref name="ancestor"/> and above it.</summary>
+    internal int VersionBelow(Transform? ancestor)
+    {
+        int v = _stamp;
+        for (var p = _parent; p != null && !ReferenceEquals(p, ancestor); p = p._parent)
+            if (p._stamp > v) v = p._stamp;
+        return v;
+    }
+
+    /// <summary>Changes whenever any transform anywhere gets another parent.</summary>
+    internal static int HierarchyVersion => Volatile.Read(ref _lastHierarchyStamp);
 
     public Transform? parent => _parent;
     public int childCount => _children.Count;
@@ -180,6 +204,7 @@ public sealed class Transform : Component
         _parent?._children.RemoveReference(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        Interlocked.Increment(ref _lastHierarchyStamp);
 
         if (worldPositionStays)
         {
@@ -236,13 +261,18 @@ public sealed class Transform : Component
     {
         _parent?._children.RemoveReference(this);
         _parent = null;
+        Interlocked.Increment(ref _lastHierarchyStamp);
+        Touch();
     }
 
     private void Touch()
     {
-        Version++;
-        foreach (var c in _children) c.Touch();
+        _stamp = Interlocked.Increment(ref _lastStamp);
+        _watcher?.PoseChanged();
     }
+
+    /// <summary>Tells the watcher of every later change of this transform (one watcher at a time).</summary>
+    internal void Watch(IPoseWatcher watcher) => _watcher = watcher;
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 }

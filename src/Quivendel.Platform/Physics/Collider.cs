@@ -47,7 +47,11 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => gameObject.engine.Physics.Remove(this);
 
-    protected void MarkChanged() => geometryVersion++;
+    protected void MarkChanged()
+    {
+        geometryVersion++;
+        attachedEngine?.Physics.GeometryChanged();
+    }
 
     /// <summary>
     /// Makes the physics shapes: <paramref name="pose"/> places this collider's transform in the frame of

@@ -16,6 +16,48 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<RigidBodyShape, ColliderBinding> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private readonly List<ColliderBinding> _bindingBuffer = new();
+    // Riders whose carrier was taken apart; they are put back as soon as it is done.
+    private readonly List<ColliderBinding> _orphans = new();
+    // Bodies the step works on: every rigid body except those resting as static ones.
+    private readonly List<BodyBinding> _moving = new();
+    private bool _movingDirty;
+    // Bumped when a collider or body joins or leaves, or a body changes between kinematic and dynamic:
+    // who owns or carries a collider is looked up again only then (or when a parent changes).
+    private long _membership;
+    // Bumped whenever shapes are put on or taken off a body: a resting contact may have woken.
+    private long _wakeStamp;
+
+    private long StructureStamp => _membership + Transform.HierarchyVersion;
+
+    // Riders are left out of the step's walk: nothing about them changes until their transform (or one
+    // between them and their carrier) changes, their shape's values change, or the structure does.
+    private readonly List<ColliderBinding> _walked = new();
+    private bool _walkedDirty = true;
+    private bool _ridersDirty = true;
+    private long _walkedAt = -1;
+
+    void IPoseWatcher.PoseChanged() => _ridersDirty = true;
+
+    internal void GeometryChanged() => _ridersDirty = true;
+
+    /// <summary>The colliders the step looks at: all of them after a change that may concern a rider, else all but riders.</summary>
+    private List<ColliderBinding> CollidersToWalk(long stamp)
+    {
+        if (_ridersDirty || stamp != _walkedAt)
+        {
+            _ridersDirty = false;
+            _walkedAt = stamp;
+            return _colliders;
+        }
+        if (_walkedDirty)
+        {
+            _walkedDirty = false;
+            _walked.Clear();
+            foreach (var b in _colliders)
+                if (b.Carrier == null) _walked.Add(b);
+        }
+        return _walked;
+    }
 
     internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape)?.Collider;
 
@@ -46,6 +88,8 @@ public sealed partial class PhysicsWorld
         var binding = new ColliderBinding(c);
         _colliderBindings[c] = binding;
         _colliders.Add(binding);
+        _membership++;
+        _walkedDirty = true;
         Bind(binding);
     }
 
@@ -53,8 +97,11 @@ public sealed partial class PhysicsWorld
     {
         if (!_colliderBindings.Remove(c, out var binding)) return;
         _colliders.RemoveReference(binding);
+        _membership++;
+        _walkedDirty = true;
         Unbind(binding);
         ForgetPairsOf(c.id);
+        RebindOrphans();
     }
 
     internal void Add(Rigidbody rb)
@@ -70,6 +117,8 @@ public sealed partial class PhysicsWorld
         var binding = new BodyBinding(rb, body) { SyncedVersion = rb.transform.Version };
         _bodyBindings[rb] = binding;
         _bodies.Add(binding);
+        _membership++;
+        _movingDirty = true;
         ApplyMotionType(rb);
         UpdateMass(rb);
         // Colliders already in the world on this object or below now belong to it.
@@ -80,6 +129,8 @@ public sealed partial class PhysicsWorld
     {
         if (!_bodyBindings.Remove(rb, out var binding)) return;
         _bodies.RemoveReference(binding);
+        _membership++;
+        _movingDirty = true;
         var body = binding.Body;
         rb.RememberVelocity(body.Velocity.ToV(), body.AngularVelocity.ToV());
         // Its colliders fall back to a parent's body or become static.
@@ -103,19 +154,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PurgeDead()
+    private void PurgeDead() => PurgeDead(_colliders, _bodies);
+
+    /// <summary>
+    /// Takes out what was destroyed without telling the world. Destroying an object or a component
+    /// already does; this is the safety net, and the step spreads it over the colliders it walks.
+    /// </summary>
+    private void PurgeDead(List<ColliderBinding> colliders, List<BodyBinding> bodies)
     {
-        for (int i = _colliders.Count - 1; i >= 0; i--)
-        {
-            var c = _colliders[i].Collider;
-            if (c.destroyed || c.gameObject.destroyed) Remove(c);
-        }
-        for (int i = _bodies.Count - 1; i >= 0; i--)
-        {
-            var rb = _bodies[i].Rigidbody;
-            if (rb.destroyed || rb.gameObject.destroyed) Remove(rb);
-        }
+        _purgeBuffer.Clear();
+        foreach (var b in colliders)
+            if (b.Collider.destroyed || b.Collider.gameObject.destroyed) _purgeBuffer.Add(b.Collider);
+        foreach (var c in _purgeBuffer) Remove((Collider)c);
+        _purgeBuffer.Clear();
+        foreach (var b in bodies)
+            if (b.Rigidbody.destroyed || b.Rigidbody.gameObject.destroyed) _purgeBuffer.Add(b.Rigidbody);
+        foreach (var rb in _purgeBuffer) Remove((Rigidbody)rb);
+        _purgeBuffer.Clear();
     }
+
+    private readonly List<Component> _purgeBuffer = new();
 
     /// <summary>The nearest rigid body in the world on the collider's object or a parent; null means static.</summary>
     private Rigidbody? ResolveOwner(Collider c)
@@ -129,21 +187,59 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private static ColliderPose PoseIn(Collider c, Rigidbody? owner)
+    /// <summary>
+    /// The static collider that carries a kinematic body's collider: the nearest collider above the body
+    /// in the hierarchy, when it is static and carries no one itself. A kinematic body never moves by
+    /// itself, so one resting in a static board, the ground or the turning wheel moves only with it, and
+    /// its shapes can ride on that collider's body: the simulation then has nothing of its own to step.
+    /// </summary>
+    private ColliderBinding? CarrierFor(Collider c, Rigidbody? owner)
+    {
+        if (owner == null || !owner.isKinematic || c.isTrigger) return null;
+        for (var t = owner.transform.parent; t != null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            ColliderBinding? found = null;
+            bool any = false;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody body && _bodyBindings.ContainsKey(body)) return null;
+                if (components[i] is not Collider other || !_colliderBindings.TryGetValue(other, out var b)) continue;
+                any = true;
+                if (found == null && !other.isTrigger && b.BoundTo == null && b.Carrier == null && b.Holder != null) found = b;
+            }
+            if (any) return found;
+        }
+        return null;
+    }
+
+    private static ColliderPose PoseIn(Collider c, Rigidbody? owner) => PoseIn(c, owner?.transform);
+
+    private static ColliderPose PoseIn(Collider c, Transform? frame)
     {
         var t = c.transform;
         var scale = t.lossyScale;
-        if (owner == null || owner.transform == t) return new ColliderPose(Vector3.Zero, Quaternion.Identity, scale);
-        var rt = owner.transform;
+        if (frame == null || frame == t) return new ColliderPose(Vector3.Zero, Quaternion.Identity, scale);
+        var rt = frame;
         var inverse = Quaternion.Inverse(rt.rotation);
         return new ColliderPose(Vector3.Transform(t.position - rt.position, inverse), Quaternion.Normalize(inverse * t.rotation), scale);
     }
 
+    /// <summary>The pose of a collider in the frame of the body its shapes are on.</summary>
+    private static ColliderPose PoseOf(Collider c, Rigidbody? owner, ColliderBinding? carrier) =>
+        carrier != null ? PoseIn(c, carrier.Collider.transform) : PoseIn(c, owner);
+
+    /// <summary>A rider moves with its carrier: only a change below the carrier moves it on the carrier's body.</summary>
+    private static int PlacedStamp(Collider c, ColliderBinding? carrier) =>
+        carrier != null ? c.transform.VersionBelow(carrier.Collider.transform) : c.transform.Version;
+
     private void Bind(ColliderBinding binding)
     {
         var c = binding.Collider;
+        binding.ResolvedAt = StructureStamp;
         var owner = ResolveOwner(c);
-        var pose = PoseIn(c, owner);
+        var carrier = CarrierFor(c, owner);
+        var pose = PoseOf(c, owner, carrier);
         bool dynamicOwner = owner != null && !owner.isKinematic;
         _shapeBuffer.Clear();
         try { c.BuildShapes(pose, dynamicOwner, _shapeBuffer); }
@@ -154,7 +250,20 @@ public sealed partial class PhysicsWorld
         }
 
         RigidBody holder;
-        if (owner == null)
+        if (carrier != null)
+        {
+            holder = RiderHolderOf(carrier);
+            foreach (var s in _shapeBuffer)
+            {
+                holder.AddShape(s, MassInertiaUpdateMode.Preserve);
+                // The simulation need not look at a rider's box each step: it moves only when the sync moves it.
+                _world.DynamicTree.DeactivateProxy(s);
+                carrier.RiderReach = MathF.Max(carrier.RiderReach, ReachFromOrigin(s));
+            }
+            (carrier.Riders ??= new List<ColliderBinding>()).Add(binding);
+            for (var t = c.transform; t != null && t != carrier.Collider.transform; t = t.parent) t.Watch(this);
+        }
+        else if (owner == null)
         {
             holder = _world.CreateRigidBody();
             holder.Tag = c;
@@ -175,19 +284,108 @@ public sealed partial class PhysicsWorld
         }
         binding.Holder = holder;
         binding.BoundTo = owner;
+        binding.Carrier = carrier;
         binding.BuiltPose = pose;
         binding.BuiltGeometry = c.geometryVersion;
         binding.BuiltForDynamic = dynamicOwner;
-        binding.PlacedVersion = c.transform.Version;
-        if (owner != null)
+        binding.PlacedVersion = PlacedStamp(c, carrier);
+        _wakeStamp++;
+        _walkedDirty = true;
+        if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
             UpdateMass(owner);
-            if (owner.isKinematic) RestIfBare(holder);
+            if (owner.isKinematic) RestIfBare(ownerBinding.Body);
         }
+        RebindOrphans();
+    }
+
+    /// <summary>The carrier's body for riders, placed where the carrier is now.</summary>
+    private RigidBody RiderHolderOf(ColliderBinding carrier)
+    {
+        var own = carrier.Holder!;
+        if (carrier.RiderHolder == null)
+        {
+            var holder = _world.CreateRigidBody();
+            holder.Tag = carrier.Collider;
+            holder.Position = own.Position;
+            holder.Orientation = own.Orientation;
+            holder.MotionType = MotionType.Static;
+            carrier.RiderHolder = holder;
+        }
+        else PlaceRiders(carrier);
+        return carrier.RiderHolder;
+    }
+
+    /// <summary>Takes the riders' shapes out of the broadphase while their carrier moves (see RefreshRiders).</summary>
+    private void TakeRidersOut(ColliderBinding carrier)
+    {
+        if (carrier.RidersOutOfTree || carrier.RiderHolder is not { } riders) return;
+        carrier.RidersOutOfTree = true;
+        foreach (var s in riders.Shapes) _world.DynamicTree.RemoveProxy(s);
+    }
+
+    /// <summary>Puts the riders' body, and with it their boxes, where the carrier is now, back in the broadphase.</summary>
+    private void PlaceRiders(ColliderBinding carrier)
+    {
+        carrier.RidersStale = false;
+        if (carrier.RiderHolder is not { } riders || carrier.Holder is not { } own) return;
+        if (carrier.RidersOutOfTree)
+        {
+            // Back first, as they were: the simulation moves only boxes it holds.
+            carrier.RidersOutOfTree = false;
+            foreach (var s in riders.Shapes)
+            {
+                _world.DynamicTree.AddProxy(s, active: false);
+            }
+        }
+        if (riders.Position == own.Position && riders.Orientation == own.Orientation) return;
+        riders.Position = own.Position;
+        riders.Orientation = own.Orientation;
+        RefreshProxies(riders, 0f);
+    }
+
+    /// <summary>How far from its body's origin a shape reaches, however the body turns.</summary>
+    private static float ReachFromOrigin(RigidBodyShape s)
+    {
+        var identity = Jitter2.LinearMath.JQuaternion.Identity;
+        var origin = JVector.Zero;
+        s.CalculateBoundingBox(in identity, in origin, out var box);
+        var far = Vector3.Max(Vector3.Abs(box.Min.ToV()), Vector3.Abs(box.Max.ToV()));
+        return far.Length();
+    }
+
+    /// <summary>Puts back the riders of a carrier that was taken apart: on it again, or on their own.</summary>
+    private void RebindOrphans()
+    {
+        if (_orphans.Count == 0) return;
+        var orphans = _orphans.ToArray();
+        _orphans.Clear();
+        foreach (var o in orphans)
+            if (o.Holder == null && _colliderBindings.TryGetValue(o.Collider, out var live) && ReferenceEquals(live, o)) Bind(o);
     }
 
     private void Unbind(ColliderBinding binding)
     {
+        // Shapes leave the simulation through the broadphase: riders taken out go back in first.
+        if (binding.Carrier is { RidersOutOfTree: true } riddenOn) PlaceRiders(riddenOn);
+        if (binding.RidersOutOfTree) PlaceRiders(binding);
+        // Riders go first: the carrier's body may be taken out of the simulation with its own shapes.
+        if (binding.Riders is { Count: > 0 } riders)
+        {
+            foreach (var r in riders.ToArray())
+            {
+                Unbind(r);
+                _orphans.Add(r);
+            }
+            riders.Clear();
+        }
+        binding.RiderReach = 0f;
+        binding.RidersStale = false;
+        if (binding.RiderHolder is { } riderHolder)
+        {
+            if (riderHolder.IsValid) _world.Remove(riderHolder);
+            binding.RiderHolder = null;
+        }
         var holder = binding.Holder;
         foreach (var s in binding.Shapes)
         {
@@ -197,8 +395,14 @@ public sealed partial class PhysicsWorld
         binding.Shapes.Clear();
         if (holder != null && binding.BoundTo == null && holder.IsValid) _world.Remove(holder);
         var owner = binding.BoundTo;
+        binding.Carrier?.Riders?.RemoveReference(binding);
+        binding.Carrier = null;
         binding.Holder = null;
         binding.BoundTo = null;
+        binding.ResolvedAt = -1;
+        _wakeStamp++;
+        _walkedDirty = true;
+        _ridersDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
             UpdateMass(owner);
@@ -207,23 +411,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A kinematic body with no shapes (an arrow stuck in a board, its collider off) touches nothing and
-    /// never moves by itself: it rests as a static body, which the simulation skips, and is not placed
-    /// each step. It becomes kinematic again when a shape joins it, and the next step or query places it.
+    /// A kinematic body with no shapes (an arrow stuck in a board, its collider off or riding on the
+    /// board's body) touches nothing and never moves by itself: it sleeps, which the simulation skips, and
+    /// is not placed each step. It wakes when a shape joins it, and the next step or query places it.
     /// </summary>
-    private static void RestIfBare(RigidBody body)
+    private void RestIfBare(RigidBody body)
     {
+        _movingDirty = true;
         bool bare = body.Shapes.Count == 0;
-        if (bare && body.MotionType != MotionType.Static) body.MotionType = MotionType.Static;
-        else if (!bare && body.MotionType == MotionType.Static)
-        {
-            body.MotionType = MotionType.Kinematic;
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-        }
+        // Asleep, the simulation skips it altogether; with no shape it meets nothing meanwhile.
+        if (!bare) body.SetActivationState(true);
+        else if (body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
     }
 
-    /// <summary>A kinematic body resting as a static one (see <see cref="RestIfBare"/>).</summary>
+    /// <summary>A kinematic body resting asleep (see <see cref="RestIfBare"/>).</summary>
     private static bool IsResting(BodyBinding b) => b.Rigidbody.isKinematic && b.Body.Shapes.Count == 0;
 
     // ---- body settings ----
@@ -256,6 +457,9 @@ public sealed partial class PhysicsWorld
     {
         var body = BodyOf(rb);
         if (body == null) return;
+        _membership++;
+        _movingDirty = true;
+        _wakeStamp++;
         if (rb.isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
@@ -279,7 +483,7 @@ public sealed partial class PhysicsWorld
         var body = binding.Body;
         body.Position = rb.transform.position.ToJ();
         body.Orientation = rb.transform.rotation.ToJ();
-        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        if (!IsResting(binding)) body.SetActivationState(true);
         RefreshProxies(body, 0f);
         binding.SyncedVersion = rb.transform.Version;
     }
@@ -296,6 +500,22 @@ public sealed partial class PhysicsWorld
             if (dt > 0f) _world.DynamicTree.Update(s, dt);
             else _world.DynamicTree.Update(s);
         }
+    }
+
+    private void RefreshProxies(List<RigidBodyShape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+    }
+
+    /// <summary>The bodies the step works on, in the order they joined (resting ones left out).</summary>
+    private List<BodyBinding> MovingBodies()
+    {
+        if (!_movingDirty) return _moving;
+        _movingDirty = false;
+        _moving.Clear();
+        foreach (var b in _bodies)
+            if (!IsResting(b)) _moving.Add(b);
+        return _moving;
     }
 
     /// <summary>The change of spin an angular impulse gives the body.</summary>

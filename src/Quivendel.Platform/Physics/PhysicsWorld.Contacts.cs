@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
     // Contacts: what the step found, the pairs touching now, and the new ones to report.
     private readonly Dictionary<PairKey, ContactRecord> _seen = new();
     private readonly Dictionary<PairKey, (Collider A, Collider B)> _touching = new();
+    // Touching pairs with both sides asleep or static: nothing ends them until shapes change somewhere.
+    private readonly Dictionary<PairKey, (Collider A, Collider B)> _restingTouches = new();
+    private long _restingCheckedAt = -1;
     private readonly List<ContactRecord> _enters = new();
 
     // Trigger overlaps: (trigger, other) pairs of the last step and of this one.
@@ -29,6 +32,10 @@ public sealed partial class PhysicsWorld
         foreach (var key in _touching.Keys)
             if (key.Has(id)) _keyBuffer.Add(key);
         foreach (var key in _keyBuffer) _touching.Remove(key);
+        _keyBuffer.Clear();
+        foreach (var key in _restingTouches.Keys)
+            if (key.Has(id)) _keyBuffer.Add(key);
+        foreach (var key in _keyBuffer) _restingTouches.Remove(key);
         _keyBuffer.Clear();
         foreach (var key in _overlaps.Keys)
             if (key.Has(id)) _keyBuffer.Add(key);
@@ -51,16 +58,28 @@ public sealed partial class PhysicsWorld
 
     private void FindContactsBegun()
     {
+        // Resting pairs are looked at again once shapes went on or off a body: one side may have woken.
+        if (_restingCheckedAt != _wakeStamp)
+        {
+            _restingCheckedAt = _wakeStamp;
+            foreach (var (key, pair) in _restingTouches) _touching[key] = pair;
+            _restingTouches.Clear();
+        }
         foreach (var (key, record) in _seen)
         {
-            if (record.Penetration < -TouchTolerance || _touching.ContainsKey(key)) continue;
+            if (record.Penetration < -TouchTolerance || _touching.ContainsKey(key) || _restingTouches.ContainsKey(key)) continue;
             _touching[key] = (record.A, record.B);
             _enters.Add(record);
         }
-        // A pair is over when the physics no longer finds it, unless both sides are asleep or static.
+        // A pair is over when the physics no longer finds it, unless both sides are asleep or static;
+        // those rest aside, so a thousand stuck arrows are not looked at every step.
         _keyBuffer.Clear();
         foreach (var (key, pair) in _touching)
-            if (!_seen.ContainsKey(key) && (IsAwake(pair.A) || IsAwake(pair.B))) _keyBuffer.Add(key);
+        {
+            if (_seen.ContainsKey(key)) continue;
+            if (!IsAwake(pair.A) && !IsAwake(pair.B)) _restingTouches[key] = pair;
+            _keyBuffer.Add(key);
+        }
         foreach (var key in _keyBuffer) _touching.Remove(key);
     }
 
@@ -70,20 +89,22 @@ public sealed partial class PhysicsWorld
     private void FindTriggerChanges()
     {
         _overlapsNow.Clear();
-        foreach (var trigger in _colliders)
+        foreach (var trigger in _triggerBuffer)
         {
             if (!trigger.Collider.isTrigger || trigger.Holder == null) continue;
             foreach (var shape in trigger.Shapes)
             {
                 var box = shape.WorldBoundingBox;
                 _queryBuffer.Clear();
-                _world.DynamicTree.Query(_queryBuffer, in box);
+                // A static trigger meets only what moves: the few moving bodies' shapes, not the whole tree.
+                if (trigger.IsStaticSide) MovingShapesIn(in box, _queryBuffer);
+                else _world.DynamicTree.Query(_queryBuffer, in box);
                 foreach (var proxy in _queryBuffer)
                 {
                     if (proxy is not RigidBodyShape otherShape || _shapeOwners.GetValueOrDefault(otherShape) is not { } other) continue;
                     if (ReferenceEquals(other, trigger) || other.Collider.isTrigger || other.Holder == trigger.Holder) continue;
-                    // As with contacts, two static colliders never meet.
-                    if (trigger.BoundTo == null && other.BoundTo == null) continue;
+                    // As with contacts, two static colliders never meet (a rider counts as static).
+                    if (trigger.IsStaticSide && other.IsStaticSide) continue;
                     var key = new PairKey(trigger.Collider.id, other.Collider.id);
                     if (_overlapsNow.ContainsKey(key)) continue;
                     if (Overlaps(shape, trigger.Holder, otherShape, other.Holder!)) _overlapsNow[key] = (trigger.Collider, other.Collider);
@@ -95,6 +116,16 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in _overlaps)
             if (!_overlapsNow.ContainsKey(key)) _triggerEvents.Add((pair.Trigger, pair.Other, false));
         (_overlaps, _overlapsNow) = (_overlapsNow, _overlaps);
+    }
+
+    private void MovingShapesIn(in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        foreach (var b in MovingBodies())
+        {
+            var shapes = b.Body.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+                if (!JBoundingBox.Disjoint(shapes[i].WorldBoundingBox, box)) into.Add(shapes[i]);
+        }
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBody bodyA, RigidBodyShape b, RigidBody bodyB)

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidRay(origin, ref direction, ref maxDistance)) return false;
-        SyncFromTransforms();
+        SyncFromTransforms(origin, direction, maxDistance);
         _rayTriggers = queryTriggers;
         if (!_world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, _rayFromOutside, out var proxy, out var normal,
                 out float lambda)) return false;
@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, bool queryTriggers)
     {
         if (!ValidRay(origin, ref direction, ref maxDistance)) return Array.Empty<RaycastHit>();
-        SyncFromTransforms();
+        SyncFromTransforms(origin, direction, maxDistance);
         var o = origin.ToJ();
         var d = direction.ToJ();
         _queryBuffer.Clear();

@@ -17,6 +17,10 @@ public sealed partial class PhysicsWorld
     private const float SweepOverlap = 0.005f;
 
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly List<ColliderBinding> _staleCarriers = new();
+    /// <summary>Steps with nothing near before a moving carrier's riders leave the broadphase.</summary>
+    private const int RiderQuietSteps = 25;
+    private readonly List<ColliderBinding> _triggerBuffer = new();
     private RigidBody? _sweepBody;
     private Collider? _sweepCollider;
     private bool _stepping;
@@ -35,27 +39,63 @@ public sealed partial class PhysicsWorld
         LastLongestSubstep = MathF.Max(LastLongestSubstep, step.StepDt);
     }
 
-    /// <summary>Brings shapes and bodies in line with their transforms (ray casts do this too).</summary>
-    internal void SyncFromTransforms()
+    /// <summary>
+    /// Brings shapes and bodies in line with their transforms. The step needs the riders' boxes a moving
+    /// body may meet in it (dt seconds long); a ray cast those near its ray; any other query all of them.
+    /// </summary>
+    internal void SyncFromTransforms() => SyncFromTransforms(0f, RiderNeed.All, default, default, 0f);
+
+    /// <summary>For a ray cast from origin along a unit direction, up to maxDistance.</summary>
+    internal void SyncFromTransforms(Vector3 origin, Vector3 direction, float maxDistance) =>
+        SyncFromTransforms(0f, RiderNeed.NearRay, origin, direction, maxDistance);
+
+    private enum RiderNeed { NearMovers, NearRay, All }
+
+    private void SyncFromTransforms(float dt, RiderNeed need, Vector3 origin, Vector3 direction, float maxDistance)
     {
-        PurgeDead();
-        for (int i = 0; i < _colliders.Count; i++)
+        var walk = CollidersToWalk(StructureStamp);
+        PurgeDead(walk, MovingBodies());
+        walk = CollidersToWalk(StructureStamp);
+        long stamp = StructureStamp;
+        _triggerBuffer.Clear();
+        for (int i = 0; i < walk.Count; i++)
         {
-            var binding = _colliders[i];
+            var binding = walk[i];
             var c = binding.Collider;
-            var owner = ResolveOwner(c);
-            bool rebuild = !ReferenceEquals(owner, binding.BoundTo) || binding.BuiltGeometry != c.geometryVersion ||
-                           (owner != null && !owner.isKinematic) != binding.BuiltForDynamic;
-            if (!rebuild && c.transform.Version != binding.PlacedVersion)
+            if (c.isTrigger) _triggerBuffer.Add(binding);
+            // Who owns and carries a collider changes only with the hierarchy or the world's members.
+            Rigidbody? owner;
+            ColliderBinding? carrier;
+            if (binding.ResolvedAt == stamp)
             {
-                rebuild = !PoseIn(c, owner).Near(binding.BuiltPose);
+                owner = binding.BoundTo;
+                carrier = binding.Carrier;
+            }
+            else
+            {
+                owner = ResolveOwner(c);
+                carrier = CarrierFor(c, owner);
+                binding.ResolvedAt = stamp;
+            }
+            bool rebuild = !ReferenceEquals(owner, binding.BoundTo) || !ReferenceEquals(carrier, binding.Carrier) ||
+                           binding.BuiltGeometry != c.geometryVersion || (owner != null && !owner.isKinematic) != binding.BuiltForDynamic;
+            int placed = rebuild ? 0 : PlacedStamp(c, carrier);
+            if (!rebuild && placed != binding.PlacedVersion)
+            {
+                rebuild = !PoseOf(c, owner, carrier).Near(binding.BuiltPose);
                 if (!rebuild && owner == null && binding.Holder != null)
                 {
+                    // The riders' boxes follow only when something could meet them (see RefreshRiders).
+                    if (binding.Riders is { Count: > 0 } && !binding.RidersStale)
+                    {
+                        binding.RidersStale = true;
+                        _staleCarriers.Add(binding);
+                    }
                     binding.Holder.Position = c.transform.position.ToJ();
                     binding.Holder.Orientation = c.transform.rotation.ToJ();
-                    RefreshProxies(binding.Holder, 0f);
+                    RefreshProxies(binding.Shapes);
                 }
-                binding.PlacedVersion = c.transform.Version;
+                binding.PlacedVersion = placed;
             }
             if (rebuild)
             {
@@ -64,8 +104,73 @@ public sealed partial class PhysicsWorld
             }
         }
         // A resting body is placed when a shape joins it again.
-        foreach (var b in _bodies)
-            if (b.Rigidbody.transform.Version != b.SyncedVersion && !IsResting(b)) PlaceFromTransform(b.Rigidbody);
+        foreach (var b in MovingBodies())
+            if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
+        RefreshRiders(dt, need, origin, direction, maxDistance);
+    }
+
+    /// <summary>
+    /// A carrier that moved (the turning wheel) takes its riders out of the broadphase until a moving body
+    /// comes within their reach or a query needs them: a hundred arrows in the wheel then cost nothing
+    /// while nothing flies near, and the wheel's own box moves among no one. Nothing can touch a rider
+    /// meanwhile; a body near enough to touch, or a ray near enough to hit, puts them back first.
+    /// </summary>
+    private void RefreshRiders(float dt, RiderNeed need, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        for (int i = _staleCarriers.Count - 1; i >= 0; i--)
+        {
+            var carrier = _staleCarriers[i];
+            if (carrier.RidersStale && carrier.Holder != null && carrier.Riders is { Count: > 0 })
+            {
+                bool needed = need switch
+                {
+                    RiderNeed.NearMovers => MoverNear(carrier, dt),
+                    RiderNeed.NearRay => RayNear(carrier, origin, direction, maxDistance),
+                    _ => true,
+                };
+                if (!needed)
+                {
+                    // Out of the broadphase once nothing came near for a while, so a body flying past
+                    // now and then does not take them out and put them back every step.
+                    if (need == RiderNeed.NearMovers && !carrier.RidersOutOfTree && ++carrier.QuietSteps >= RiderQuietSteps)
+                        TakeRidersOut(carrier);
+                    continue;
+                }
+                carrier.QuietSteps = 0;
+            }
+            PlaceRiders(carrier);
+            _staleCarriers.RemoveAt(i);
+        }
+    }
+
+    private static bool RayNear(ColliderBinding carrier, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var centre = carrier.Holder!.Position.ToV();
+        float along = Math.Clamp(Vector3.Dot(centre - origin, direction), 0f, maxDistance);
+        float reach = carrier.RiderReach + 0.1f;
+        return Vector3.DistanceSquared(origin + direction * along, centre) <= reach * reach;
+    }
+
+    private bool MoverNear(ColliderBinding carrier, float dt)
+    {
+        var centre = carrier.Holder!.Position.ToV();
+        float reach = carrier.RiderReach;
+        foreach (var b in MovingBodies())
+        {
+            var body = b.Body;
+            if (body.MotionType == MotionType.Static) continue;
+            // What the body may travel in the step, gravity included, and a margin.
+            float travel = body.Velocity.ToV().Length() * dt + _gravity.Length() * dt * dt + 0.1f;
+            for (int i = 0; i < body.Shapes.Count; i++)
+            {
+                var box = body.Shapes[i].WorldBoundingBox;
+                var min = box.Min.ToV() - new Vector3(travel);
+                var max = box.Max.ToV() + new Vector3(travel);
+                var nearest = Vector3.Clamp(centre, min, max);
+                if (Vector3.DistanceSquared(nearest, centre) <= reach * reach) return true;
+            }
+        }
+        return false;
     }
 
     private void Step(float dt)
@@ -76,15 +181,19 @@ public sealed partial class PhysicsWorld
         LastLongestSubstep = 0f;
         try
         {
-            SyncFromTransforms();
+            SyncFromTransforms(dt, RiderNeed.NearMovers, default, default, 0f);
             int substeps = SubstepsFor(dt);
             float h = dt / substeps;
-            foreach (var b in _bodies) ApplyForces(b, dt, h);
+            var moving = MovingBodies();
+            foreach (var b in moving) ApplyForces(b, dt, h);
             _seen.Clear();
+            // With every body asleep or gone only static shapes are left, which never meet one another:
+            // the simulation has nothing to do (a thousand stuck arrows, or a level of boards alone).
+            if (moving.Count == 0) substeps = 0;
             for (int i = 0; i < substeps; i++)
             {
                 // Each substep sweeps fast bodies along its own stretch of their path before the simulation moves them.
-                foreach (var b in _bodies) Sweep(b.Rigidbody, b.Body, h);
+                foreach (var b in moving) Sweep(b.Rigidbody, b.Body, h);
                 _world.Step(h, false);
             }
             WriteBack();
@@ -180,25 +289,26 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         // Parents first, so a child body's placement is written after its parent's has moved it.
-        foreach (var b in _bodies) b.Depth = Depth(b.Rigidbody.transform);
-        for (int i = 1; i < _bodies.Count; i++)
+        var bodies = MovingBodies();
+        foreach (var b in bodies) b.Depth = Depth(b.Rigidbody.transform);
+        for (int i = 1; i < bodies.Count; i++)
         {
-            var item = _bodies[i];
+            var item = bodies[i];
             int j = i - 1;
-            while (j >= 0 && _bodies[j].Depth > item.Depth)
+            while (j >= 0 && bodies[j].Depth > item.Depth)
             {
-                _bodies[j + 1] = _bodies[j];
+                bodies[j + 1] = bodies[j];
                 j--;
             }
-            _bodies[j + 1] = item;
+            bodies[j + 1] = item;
         }
-        foreach (var b in _bodies)
+        foreach (var b in bodies)
         {
             var rb = b.Rigidbody;
             if (rb.isKinematic || !b.Body.IsActive) continue;
             rb.transform.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());
         }
-        foreach (var b in _bodies)
+        foreach (var b in bodies)
             if (!b.Rigidbody.isKinematic) b.SyncedVersion = b.Rigidbody.transform.Version;
     }
 

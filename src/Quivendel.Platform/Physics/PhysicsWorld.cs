@@ -27,7 +27,7 @@ namespace Quivendel.Platform;
 ///      (pairs the physics only predicts, still apart, do not count), OnTriggerEnter/Exit for overlaps
 ///      that began or ended.
 /// </summary>
-public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
+public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IPoseWatcher
 {
     private readonly Engine _engine;
     private readonly World _world;
@@ -40,12 +40,26 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         // Scenes are small, and a sleeping body would miss a switch of gravity or a platform moved away under it.
         _world = new World { Gravity = _gravity.ToJ(), CcdRelaxationFactor = 1f, AllowDeactivation = false };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
+        _world.DynamicTree.Filter = PairWorthKeeping;
         _world.PreStep += NoteSimulationStep;
         _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false } c &&
                                 (_sweepCollider == null || !Collider.PassThrough(_sweepCollider, c));
         _rayFilter = proxy => proxy is RigidBodyShape s && ColliderOf(s) is { } c && (_rayTriggers || !c.isTrigger);
         // A ray does not see the collider it starts in.
         _rayFromOutside = result => result.Lambda > 0f;
+    }
+
+    /// <summary>
+    /// The broadphase keeps no pair of shapes on one body, nor of two static bodies: the simulation never
+    /// makes them touch, and a static collider that moves (the turning wheel) among a hundred static
+    /// shapes would otherwise make and drop a hundred pairs every step.
+    /// </summary>
+    private static bool PairWorthKeeping(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        return ba != bb && (ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static);
     }
 
     /// <summary>The simulation keeps its buffers outside the managed heap; the engine frees them when it is disposed.</summary>

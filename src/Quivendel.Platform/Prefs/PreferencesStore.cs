@@ -57,6 +57,12 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Goes up at every change, so a reader can tell at a glance that nothing changed since it looked.</summary>
     public long Version { get; private set; }
 
+    /// <summary>
+    /// Told after every change, so what shows a stored choice (a level's hundreds of arrows) can wait for
+    /// one instead of looking each frame. A failing listener is logged; the change stands.
+    /// </summary>
+    public event Action? Changed;
+
     /// <summary>The stored value as it is: an int, a string, an unreadable entry, or null when absent.</summary>
     public object? GetRaw(string key) => _entries.TryGetValue(key, out var v) ? v : null;
 
@@ -82,6 +88,7 @@ public sealed class PreferencesStore : IDisposable
         _entries[key] = value;
         Version++;
         Save();
+        Tell();
     }
 
     public void SetString(string key, string value)
@@ -89,6 +96,7 @@ public sealed class PreferencesStore : IDisposable
         _entries[key] = value ?? "";
         Version++;
         Save();
+        Tell();
     }
 
     public void DeleteKey(string key)
@@ -96,6 +104,7 @@ public sealed class PreferencesStore : IDisposable
         if (!_entries.Remove(key)) return;
         Version++;
         Save();
+        Tell();
     }
 
     public void DeleteAll()
@@ -103,6 +112,13 @@ public sealed class PreferencesStore : IDisposable
         _entries.Clear();
         Version++;
         Save();
+        Tell();
+    }
+
+    private void Tell()
+    {
+        try { Changed?.Invoke(); }
+        catch (Exception e) { Log.Error($"Preferences: a listener to a change failed: {e}"); }
     }
 
     /// <summary>Lets go of the folder's lock; the store keeps answering from memory.</summary>

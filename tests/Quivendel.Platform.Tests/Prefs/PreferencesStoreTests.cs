@@ -17,6 +17,40 @@ public class PreferencesStoreTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
+    [Theory]
+    [InlineData("set int", true)]
+    [InlineData("set string", true)]
+    [InlineData("delete key", true)]
+    [InlineData("delete absent key", false)]
+    [InlineData("delete all", true)]
+    public void Listeners_hear_of_every_change_after_it_is_made_and_a_failing_one_changes_nothing(string change, bool changes)
+    {
+        var store = new PreferencesStore(PrefsPath);
+        store.SetInt("bowSelctionValue", 1);
+        var heard = new List<(long Version, int Selection)>();
+        store.Changed += () => heard.Add((store.Version, store.GetInt("bowSelctionValue")));
+        store.Changed += () => throw new InvalidOperationException("listener broke");
+        long before = store.Version;
+
+        switch (change)
+        {
+            case "set int": store.SetInt("bowSelctionValue", 2); break;
+            case "set string": store.SetString("bowSelctionValue", "x"); break;
+            case "delete key": store.DeleteKey("bowSelctionValue"); break;
+            case "delete absent key": store.DeleteKey("noSuchKey"); break;
+            case "delete all": store.DeleteAll(); break;
+        }
+
+        Assert.Equal(changes ? 1 : 0, heard.Count);
+        if (!changes) return;
+        // What the listener read is the store after the change.
+        Assert.Equal(store.Version, heard[0].Version);
+        Assert.NotEqual(before, heard[0].Version);
+        Assert.Equal(change == "set int" ? 2 : 0, heard[0].Selection);
+        Assert.True(_log.Contains("listener broke"));
+        Assert.Equal(change == "set int" ? 2 : 0, new PreferencesStore(PrefsPath).GetInt("bowSelctionValue"));
+    }
+
     [Fact]
     public void Absent_keys_read_zero_and_empty_and_names_are_case_sensitive()
     {
