@@ -39,7 +39,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IPoseWatc
         _engine = engine;
         // Scenes are small, and a sleeping body would miss a switch of gravity or a platform moved away under it.
         _world = new World { Gravity = _gravity.ToJ(), CcdRelaxationFactor = 1f, AllowDeactivation = false };
-        _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
+        var contacts = new ContactFilter(this, _world.NarrowPhaseFilter);
+        _world.NarrowPhaseFilter = contacts;
+        _world.BroadPhaseFilter = contacts;
         _world.DynamicTree.Filter = PairWorthKeeping;
         _world.PreStep += NoteSimulationStep;
         _sweepFilter = proxy => proxy is RigidBodyShape s && s.RigidBody != _sweepBody && ColliderOf(s) is { isTrigger: false } c &&
