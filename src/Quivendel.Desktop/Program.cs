@@ -1,7 +1,9 @@
 using Quivendel.Desktop;
 
+LaunchTimeline.Mark("runtime");
 var parsed = LaunchCommandLine.Parse(args);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+LaunchTimeline.Mark("command line");
 if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);
 

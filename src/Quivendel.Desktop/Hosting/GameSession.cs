@@ -23,12 +23,14 @@ public sealed class GameSession : IDisposable
     {
         Options = options;
         OpenLog(options.LogTarget, options.LogLevel);
+        LaunchTimeline.Mark("log");
         Seed = options.Seed ?? (options.Record != null ? Random.Shared.Next() : null);
         if (Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
 
         var dataDir = DataDirectory = options.DataDir ?? UserPaths.DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
+        LaunchTimeline.Mark("store");
         Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
             ScreenWidth = options.Width,
@@ -36,11 +38,13 @@ public sealed class GameSession : IDisposable
             // Headless runs (tests, scripts) only log the address.
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
+        LaunchTimeline.Mark("catalog");
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
         // Beside the store, read once; the mediation key in it never reaches the log.
         var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
         DeploymentServices.Install(Engine, settings);
         Log.Info($"Advert settings: {settings}");
+        LaunchTimeline.Mark("settings");
         Notices = prefs.Notice is { } notice ? [notice] : [];
     }
 

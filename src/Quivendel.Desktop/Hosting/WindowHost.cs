@@ -24,15 +24,19 @@ public static class WindowHost
         var settings = GraphicsSettings.Load(session.DataDirectory);
         var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
         var (width, height) = placement.SizeToOpen(opts);
+        LaunchTimeline.Mark("window settings");
         if (!GameWindow.Open(width, height)) return 1;
         placement.Restore();
+        LaunchTimeline.Mark("window");
 
         var renderer = new SceneRenderer(engine);
+        LaunchTimeline.Mark("renderer");
         try
         {
             renderer.Quality = settings.Quality ?? RenderQuality.High;
             if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
             DesktopAudio.Start(engine);
+            LaunchTimeline.Mark("audio");
             return Loop(session, renderer, placement, settings.Quality == null ? new QualityChooser() : null);
         }
         finally
@@ -58,6 +62,7 @@ public static class WindowHost
         };
         SyncScreenSize(engine);
         if (!session.LoadFirstScene()) return 2;
+        LaunchTimeline.Mark("scene");
 
         ScenarioRunner? runner = null;
         if (session.Options.Script != null)
@@ -123,11 +128,12 @@ public static class WindowHost
                 Log.Info($"Quality: {chooser.Decided} (chosen from a median {chooser.MedianMs:F1} ms of work a frame at high; budget {QualityChooser.BudgetMs} ms).");
                 chooser = null;
             }
+            if (!firstFrameDrawn) LaunchTimeline.Mark("first frame");
             Raylib.EndDrawing();
             if (!firstFrameDrawn)
             {
                 firstFrameDrawn = true;
-                double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                double sinceStart = LaunchTimeline.WriteFirstFrame("present");
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start.");
             }
             if (scriptOver) break;

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Quivendel.Platform;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Where the time from process start to the first frame went: each step of the start stamps the moment
+/// it ended, and the first frame writes them all as one log line ("Launch: runtime 41, command line 9,
+/// ... ms"), so a slow start can be read from any player's log. The steps before the log is open are
+/// kept until then. Stamps are milliseconds on the monotonic clock since the kernel started the process
+/// (the kernel knows the start only to its tick, so the first step may read up to 10 ms long; the
+/// steps after it are exact to the microsecond).
+/// </summary>
+public static class LaunchTimeline
+{
+    public const string LinePrefix = "Launch: ";
+
+    private static readonly object Gate = new();
+    private static readonly List<(string Step, double AtMs)> Steps = new();
+    private static double _lastMs;
+    private static bool _written;
+
+    /// <summary>Milliseconds on the monotonic clock at which the process started (NaN where it cannot be told).</summary>
+    private static readonly double StartMs = ReadProcessStartMs();
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public static double NowMs => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency - StartMs;
+
+    /// <summary>Marks the end of a step of the start; ignored once the first frame has written the line.</summary>
+    public static void Mark(string step)
+    {
+        double now = NowMs;
+        lock (Gate)
+        {
+            if (_written) return;
+            Steps.Add((step, now));
+        }
+    }
+
+    /// <summary>Runs a step and marks its end.</summary>
+    public static T Time<T>(string step, Func<T> run)
+    {
+        var result = run();
+        Mark(step);
+        return result;
+    }
+
+    /// <summary>
+    /// Writes the breakdown once, when the first frame is done: each step's own milliseconds, then the
+    /// total. Returns the total (milliseconds since process start).
+    /// </summary>
+    public static double WriteFirstFrame(string lastStep)
+    {
+        Mark(lastStep);
+        string line;
+        double total;
+        lock (Gate)
+        {
+            if (_written) return _lastMs;
+            _written = true;
+            total = _lastMs = Steps[^1].AtMs;
+            line = Format(Steps, total);
+        }
+        Log.Info(line);
+        return total;
+    }
+
+    /// <summary>The line: "Launch: runtime 41.2, command line 9.0, ...; first frame 402.1 ms after start."</summary>
+    internal static string Format(IReadOnlyList<(string Step, double AtMs)> steps, double total)
+    {
+        var text = new StringBuilder(LinePrefix);
+        double previous = 0;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (i > 0) text.Append(", ");
+            text.Append(steps[i].Step).Append(' ').Append((steps[i].AtMs - previous).ToString("F1", CultureInfo.InvariantCulture));
+            previous = steps[i].AtMs;
+        }
+        text.Append(" ms; first frame ").Append(total.ToString("F1", CultureInfo.InvariantCulture)).Append(" ms after start.");
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// The process's start on the monotonic clock: /proc/self/stat gives it in ticks of the boot-time
+    /// clock, which runs beside the monotonic one (Stopwatch's) and differs from it by the time suspended.
+    /// Elsewhere, the wall-clock start the runtime reports, carried over to the monotonic clock.
+    /// </summary>
+    private static double ReadProcessStartMs()
+    {
+        double nowMs = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+        try
+        {
+            if (OperatingSystem.IsLinux() && ProcStartTicks(File.ReadAllText("/proc/self/stat")) is { } ticks && BootClockMs() is { } bootNowMs)
+                return nowMs - (bootNowMs - ticks * 1000.0 / ClockTicksPerSecond);
+            var since = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            return nowMs - since;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception or DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No start time: the steps count from the first stamp, which reads as the runtime taking nothing.
+            return nowMs;
+        }
+    }
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ClockBootTime = 7;
+
+    private static double? BootClockMs() =>
+        ClockGetTime(ClockBootTime, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : null;
+
+    // The kernel's USER_HZ, 100 on every Linux the game runs on.
+    private const double ClockTicksPerSecond = 100;
+
+    /// <summary>Field 22 of /proc/self/stat (the start time in ticks since boot); the name in field 2 may hold spaces and brackets.</summary>
+    internal static long? ProcStartTicks(string stat)
+    {
+        int close = stat.LastIndexOf(')');
+        if (close < 0) return null;
+        var fields = stat[(close + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        // After the name come field 3 (state) onwards: field 22 is the 20th of them.
+        return fields.Length > 19 && long.TryParse(fields[19], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) ? ticks : null;
+    }
+}
