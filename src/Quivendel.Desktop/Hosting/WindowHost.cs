@@ -24,6 +24,8 @@ public static class WindowHost
         var settings = GraphicsSettings.Load(session.DataDirectory);
         var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
         var (width, height) = placement.SizeToOpen(opts);
+        // Glyphs are rasterised beside the window opening, so the first labels only upload them.
+        UiFont.Prepare();
         LaunchTimeline.Mark("window settings");
         if (!GameWindow.Open(width, height)) return 1;
         placement.Restore();
