@@ -37,7 +37,7 @@ public static class WindowHost
         {
             renderer.Quality = settings.Quality ?? RenderQuality.High;
             if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
-            DesktopAudio.Start(engine);
+            DesktopAudio.Start(engine, session.ClipsMade);
             LaunchTimeline.Mark("audio");
             return Loop(session, renderer, placement, settings.Quality == null ? new QualityChooser() : null);
         }
@@ -89,6 +89,7 @@ public static class WindowHost
             }
             if (engine.QuitRequested) break;
             clock.Restart();
+            DesktopAudio.Poll();
             input.Poll();
             bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
             if (input.IsMinimised)
