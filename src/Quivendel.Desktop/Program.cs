@@ -7,5 +7,6 @@ LaunchTimeline.Mark("command line");
 if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);
 
+if (!options.Headless) return WindowHost.Run(options);
 using var session = new GameSession(options);
-return options.Headless ? HeadlessHost.Run(session) : WindowHost.Run(session);
+return HeadlessHost.Run(session);

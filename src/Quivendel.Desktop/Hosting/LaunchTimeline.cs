@@ -7,9 +7,10 @@ namespace Quivendel.Desktop;
 
 /// <summary>
 /// Where the time from process start to the first frame went: each step of the start stamps the moment
-/// it ended, and the first frame writes them all as one log line ("Launch: runtime 41, command line 9,
-/// ... ms"), so a slow start can be read from any player's log. The steps before the log is open are
-/// kept until then. Stamps are milliseconds on the monotonic clock since the kernel started the process
+/// it ended, and the first frame writes them all as one log line ("Launch: runtime 41.0, command line
+/// 9.2, ... ms"), so a slow start can be read from any player's log. The steps before the log is open
+/// are kept until then. A step's time runs from the previous stamp on its own thread; steps of a thread
+/// that runs beside the main one (after <see cref="StartBeside"/>) are marked "beside". Stamps are milliseconds on the monotonic clock since the kernel started the process
 /// (the kernel knows the start only to its tick, so the first step may read up to 10 ms long; the
 /// steps after it are exact to the microsecond).
 /// </summary>
@@ -18,7 +19,9 @@ public static class LaunchTimeline
     public const string LinePrefix = "Launch: ";
 
     private static readonly object Gate = new();
-    private static readonly List<(string Step, double AtMs)> Steps = new();
+    private static readonly List<Step> Steps = new();
+    [ThreadStatic] private static double? _besideSince;
+    private static double _mainSince;
     private static double _lastMs;
     private static bool _written;
 
@@ -28,6 +31,9 @@ public static class LaunchTimeline
     /// <summary>Milliseconds since the process started.</summary>
     public static double NowMs => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency - StartMs;
 
+    /// <summary>One step: its name, its own milliseconds, and whether it ran beside the main thread.</summary>
+    internal readonly record struct Step(string Name, double Ms, bool Beside);
+
     /// <summary>Marks the end of a step of the start; ignored once the first frame has written the line.</summary>
     public static void Mark(string step)
     {
@@ -35,17 +41,21 @@ public static class LaunchTimeline
         lock (Gate)
         {
             if (_written) return;
-            Steps.Add((step, now));
+            if (_besideSince is { } since)
+            {
+                Steps.Add(new Step(step, now - since, true));
+                _besideSince = now;
+            }
+            else
+            {
+                Steps.Add(new Step(step, now - _mainSince, false));
+                _mainSince = now;
+            }
         }
     }
 
-    /// <summary>Runs a step and marks its end.</summary>
-    public static T Time<T>(string step, Func<T> run)
-    {
-        var result = run();
-        Mark(step);
-        return result;
-    }
+    /// <summary>Called first on a thread that runs steps beside the main one: its steps count from here.</summary>
+    public static void StartBeside() => _besideSince = NowMs;
 
     /// <summary>
     /// Writes the breakdown once, when the first frame is done: each step's own milliseconds, then the
@@ -60,23 +70,22 @@ public static class LaunchTimeline
         {
             if (_written) return _lastMs;
             _written = true;
-            total = _lastMs = Steps[^1].AtMs;
+            total = _lastMs = _mainSince;
             line = Format(Steps, total);
         }
         Log.Info(line);
         return total;
     }
 
-    /// <summary>The line: "Launch: runtime 41.2, command line 9.0, ...; first frame 402.1 ms after start."</summary>
-    internal static string Format(IReadOnlyList<(string Step, double AtMs)> steps, double total)
+    /// <summary>The line: "Launch: runtime 41.2, command line 9.0, store 2.1 beside, ...; first frame 402.1 ms after start."</summary>
+    internal static string Format(IReadOnlyList<Step> steps, double total)
     {
         var text = new StringBuilder(LinePrefix);
-        double previous = 0;
         for (int i = 0; i < steps.Count; i++)
         {
             if (i > 0) text.Append(", ");
-            text.Append(steps[i].Step).Append(' ').Append((steps[i].AtMs - previous).ToString("F1", CultureInfo.InvariantCulture));
-            previous = steps[i].AtMs;
+            text.Append(steps[i].Name).Append(' ').Append(steps[i].Ms.ToString("F1", CultureInfo.InvariantCulture));
+            if (steps[i].Beside) text.Append(" beside");
         }
         text.Append(" ms; first frame ").Append(total.ToString("F1", CultureInfo.InvariantCulture)).Append(" ms after start.");
         return text.ToString();

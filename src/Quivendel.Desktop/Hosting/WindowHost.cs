@@ -17,19 +17,40 @@ public static class WindowHost
     /// <summary>Logged once the first frame is on screen; window tests wait for it instead of sleeping.</summary>
     public const string FirstFrameLine = "First frame drawn";
 
-    public static int Run(GameSession session)
+    /// <summary>
+    /// Opens the window on this thread while the store, the engine and the first scene are made on the
+    /// thread pool (the session), then plays until the window closes or the game quits.
+    /// </summary>
+    public static int Run(LaunchOptions opts)
+    {
+        GraphicsSettings? settings = null;
+        WindowPlacementKeeper? placement = null;
+        bool opened = false;
+        var dataDir = GameSession.DataDirectoryFor(opts);
+        (int width, int height) = (opts.Width, opts.Height);
+        using var session = new GameSession(opts, () =>
+        {
+            settings = GraphicsSettings.Load(dataDir);
+            // Written back only by the copy that saves, known once the store is open.
+            placement = new WindowPlacementKeeper(dataDir, writes: false);
+            return (width, height) = placement.SizeToOpen(opts);
+        }, () =>
+        {
+            // Glyphs are rasterised beside the window opening, so the first labels only upload them.
+            UiFont.Prepare();
+            LaunchTimeline.Mark("window settings");
+            opened = GameWindow.Open(width, height);
+            if (opened) placement!.Restore();
+            LaunchTimeline.Mark("window");
+        });
+        if (!opened || settings == null || placement == null) return 1;
+        placement.Writes = session.Engine.Prefs.SavesToDisk;
+        return Run(session, settings, placement);
+    }
+
+    private static int Run(GameSession session, GraphicsSettings settings, WindowPlacementKeeper placement)
     {
         var engine = session.Engine;
-        var opts = session.Options;
-        var settings = GraphicsSettings.Load(session.DataDirectory);
-        var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
-        var (width, height) = placement.SizeToOpen(opts);
-        // Glyphs are rasterised beside the window opening, so the first labels only upload them.
-        UiFont.Prepare();
-        LaunchTimeline.Mark("window settings");
-        if (!GameWindow.Open(width, height)) return 1;
-        placement.Restore();
-        LaunchTimeline.Mark("window");
 
         var renderer = new SceneRenderer(engine);
         LaunchTimeline.Mark("renderer");
