@@ -1,6 +1,8 @@
 using Quivendel.Desktop;
 
 LaunchTimeline.Mark("runtime");
+// The sounds need nothing from the command line; they are made beside everything else from here.
+_ = ClipSynthesis.Start();
 var parsed = LaunchCommandLine.Parse(args);
 if (parsed.Options is not { } options) return parsed.ExitCode;
 LaunchTimeline.Mark("command line");

@@ -16,7 +16,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of the game's random numbers: the one asked for, or one drawn for a recording (which must name it).</summary>
     public int? Seed { get; }
 
-    /// <summary>Every registered sound being synthesised on the thread pool, from the start of the session.</summary>
+    /// <summary>Every sound of the game being synthesised on the thread pool, from the start of the program or of the session.</summary>
     public Task ClipsMade { get; private set; } = Task.CompletedTask;
 
     /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
@@ -77,8 +77,7 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         LaunchTimeline.Mark("catalog");
-        // The sounds are synthesised beside the rest of the start; a scene asking for one early waits only for that one.
-        ClipsMade = Task.Run(AudioClips.Preload);
+        ClipsMade = ClipSynthesis.Start();
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
         // Beside the store, read once; the mediation key in it never reaches the log.
         var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
