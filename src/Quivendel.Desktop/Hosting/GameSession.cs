@@ -57,9 +57,20 @@ public sealed class GameSession : IDisposable
             _firstSceneLoaded = LoadFirstScene();
             LaunchTimeline.Mark("scene");
         });
-        try { size.SetResult(screenSize()); }
-        finally { size.TrySetResult((options.Width, options.Height)); }
-        meanwhile();
+        try
+        {
+            size.SetResult(screenSize());
+            meanwhile();
+        }
+        catch
+        {
+            // Nothing half made is left behind: the store's lock and the log are let go before the fault goes on.
+            size.TrySetResult((options.Width, options.Height));
+            try { opening.Wait(); }
+            catch (AggregateException) { }
+            Dispose();
+            throw;
+        }
         opening.GetAwaiter().GetResult();
     }
 
@@ -144,9 +155,10 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
+        // A session whose start failed may have no engine.
+        Engine?.Dispose();
         // Last, so the lock on the data folder is held until nothing can write any more.
-        Engine.Prefs.Dispose();
+        Engine?.Prefs.Dispose();
         foreach (var s in _sinks)
         {
             Log.RemoveSink(s);
