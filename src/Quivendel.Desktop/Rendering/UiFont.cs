@@ -36,6 +36,7 @@ internal static unsafe class UiFont
         public required int GlyphCount;
         public required int Size;
     }
+
     private static readonly string[] RegularPaths =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
