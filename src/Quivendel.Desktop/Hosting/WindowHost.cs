@@ -101,6 +101,12 @@ public static class WindowHost
         var clock = new Stopwatch();
         var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
+        // While the quality is still to be chosen, the first frame is drawn at low: no shadow map, no
+        // multisampling and the fewest shaders to build, so the level is on screen sooner (as its surfaces
+        // are plain until painted). The frames after it are drawn at high for the choosing, which skips
+        // its first frames anyway.
+        var chosenLater = chooser != null ? renderer.Quality : (RenderQuality?)null;
+        if (chosenLater != null) renderer.Quality = RenderQuality.Low;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -157,6 +163,7 @@ public static class WindowHost
             if (!firstFrameDrawn)
             {
                 firstFrameDrawn = true;
+                if (chosenLater is { } quality && chooser != null) renderer.Quality = quality;
                 double sinceStart = LaunchTimeline.WriteFirstFrame("present");
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start.");
             }
