@@ -17,6 +17,9 @@ public static class WindowHost
     /// <summary>Logged once the first frame is on screen; window tests wait for it instead of sleeping.</summary>
     public const string FirstFrameLine = "First frame drawn";
 
+    /// <summary>Said on the first frame line when that frame was drawn at low while the quality is still to be chosen.</summary>
+    public const string FirstFrameAtLow = "at low quality, while the quality is chosen";
+
     /// <summary>
     /// Opens the window on this thread while the store, the engine and the first scene are made on the
     /// thread pool (the session), then plays until the window closes or the game quits.
@@ -165,7 +168,7 @@ public static class WindowHost
                 firstFrameDrawn = true;
                 if (chosenLater is { } quality && chooser != null) renderer.Quality = quality;
                 double sinceStart = LaunchTimeline.WriteFirstFrame("present");
-                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start.");
+                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start{(chosenLater != null ? $" ({FirstFrameAtLow})" : "")}.");
             }
             if (scriptOver) break;
             pacer.EndFrame(pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted));
