@@ -13,6 +13,9 @@ using Quivendel.Bench;
 //       one scene (default T1) headless, then windowed with its UI beside a bare Raylib loop, as ratios
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
 //       the cost of a debug line the log file leaves out, beside one it writes
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]...
+//       launch to first frame of the published program (dotnet publish src/Quivendel.Desktop -p:PublishProfile=linux-x64),
+//       headless and in a window; several --program are run in turn, round by round
 if (args.Length > 0 && args[0] == "physics")
     return PhysicsFigure.Run(Frames(args, 1, 5000));
 if (args.Length > 0 && args[0] == "log")
@@ -22,6 +25,20 @@ if (args.Length > 0 && args[0] == "window")
     // The scene is optional: "window 3000" still means the default level and 3000 frames.
     bool named = args.Length > 1 && !int.TryParse(args[1], out _);
     return WindowBench.Run(named ? args[1] : "T1", Frames(args, named ? 2 : 1, 3000));
+}
+if (args.Length > 0 && args[0] == "launch")
+{
+    int runs = 11;
+    string launchScene = "T1";
+    var programs = new List<string>();
+    for (int i = 1; i < args.Length; i++)
+    {
+        if (args[i] == "--scene" && i + 1 < args.Length) launchScene = args[++i];
+        else if (args[i] == "--program" && i + 1 < args.Length) programs.Add(Path.GetFullPath(args[++i]));
+        else if (int.TryParse(args[i], out var r) && r >= 1) runs = r;
+        else { Console.Error.WriteLine($"launch: '{args[i]}' is not a number of runs, --scene NAME or --program PATH."); return 2; }
+    }
+    return LaunchFigure.Run(runs, launchScene, programs);
 }
 if (args.Length > 0 && args[0] == "stuck")
     return StuckArrowsFigure.Run(Count(args, 1, 1000));

@@ -1,9 +1,14 @@
 using Quivendel.Desktop;
 
+LaunchTimeline.Mark("runtime");
+// The sounds need nothing from the command line; they are made beside everything else from here.
+_ = ClipSynthesis.Start();
 var parsed = LaunchCommandLine.Parse(args);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+LaunchTimeline.Mark("command line");
 if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);
 
+if (!options.Headless) return WindowHost.Run(options);
 using var session = new GameSession(options);
-return options.Headless ? HeadlessHost.Run(session) : WindowHost.Run(session);
+return HeadlessHost.Run(session);

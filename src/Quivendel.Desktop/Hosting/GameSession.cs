@@ -8,7 +8,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly List<ILogSink> _sinks = new();
 
-    public Engine Engine { get; }
+    public Engine Engine { get; private set; } = null!;
     public LaunchOptions Options { get; }
     /// <summary>The folder of the store, where the window's, graphics and deployment settings are kept too.</summary>
     public string DataDirectory { get; }
@@ -16,19 +16,70 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of the game's random numbers: the one asked for, or one drawn for a recording (which must name it).</summary>
     public int? Seed { get; }
 
-    /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
-    public IReadOnlyList<string> Notices { get; }
+    /// <summary>Every sound of the game being synthesised on the thread pool, from the start of the program or of the session.</summary>
+    public Task ClipsMade { get; private set; } = Task.CompletedTask;
 
-    public GameSession(LaunchOptions options)
+    /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
+    public IReadOnlyList<string> Notices { get; private set; } = [];
+
+    /// <summary>Whether the first scene was loaded beside the window opening (null: it was not asked for, false: its name is unknown).</summary>
+    private bool? _firstSceneLoaded;
+
+    /// <summary>Opens the log, the store and the engine, one after the other.</summary>
+    public GameSession(LaunchOptions options) : this(options, null, null) { }
+
+    /// <summary>
+    /// Opens the log, then the store and the engine with the first scene on the thread pool, while this
+    /// thread tells the screen's size (<paramref name="screenSize"/>, which the scene is built for) and
+    /// then runs <paramref name="meanwhile"/>: the window opening, which must stay on the thread that
+    /// draws. Returns once both are done.
+    /// </summary>
+    public GameSession(LaunchOptions options, Func<(int Width, int Height)>? screenSize, Action? meanwhile)
     {
         Options = options;
         OpenLog(options.LogTarget, options.LogLevel);
+        LaunchTimeline.Mark("log");
         Seed = options.Seed ?? (options.Record != null ? Random.Shared.Next() : null);
         if (Seed is { } seed) Rng.Seed(seed);
         GameScenarioCommands.Register();
+        DataDirectory = DataDirectoryFor(options);
+        if (screenSize == null || meanwhile == null)
+        {
+            Open();
+            return;
+        }
+        var size = new TaskCompletionSource<(int Width, int Height)>();
+        var opening = Task.Run(() =>
+        {
+            LaunchTimeline.StartBeside();
+            Open();
+            (Engine.ScreenWidth, Engine.ScreenHeight) = size.Task.GetAwaiter().GetResult();
+            _firstSceneLoaded = LoadFirstScene();
+            LaunchTimeline.Mark("scene");
+        });
+        try
+        {
+            size.SetResult(screenSize());
+            meanwhile();
+        }
+        catch
+        {
+            // Nothing half made is left behind: the store's lock and the log are let go before the fault goes on.
+            size.TrySetResult((options.Width, options.Height));
+            try { opening.Wait(); }
+            catch (AggregateException) { }
+            Dispose();
+            throw;
+        }
+        opening.GetAwaiter().GetResult();
+    }
 
-        var dataDir = DataDirectory = options.DataDir ?? UserPaths.DataDirectory;
+    private void Open()
+    {
+        var options = Options;
+        var dataDir = DataDirectory;
         var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
+        LaunchTimeline.Mark("store");
         Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
             ScreenWidth = options.Width,
@@ -36,13 +87,19 @@ public sealed class GameSession : IDisposable
             // Headless runs (tests, scripts) only log the address.
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
+        LaunchTimeline.Mark("catalog");
+        ClipsMade = ClipSynthesis.Start();
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
         // Beside the store, read once; the mediation key in it never reaches the log.
         var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
         DeploymentServices.Install(Engine, settings);
         Log.Info($"Advert settings: {settings}");
+        LaunchTimeline.Mark("settings");
         Notices = prefs.Notice is { } notice ? [notice] : [];
     }
+
+    /// <summary>The folder of the store: the one asked for, or the user's data folder.</summary>
+    public static string DataDirectoryFor(LaunchOptions options) => options.DataDir ?? UserPaths.DataDirectory;
 
     /// <summary>The player's build list, with the developer scenes behind it when --scene names one of them.</summary>
     private static SceneCatalog CatalogFor(string? scene)
@@ -56,6 +113,12 @@ public sealed class GameSession : IDisposable
     /// <summary>Loads the scene named on the command line, or the first of the build list. False when the name is unknown.</summary>
     public bool LoadFirstScene()
     {
+        if (_firstSceneLoaded is { } loaded)
+        {
+            // Already built beside the window opening; a later call loads it again.
+            _firstSceneLoaded = null;
+            return loaded;
+        }
         if (Options.Scene == null)
         {
             Engine.LoadSceneNow(0);
@@ -92,9 +155,10 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
+        // A session whose start failed may have no engine.
+        Engine?.Dispose();
         // Last, so the lock on the data folder is held until nothing can write any more.
-        Engine.Prefs.Dispose();
+        Engine?.Prefs.Dispose();
         foreach (var s in _sinks)
         {
             Log.RemoveSink(s);

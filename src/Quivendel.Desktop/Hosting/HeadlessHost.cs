@@ -11,6 +11,7 @@ public static class HeadlessHost
         var opts = session.Options;
         float frame = 1f / opts.Fps;
         if (!session.LoadFirstScene()) return 2;
+        LaunchTimeline.Mark("scene");
 
         ScenarioRunner? runner = null;
         if (opts.Script != null)
@@ -29,7 +30,7 @@ public static class HeadlessHost
             if (runner != null && !runner.NextFrame()) break;
             engine.Step(frame);
             recording?.Recorder.AfterFrame();
-            frames++;
+            if (frames++ == 0) LaunchTimeline.WriteFirstFrame("first frame");
             if (opts.Frames > 0 && frames >= opts.Frames) break;
         }
         return ScriptLoader.Report(runner);

@@ -17,22 +17,52 @@ public static class WindowHost
     /// <summary>Logged once the first frame is on screen; window tests wait for it instead of sleeping.</summary>
     public const string FirstFrameLine = "First frame drawn";
 
-    public static int Run(GameSession session)
+    /// <summary>Said on the first frame line when that frame was drawn at low while the quality is still to be chosen.</summary>
+    public const string FirstFrameAtLow = "at low quality, while the quality is chosen";
+
+    /// <summary>
+    /// Opens the window on this thread while the store, the engine and the first scene are made on the
+    /// thread pool (the session), then plays until the window closes or the game quits.
+    /// </summary>
+    public static int Run(LaunchOptions opts)
+    {
+        GraphicsSettings? settings = null;
+        WindowPlacementKeeper? placement = null;
+        bool opened = false;
+        var dataDir = GameSession.DataDirectoryFor(opts);
+        (int width, int height) = (opts.Width, opts.Height);
+        using var session = new GameSession(opts, () =>
+        {
+            settings = GraphicsSettings.Load(dataDir);
+            // Written back only by the copy that saves, known once the store is open.
+            placement = new WindowPlacementKeeper(dataDir, writes: false);
+            return (width, height) = placement.SizeToOpen(opts);
+        }, () =>
+        {
+            // Glyphs are rasterised beside the window opening, so the first labels only upload them.
+            UiFont.Prepare();
+            LaunchTimeline.Mark("window settings");
+            opened = GameWindow.Open(width, height);
+            if (opened) placement!.Restore();
+            LaunchTimeline.Mark("window");
+        });
+        if (!opened || settings == null || placement == null) return 1;
+        placement.Writes = session.Engine.Prefs.SavesToDisk;
+        return Run(session, settings, placement);
+    }
+
+    private static int Run(GameSession session, GraphicsSettings settings, WindowPlacementKeeper placement)
     {
         var engine = session.Engine;
-        var opts = session.Options;
-        var settings = GraphicsSettings.Load(session.DataDirectory);
-        var placement = new WindowPlacementKeeper(session.DataDirectory, engine.Prefs.SavesToDisk);
-        var (width, height) = placement.SizeToOpen(opts);
-        if (!GameWindow.Open(width, height)) return 1;
-        placement.Restore();
 
         var renderer = new SceneRenderer(engine);
+        LaunchTimeline.Mark("renderer");
         try
         {
             renderer.Quality = settings.Quality ?? RenderQuality.High;
             if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
-            DesktopAudio.Start(engine);
+            DesktopAudio.Start(engine, session.ClipsMade);
+            LaunchTimeline.Mark("audio");
             return Loop(session, renderer, placement, settings.Quality == null ? new QualityChooser() : null);
         }
         finally
@@ -58,6 +88,7 @@ public static class WindowHost
         };
         SyncScreenSize(engine);
         if (!session.LoadFirstScene()) return 2;
+        LaunchTimeline.Mark("scene");
 
         ScenarioRunner? runner = null;
         if (session.Options.Script != null)
@@ -73,6 +104,12 @@ public static class WindowHost
         var clock = new Stopwatch();
         var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
+        // While the quality is still to be chosen, the first frame is drawn at low: no shadow map, no
+        // multisampling and the fewest shaders to build, so the level is on screen sooner (as its surfaces
+        // are plain until painted). The frames after it are drawn at high for the choosing, which skips
+        // its first frames anyway.
+        var chosenLater = chooser != null ? renderer.Quality : (RenderQuality?)null;
+        if (chosenLater != null) renderer.Quality = RenderQuality.Low;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -82,6 +119,7 @@ public static class WindowHost
             }
             if (engine.QuitRequested) break;
             clock.Restart();
+            DesktopAudio.Poll();
             input.Poll();
             bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
             if (input.IsMinimised)
@@ -123,12 +161,14 @@ public static class WindowHost
                 Log.Info($"Quality: {chooser.Decided} (chosen from a median {chooser.MedianMs:F1} ms of work a frame at high; budget {QualityChooser.BudgetMs} ms).");
                 chooser = null;
             }
+            if (!firstFrameDrawn) LaunchTimeline.Mark("first frame");
             Raylib.EndDrawing();
             if (!firstFrameDrawn)
             {
                 firstFrameDrawn = true;
-                double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start.");
+                if (chosenLater is { } quality && chooser != null) renderer.Quality = quality;
+                double sinceStart = LaunchTimeline.WriteFirstFrame("present");
+                Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start{(chosenLater != null ? $" ({FirstFrameAtLow})" : "")}.");
             }
             if (scriptOver) break;
             pacer.EndFrame(pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted));

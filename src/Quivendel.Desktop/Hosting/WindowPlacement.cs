@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
@@ -8,15 +9,13 @@ namespace Quivendel.Desktop;
 /// store (the store's keys are the game's). X and Y are the top-left of the window's picture in desktop
 /// pixels; Width and Height are the windowed size, also when it was left fullscreen.
 /// </summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+public sealed partial record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
     public const string FileName = "window.json";
 
     // The least of a window that must lie on a screen for it to count as there: enough to grab it.
     private const int MinVisibleWidth = 100, MinVisibleHeight = 50;
     private const int MinSide = 160, MaxSide = 16384;
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>A screen's area in desktop pixels.</summary>
     public readonly record struct Screen(int X, int Y, int Width, int Height);
@@ -39,7 +38,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         if (!File.Exists(path)) return null;
         try
         {
-            var read = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json);
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), StoredJson.Default.Stored);
             if (read is { X: { } x, Y: { } y, Width: { } w, Height: { } h } && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
                 return new WindowPlacement(x, y, w, h, read.Fullscreen ?? false);
             Log.Warning($"The window settings in {path} are incomplete or out of range; the window opens as new.");
@@ -57,7 +56,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         var temp = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Fullscreen), Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Fullscreen), StoredJson.Default.Stored));
             File.Move(temp, path, overwrite: true);
             return true;
         }
@@ -73,4 +72,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
     /// <summary>The file's shape: every field optional, so a missing one is told apart from a zero.</summary>
     private sealed record Stored(int? X, int? Y, int? Width, int? Height, bool? Fullscreen);
+
+    /// <summary>The file's reader and writer, made when the program is built: no reflection at start-up.</summary>
+    [JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext;
 }

@@ -16,17 +16,19 @@ internal sealed class WindowPlacementKeeper
     private const double SettleSeconds = 1.0;
 
     private readonly string _path;
-    private readonly bool _writes;
     private readonly Stopwatch _sinceChange = new();
     private WindowPlacement? _kept;
     private WindowPlacement? _current;
 
     public WindowPlacement? Saved { get; }
 
+    /// <summary>Whether the placement is written back: only by the copy of the game that saves into the folder (known once the store is open).</summary>
+    public bool Writes { get; set; }
+
     public WindowPlacementKeeper(string dataDirectory, bool writes)
     {
         _path = Path.Combine(dataDirectory, WindowPlacement.FileName);
-        _writes = writes;
+        Writes = writes;
         Saved = WindowPlacement.Load(_path);
         _kept = Saved;
     }
@@ -88,7 +90,7 @@ internal sealed class WindowPlacementKeeper
 
     private void Keep()
     {
-        if (_current == null || !_writes) return;
+        if (_current == null || !Writes) return;
         if (_current.Save(_path)) _kept = _current;
     }
 

@@ -44,12 +44,12 @@ public static class AudioClips
         }
     }
 
-    /// <summary>Makes every registered clip now, so the first sound of the game does not wait for it.</summary>
+    /// <summary>Makes every registered clip now, side by side on the thread pool, so the first sound of the game does not wait for it.</summary>
     public static void Preload()
     {
         Lazy<AudioClip?>[] all;
         lock (Gate) all = Recipes.Values.ToArray();
-        foreach (var recipe in all) _ = recipe.Value;
+        Parallel.ForEach(all, recipe => _ = recipe.Value);
     }
 
     /// <summary>The clip of that name, or null (with a warning) when there is none or its recipe failed.</summary>

@@ -58,8 +58,9 @@ public class RecordReplayTests : IDisposable
         Assert.Contains("cannot write the recording to", r.Stderr);
     }
 
-    // The lines the game wrote while it played, without the start-up lines that name the folders.
+    // The lines the game wrote while it played, without the start-up lines that name the folders or time the start.
     private static string[] Play(string stdout) => stdout.Split('\n')
-        .Where(l => !l.StartsWith("Quivendel starting", StringComparison.Ordinal) && !l.StartsWith("Recording the session", StringComparison.Ordinal))
+        .Where(l => !l.StartsWith("Quivendel starting", StringComparison.Ordinal) && !l.StartsWith("Recording the session", StringComparison.Ordinal)
+            && !l.StartsWith(LaunchTimeline.LinePrefix, StringComparison.Ordinal))
         .ToArray();
 }

@@ -1,0 +1,26 @@
+using Quivendel.Game;
+using Quivendel.Platform;
+
+namespace Quivendel.Desktop;
+
+/// <summary>
+/// Synthesises the game's sounds on the thread pool, once per process, from as early as the program
+/// likes (it needs nothing from the command line): a scene asking for a clip then finds it made, or
+/// waits only for that one.
+/// </summary>
+internal static class ClipSynthesis
+{
+    private static readonly object Gate = new();
+    private static Task? _making;
+
+    /// <summary>The synthesis: started by the first call, the same task after.</summary>
+    public static Task Start()
+    {
+        lock (Gate)
+            return _making ??= Task.Run(() =>
+            {
+                GameSounds.Register();
+                AudioClips.Preload();
+            });
+    }
+}
