@@ -103,8 +103,10 @@ internal sealed class EdgeSmoothingPass : IDisposable
         var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
         Raylib.SetShaderValue(_shader, _texelLocation, new Vector2(1f / size.X, 1f / size.Y), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
-        // OpenGL keeps the picture bottom row first: drawn with a negative height, it stands upright.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        // OpenGL keeps the picture bottom row first: read with a negative height, it stands upright. The
+        // picture has the window's pixels, which on a high-density display are more than its 2D units.
+        var window = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, size.X, -size.Y), window, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
