@@ -98,8 +98,10 @@ internal static class HeadlessBench
         for (int i = 0; i < WarmUp; i++) Step(engine, eachFrame);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The stopwatch is made before the count starts, so its own few bytes are not charged to the frames.
+        var sw = new Stopwatch();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         for (int i = 0; i < frames; i++) Step(engine, eachFrame);
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

@@ -56,12 +56,13 @@ internal static class WindowBench
             Console.WriteLine($"  headless     ms/frame {hMs,8:F4}   bytes/frame {hBytes,8:F1}   ({frames} frames after {HeadlessBench.WarmUp} to warm up)");
             Console.WriteLine($"  renderer start-up {startupMs:F1} ms before its first frame; surfaces painted beside it in {renderer.SurfaceStartupMs:F1} ms");
             bool frozen = false;
-            // High with its samples, high without them (what multisampling costs on this machine), and low.
-            foreach (var (quality, samples) in new[] { (RenderQuality.High, true), (RenderQuality.High, false), (RenderQuality.Low, false) })
+            // High as this machine draws it, then with each other way of smoothing edges (what each costs here), and low.
+            var chosen = renderer.Smoothing;
+            var others = Enum.GetValues<EdgeSmoothing>().Where(e => e != chosen).OrderByDescending(e => e);
+            foreach (var (quality, smoothing) in others.Select(e => (RenderQuality.High, e)).Prepend((RenderQuality.High, chosen)).Append((RenderQuality.Low, EdgeSmoothing.Off)))
             {
                 renderer.Quality = quality;
-                renderer.AllowMultisampling = samples;
-                bare.Multisample = samples;
+                renderer.Smoothing = bare.Smoothing = smoothing;
                 var windowed = HeadlessBench.Measure(engine, frames / Rounds, () => DrawnFrame(engine));
                 if (!frozen) bare.Freeze(engine);
                 frozen = true;
@@ -69,12 +70,21 @@ internal static class WindowBench
                 int perRound = Math.Max(frames / Rounds, 1);
                 var mine = new FrameTimes();
                 var theirs = new FrameTimes();
+                int shadowMaps = renderer.ShadowMapsDrawn;
                 for (int r = 0; r < Rounds; r++)
                 {
                     mine.Add(perRound, () => engine.Step(HeadlessBench.Frame));
                     theirs.Add(perRound, bare.Draw);
                 }
-                Console.WriteLine($"  {quality} quality{(renderer.Multisampled ? $", {MultisampleTarget.Samples}x multisampled" : quality == RenderQuality.High ? ", multisampling off" : "")}");
+                shadowMaps = renderer.ShadowMapsDrawn - shadowMaps;
+                string edges = renderer.Smoothed switch
+                {
+                    EdgeSmoothing.Multisampling => $", {MultisampleTarget.Samples}x multisampled",
+                    EdgeSmoothing.Filter => ", edges filtered",
+                    _ => quality == RenderQuality.High ? ", edges plain" : "",
+                };
+                Console.WriteLine($"  {quality} quality{edges}{(smoothing == chosen && quality == RenderQuality.High ? " (as this machine draws it)" : "")}" +
+                    (quality == RenderQuality.High ? $", shadow map drawn in {shadowMaps} of {perRound * Rounds} frames" : ""));
                 Console.WriteLine($"    windowed     whole ms/frame {mine.Whole,8:F3}   before present {mine.BeforePresent,8:F3}   bytes/frame {windowed.Bytes,8:F1}   ({perRound * Rounds} frames in {Rounds} rounds)");
                 Console.WriteLine($"    bare Raylib  whole ms/frame {theirs.Whole,8:F3}   before present {theirs.BeforePresent,8:F3}   ({bare.MeshCount} meshes, {bare.WidgetCount} widgets, same draws, no engine)");
                 Console.WriteLine($"    renderer / bare loop  whole {mine.Whole / theirs.Whole:F3}x   before present {mine.BeforePresent / theirs.BeforePresent:F3}x   (goal: at most 1.25x)");
@@ -132,6 +142,8 @@ internal static class WindowBench
         private readonly ShadowMap _shadow = new();
         private readonly SkyDome _sky;
         private readonly MultisampleTarget _multisample = new();
+        private readonly EdgeSmoothingPass _filter = new();
+        private readonly ShadowCasters _casters = new();
         private readonly List<Draw3D> _draws = new();
         private readonly List<Draw3D> _backdrop = new();
         private readonly List<Draw3D> _seeThrough = new();
@@ -163,7 +175,7 @@ internal static class WindowBench
 
         /// <summary>High quality: shadows, multisampling, surfaces and the cloudy sky, as the renderer draws them.</summary>
         public bool High { get; set; }
-        public bool Multisample { get; set; } = true;
+        public EdgeSmoothing Smoothing { get; set; }
         public int MeshCount => _draws.Count + _seeThrough.Count;
         public int WidgetCount => _widgets.Count;
 
@@ -214,12 +226,13 @@ internal static class WindowBench
             bool shadows = High && _shadow.IsReady && _full.IsFull, sky = High && _sky.IsReady;
             if (shadows)
             {
-                _shadow.Begin(_shadowFocus, _lighting.SunDirectionNormalized);
+                _casters.Begin(_shadowFocus, _lighting.SunDirectionNormalized);
                 foreach (var d in _draws)
-                    if (d.Casts) _shadow.Draw(d.Mesh, d.World);
-                _shadow.End();
+                    if (d.Casts) _casters.Add(d.Mesh, d.World);
+                if (_casters.Changed) _shadow.Draw(_casters);
             }
-            if (High && Multisample) _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (High && Smoothing == EdgeSmoothing.Multisampling) _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (High && Smoothing == EdgeSmoothing.Filter) _filter.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Raylib.ClearBackground(GlSpace.ToRaylib(_lighting.skyBottomColor));
             if (!sky)
                 Raylib.DrawRectangleGradientV(0, 0, Width, _horizon, GlSpace.ToRaylib(_lighting.skyTopColor), GlSpace.ToRaylib(_lighting.skyBottomColor));
@@ -249,6 +262,7 @@ internal static class WindowBench
             Rlgl.SetCullFace(GlSpace.CullBack);
             Raylib.EndMode3D();
             _multisample.Resolve();
+            _filter.Resolve();
             UiPainter.Paint(_widgets, _uiToScreen, Height);
         }
 
@@ -256,6 +270,7 @@ internal static class WindowBench
         {
             _meshes.Dispose();
             _multisample.Dispose();
+            _filter.Dispose();
             _sky.Dispose();
             _shadow.Dispose();
             _full.Dispose();

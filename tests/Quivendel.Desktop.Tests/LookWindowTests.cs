@@ -33,7 +33,10 @@ public sealed class LookWindowTests
             Assert.Matches(@"Surfaces painted: 8 in \d+ ms", log);
             Assert.Single(System.Text.RegularExpressions.Regex.Matches(log, "Surfaces painted"));
             Assert.Contains("Shadow map 1024x1024 ready.", log);
-            Assert.Contains("Multisampling: 4x, offscreen.", log);
+            // Multisampling on a graphics card; the edge filter on software OpenGL, where samples are dear.
+            var edges = System.Text.RegularExpressions.Regex.Match(log, "Edges at high quality: (Multisampling|Filter)");
+            Assert.True(edges.Success, log);
+            Assert.Contains(edges.Groups[1].Value == "Filter" ? "Edge smoothing: filtered, offscreen." : $"Multisampling: {MultisampleTarget.Samples}x", log);
             Assert.DoesNotContain("No surface named", log);
             Assert.DoesNotContain("did not compile", log);
             Assert.Contains("First frame drawn", log);
@@ -50,7 +53,8 @@ public sealed class LookWindowTests
         using (low)
         {
             Assert.Contains("Quality: Low (from graphics.json).", low.LogText);
-            Assert.DoesNotContain("Multisampling: 4x", low.LogText);
+            Assert.DoesNotContain("Multisampling: ", low.LogText);
+            Assert.DoesNotContain("Edge smoothing: filtered", low.LogText);
             Assert.True(lowShot.DistinctColours() > 200, $"only {lowShot.DistinctColours()} colours in the low picture");
             Assert.True(highShot.DistinctColours() > lowShot.DistinctColours() * 2,
                 $"high {highShot.DistinctColours()} colours, low {lowShot.DistinctColours()}: low should be plainer");

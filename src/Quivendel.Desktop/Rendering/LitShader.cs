@@ -85,18 +85,17 @@ internal sealed unsafe class LitShader : IDisposable
             return texture(texture0, vec2(p[across], p[along])).rgb * 2.0;
         }
 
-        // Four filtered taps of the shadow map round the point: a soft edge a few texels wide.
+        // Two filtered taps of the shadow map across the point, each already a smoothed 2x2 test: a soft
+        // edge two or three texels wide, at half the reads of four taps on every lit pixel.
         float sunlight()
         {
             if (shadowStrength <= 0.0) return 1.0;
             vec3 l = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (l.x <= 0.0 || l.x >= 1.0 || l.y <= 0.0 || l.y >= 1.0 || l.z >= 1.0) return 1.0;
-            float d = shadowTexel * 0.9;
-            float lit = texture(texture1, vec3(l.xy + vec2(-d, -d), l.z - 0.0008))
-                      + texture(texture1, vec3(l.xy + vec2( d, -d), l.z - 0.0008))
-                      + texture(texture1, vec3(l.xy + vec2(-d,  d), l.z - 0.0008))
-                      + texture(texture1, vec3(l.xy + vec2( d,  d), l.z - 0.0008));
-            return mix(1.0, lit * 0.25, shadowStrength);
+            vec2 d = vec2(shadowTexel * 0.9, shadowTexel * 0.45);
+            float lit = texture(texture1, vec3(l.xy - d, l.z - 0.0008))
+                      + texture(texture1, vec3(l.xy + d, l.z - 0.0008));
+            return mix(1.0, lit * 0.5, shadowStrength);
         }
 
         void main()

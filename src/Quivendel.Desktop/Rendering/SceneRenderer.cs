@@ -35,6 +35,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadow;
     private readonly SkyDome _sky;
     private readonly MultisampleTarget _multisample = new();
+    private readonly EdgeSmoothingPass _filter = new();
+    private readonly ShadowCasters _casters = new();
     private readonly TextPainter _text = new();
     private readonly List<PCamera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
@@ -73,6 +75,9 @@ internal sealed class SceneRenderer : IDisposable
         _engine = engine;
         _shadow = new ShadowMap();
         _sky = new SkyDome();
+        // Software OpenGL shades and resolves every sample on the processor: there the filter costs far less.
+        Smoothing = GlLibrary.IsSoftware() ? EdgeSmoothing.Filter : EdgeSmoothing.Multisampling;
+        Log.Info($"Edges at high quality: {Smoothing}.");
     }
 
     private bool High => Quality == RenderQuality.High;
@@ -95,7 +100,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         if (ShadowsOn) DrawShadowMap(_cameras[0], lighting);
-        Multisampled = High && AllowMultisampling && _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Smoothed = BeginSmoothing(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -106,13 +111,25 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(cam, lighting, sky && SkyOn);
         }
         _multisample.Resolve();
+        _filter.Resolve();
     }
 
-    /// <summary>High quality may multisample; the bench turns it off to show what the samples cost.</summary>
-    internal bool AllowMultisampling { get; set; } = true;
+    /// <summary>How high quality smooths edges: multisampling on a graphics card, the filter on software OpenGL; the bench sets each in turn.</summary>
+    internal EdgeSmoothing Smoothing { get; set; }
 
-    /// <summary>True when the last frame's 3D picture was multisampled.</summary>
-    public bool Multisampled { get; private set; }
+    /// <summary>How the last frame's 3D picture was smoothed (off at low quality, or when the chosen way could not be made).</summary>
+    public EdgeSmoothing Smoothed { get; private set; }
+
+    private EdgeSmoothing BeginSmoothing(int width, int height)
+    {
+        if (!High) return EdgeSmoothing.Off;
+        return Smoothing switch
+        {
+            EdgeSmoothing.Multisampling when _multisample.Begin(width, height) => EdgeSmoothing.Multisampling,
+            EdgeSmoothing.Filter when _filter.Begin(width, height) => EdgeSmoothing.Filter,
+            _ => EdgeSmoothing.Off,
+        };
+    }
 
     /// <summary>The sky without its shader: its top colour at the top of the window, shading to its bottom colour at the horizon and below.</summary>
     private static void FlatSky(SceneLighting lighting, int w, int h, int horizon)
@@ -122,15 +139,23 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, w, Math.Min(horizon, h), GlSpace.ToRaylib(lighting.skyTopColor), GlSpace.ToRaylib(lighting.skyBottomColor));
     }
 
-    /// <summary>Depth of every solid shape seen from the sun, round the point the first camera looks at.</summary>
+    /// <summary>
+    /// Depth of every solid shape seen from the sun, round the point the first camera looks at; drawn
+    /// again only when a caster, the square or the sun moved, so a still range reuses the last map.
+    /// </summary>
     private void DrawShadowMap(PCamera cam, SceneLighting lighting)
     {
         var sun = lighting.SunDirectionNormalized;
-        _shadow.Begin(ShadowMap.Focus(cam.transform.position, cam.transform.forward, sun), sun);
+        _casters.Begin(ShadowMap.Focus(cam.transform.position, cam.transform.forward, sun), sun);
         foreach (var r in _meshRenderers)
-            if (r.color.a >= 0.999f && _meshes.TryGet(r.mesh!, out var gpu)) _shadow.Draw(gpu, r.transform.localToWorldMatrix);
-        _shadow.End();
+            if (r.color.a >= 0.999f && _meshes.TryGet(r.mesh!, out var gpu)) _casters.Add(gpu, r.transform.localToWorldMatrix);
+        if (!_casters.Changed) return;
+        _shadow.Draw(_casters);
+        ShadowMapsDrawn++;
     }
+
+    /// <summary>How many times the shadow map was drawn since the renderer started (it is skipped while nothing moves).</summary>
+    public int ShadowMapsDrawn { get; private set; }
 
     /// <summary>The window row (from the top) where a camera sees the horizon, ignoring roll; the window height when it looks far enough up.</summary>
     internal static int HorizonRow(PCamera cam, int h)
@@ -286,6 +311,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _multisample.Dispose();
+        _filter.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _full.Dispose();

@@ -129,6 +129,14 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Draw(RlMesh mesh, in Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, GlSpace.ToRaylib(world));
 
+    /// <summary>Draws the map afresh from one frame's casters, round their focus and along their sun.</summary>
+    public void Draw(ShadowCasters casters)
+    {
+        Begin(casters.Focus, casters.Sun);
+        for (int i = 0; i < casters.Count; i++) Draw(casters.MeshAt(i), casters.WorldAt(i));
+        End();
+    }
+
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
