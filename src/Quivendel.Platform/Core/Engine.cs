@@ -539,6 +539,8 @@ public sealed class Engine : IDisposable
 
     public GameObject[] FindAllByTag(string tag) => _registry.FindAllByTag(tag);
 
+    public void FindAllByTag(string tag, List<GameObject> found) => _registry.FindAllByTag(tag, found);
+
     public T? FindObjectOfType<T>() where T : class => _registry.FindObjectOfType<T>();
 
     public T[] FindObjectsOfType<T>() where T : class => _registry.FindObjectsOfType<T>();
