@@ -40,7 +40,11 @@ internal sealed unsafe class SpriteTextureCache
     /// Where a picture goes this frame, in window pixels (y down): the corners of its canvas, bottom-left
     /// first and round, and the texture it is drawn from.
     /// </summary>
-    internal readonly record struct Placement(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft, Key Key);
+    internal readonly record struct Placement(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft, Key Key)
+    {
+        /// <summary>False for the empty placement of an item that is not drawn from a texture.</summary>
+        public bool IsPlaced => Key.Name != null;
+    }
 
     private sealed class Entry
     {
@@ -64,8 +68,6 @@ internal sealed unsafe class SpriteTextureCache
     private long _texels;
     private int _paintedThisFrame;
     private int _atlasVersion = SpriteAtlas.version;
-
-    public int Count => _entries.Count;
 
     public void BeginFrame()
     {

@@ -68,8 +68,9 @@ internal static unsafe class UiPainter
                             PanelShadow.Draw(rectToScreen, sprite.width, sprite.height, screenHeight, item.color);
                         }
                         if (item.color.a <= 0f) break;
-                        if (Placements[i].Key.Name != null && !SpriteTextureCache.IsOnScreen(Placements[i], screenWidth, screenHeight)) break;
-                        if (Placements[i].Key.Name != null && Cache.Draw(Placements[i], item.color)) break;
+                        var placed = Placements[i];
+                        if (placed.IsPlaced && !SpriteTextureCache.IsOnScreen(placed, screenWidth, screenHeight)) break;
+                        if (placed.IsPlaced && Cache.Draw(placed, item.color)) break;
                         // Not in a texture yet (a few are painted a frame): its triangles, which look the same.
                         UseBlend(BlendMode.Alpha);
                         Canvas.Begin(sprite.width, sprite.height, item.color);
