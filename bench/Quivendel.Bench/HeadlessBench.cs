@@ -78,8 +78,9 @@ internal static class HeadlessBench
             for (int i = 1; i < SettleFrames; i++) engine.Step(Frame);
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            long before = GC.GetTotalAllocatedBytes(precise: true);
+            // The stopwatch is made first, so its own bytes are not counted as the frames'.
             var sw = Stopwatch.StartNew();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             for (int i = 0; i < framesPerRound; i++) engine.Step(Frame);
             sw.Stop();
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
@@ -98,8 +99,8 @@ internal static class HeadlessBench
         for (int i = 0; i < WarmUp; i++) Step(engine, eachFrame);
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) Step(engine, eachFrame);
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -115,8 +116,9 @@ internal static class HeadlessBench
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            long before = GC.GetTotalAllocatedBytes(precise: true);
+            // The stopwatch is made first, so its own bytes are not counted as the frames'.
             var sw = Stopwatch.StartNew();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             for (int i = 0; i < framesPerRound; i++) engine.Step(Frame);
             sw.Stop();
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
