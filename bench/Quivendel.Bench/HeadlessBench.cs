@@ -78,8 +78,9 @@ internal static class HeadlessBench
             for (int i = 1; i < SettleFrames; i++) engine.Step(Frame);
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            long before = GC.GetTotalAllocatedBytes(precise: true);
+            // The stopwatch is made first, so its own bytes are not counted as the frames'.
             var sw = Stopwatch.StartNew();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             for (int i = 0; i < framesPerRound; i++) engine.Step(Frame);
             sw.Stop();
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
@@ -117,8 +118,9 @@ internal static class HeadlessBench
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            long before = GC.GetTotalAllocatedBytes(precise: true);
+            // The stopwatch is made first, so its own bytes are not counted as the frames'.
             var sw = Stopwatch.StartNew();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             for (int i = 0; i < framesPerRound; i++) engine.Step(Frame);
             sw.Stop();
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;

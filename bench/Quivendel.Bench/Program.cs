@@ -11,6 +11,8 @@ using Quivendel.Bench;
 //       the physics figure
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- window [scene] [frames]
 //       one scene (default T1) headless, then windowed with its UI beside a bare Raylib loop, as ratios
+//   dotnet run --project bench/Quivendel.Bench -c Release -- allocs [all|SCENE...] [--frames N]
+//       managed bytes per frame of each scene, quickly, untimed
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
 //       the cost of a debug line the log file leaves out, beside one it writes
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]...
@@ -45,15 +47,17 @@ if (args.Length > 0 && args[0] == "stuck")
 if (args.Length > 0 && args[0] == "shots")
     return ShotSoakFigure.Run(Count(args, 1, 1000));
 
+bool allocs = args.Length > 0 && args[0] == "allocs";
 var scenes = new List<string>();
 int framesPerRound = 300;
-for (int i = 0; i < args.Length; i++)
+for (int i = allocs ? 1 : 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 60) framesPerRound = n;
     else if (args[i] == "--frames") { Console.Error.WriteLine("--frames takes a whole number of at least 60."); return 2; }
     else scenes.Add(args[i]);
     if (args[i] == "--frames") i++;
 }
+if (allocs) return AllocationFigure.Run(scenes, framesPerRound);
 return HeadlessBench.Run(scenes.Count == 0 ? ["all"] : scenes, framesPerRound);
 
 static int Frames(string[] args, int at, int fallback) =>

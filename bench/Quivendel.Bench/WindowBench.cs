@@ -89,6 +89,7 @@ internal static class WindowBench
                 Console.WriteLine($"    bare Raylib  whole ms/frame {theirs.Whole,8:F3}   before present {theirs.BeforePresent,8:F3}   ({bare.MeshCount} meshes, {bare.WidgetCount} widgets, same draws, no engine)");
                 Console.WriteLine($"    renderer / bare loop  whole {mine.Whole / theirs.Whole:F3}x   before present {mine.BeforePresent / theirs.BeforePresent:F3}x   (goal: at most 1.25x)");
             }
+            PicturesFromTexturesBesideTriangles(engine, renderer, Math.Max(frames / Rounds, 1));
         }
         finally
         {
@@ -97,6 +98,33 @@ internal static class WindowBench
             GameWindow.Close();
         }
         return 0;
+    }
+
+    /// <summary>The UI's pictures from their cached textures beside the same pictures as triangles, at low quality, in alternate rounds.</summary>
+    private static void PicturesFromTexturesBesideTriangles(Engine engine, SceneRenderer renderer, int perRound)
+    {
+        renderer.Quality = RenderQuality.Low;
+        renderer.AllowMultisampling = false;
+        var textured = new FrameTimes();
+        var triangles = new FrameTimes();
+        try
+        {
+            for (int r = 0; r < Rounds; r++)
+            {
+                UiPainter.PicturesFromTextures = true;
+                textured.Add(perRound, () => engine.Step(HeadlessBench.Frame));
+                UiPainter.PicturesFromTextures = false;
+                triangles.Add(perRound, () => engine.Step(HeadlessBench.Frame));
+            }
+        }
+        finally
+        {
+            UiPainter.PicturesFromTextures = true;
+        }
+        Console.WriteLine("  UI pictures, low quality");
+        Console.WriteLine($"    from textures  whole ms/frame {textured.Whole,8:F3}   before present {textured.BeforePresent,8:F3}");
+        Console.WriteLine($"    as triangles   whole ms/frame {triangles.Whole,8:F3}   before present {triangles.BeforePresent,8:F3}");
+        Console.WriteLine($"    textures / triangles  whole {textured.Whole / triangles.Whole:F3}x   before present {textured.BeforePresent / triangles.BeforePresent:F3}x");
     }
 
     private static void DrawnFrame(Engine engine)

@@ -14,7 +14,12 @@ internal static unsafe class UiPainter
 {
     private static readonly RaylibSpriteCanvas Canvas = new();
     private static readonly SpriteTextureCache Cache = new();
+    // Where each item of this frame's list goes, from the first pass to the second; kept to allocate nothing.
+    private static readonly List<SpriteTextureCache.Placement> Placements = new();
     private static BlendMode _blend = BlendMode.Alpha;
+
+    /// <summary>Pictures drawn from their textures (the game always); off, their triangles, which the window bench compares.</summary>
+    internal static bool PicturesFromTextures { get; set; } = true;
 
     public static void Paint(Engine engine)
     {
@@ -34,14 +39,21 @@ internal static unsafe class UiPainter
         Rlgl.DisableDepthTest();
         try
         {
-            // Translucent pictures are painted into textures first, before anything of the UI is drawn.
+            float screenWidth = Raylib.GetScreenWidth();
+            // Pictures are painted into their textures first, before anything of the UI is drawn.
             Cache.BeginFrame();
+            Placements.Clear();
             for (int i = 0; i < items.Count; i++)
             {
                 var item = items[i];
-                if (item.widget is not UISprite sprite || !IsTranslucent(item)) continue;
-                var (w, h) = SpriteTextureCache.PixelSize(sprite, item.rectToVirtual * toScreen);
-                Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h);
+                // A picture with no alpha paints nothing, as its triangles would not: no texture, no quad.
+                if (PicturesFromTextures && item.widget is UISprite sprite && sprite.width >= 1f && sprite.height >= 1f && item.color.a > 0f)
+                {
+                    var at = Cache.Place(sprite, item.rectToVirtual * toScreen, screenHeight);
+                    Placements.Add(at);
+                    if (SpriteTextureCache.IsOnScreen(at, screenWidth, screenHeight)) Cache.Prepare(at.Key);
+                }
+                else Placements.Add(default);
             }
             for (int i = 0; i < items.Count; i++)
             {
@@ -55,15 +67,11 @@ internal static unsafe class UiPainter
                             UseBlend(BlendMode.Alpha);
                             PanelShadow.Draw(rectToScreen, sprite.width, sprite.height, screenHeight, item.color);
                         }
-                        if (IsTranslucent(item))
-                        {
-                            var (w, h) = SpriteTextureCache.PixelSize(sprite, rectToScreen);
-                            if (Cache.Prepare(sprite.spriteName, sprite.width, sprite.height, w, h))
-                            {
-                                Cache.Draw(sprite.spriteName, w, h, rectToScreen, screenHeight, sprite, item.color);
-                                break;
-                            }
-                        }
+                        if (item.color.a <= 0f) break;
+                        var placed = Placements[i];
+                        if (placed.IsPlaced && !SpriteTextureCache.IsOnScreen(placed, screenWidth, screenHeight)) break;
+                        if (placed.IsPlaced && Cache.Draw(placed, item.color)) break;
+                        // Not in a texture yet (a few are painted a frame): its triangles, which look the same.
                         UseBlend(BlendMode.Alpha);
                         Canvas.Begin(sprite.width, sprite.height, item.color);
                         Canvas.Place(rectToScreen, screenHeight);
@@ -122,10 +130,6 @@ internal static unsafe class UiPainter
         if (mode == BlendMode.Alpha) Raylib.EndBlendMode();
         else Raylib.BeginBlendMode(mode);
     }
-
-    /// <summary>Fading pictures go through a texture; opaque ones are drawn straight, crisp at any size.</summary>
-    private static bool IsTranslucent(UIDrawItem item) =>
-        item.color.a < 0.995f && item.widget is UISprite s && s.width >= 1f && s.height >= 1f;
 
     private sealed class Wrapped
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -11,6 +10,7 @@ public sealed class DisplayTimer : Component
     public float seconds;
     public float miliseconds;
     public bool isTimerStop;
+    private readonly ClockText _text = new("{0}:{1}");
 
     protected override void Start() => isTimerStop = false;
 
@@ -19,7 +19,7 @@ public sealed class DisplayTimer : Component
         if (isTimerStop) return;
         bool over = CountdownClock.Step(ref minutes, ref seconds, ref miliseconds, Time.deltaTime);
         Log.Debug($"{minutes}:{seconds}:{(int)miliseconds}");
-        if (timer != null) timer.text = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", minutes, seconds);
+        if (timer != null) timer.text = _text.For(minutes, seconds);
         if (over) isTimerStop = true;
     }
 }

@@ -35,6 +35,8 @@ public sealed class _LevelReloadScript : Component, IUIHoverHandler
     public static readonly Vector3 TaskBoxShown = Vector3.Zero;
     public static readonly Vector3 TaskBoxHidden = new(0f, 1000f, 0f);
 
+    private Coroutine? _coverHiding;
+
     protected override void Start()
     {
         scrManager = ScoreManagerLookup.Find(this);
@@ -53,7 +55,10 @@ public sealed class _LevelReloadScript : Component, IUIHoverHandler
 
     protected override void Update()
     {
-        if (blackImage != null && blackImage.activeSelf) StartCoroutine(Example1());
+        // One hiding routine at a time: the first one started hides the cover, so a second started
+        // while it runs would change nothing but cost a routine every frame of the cover.
+        if (blackImage != null && blackImage.activeSelf && (_coverHiding == null || _coverHiding.IsFinished))
+            _coverHiding = StartCoroutine(Example1());
         SettingBtnAnimCntrl.ShowStoredSound(soundObj);
         SettingBtnAnimCntrl.isSoundClicked = false;
         SettingBtnAnimCntrl.ApplyStoredMusic(musicObj);

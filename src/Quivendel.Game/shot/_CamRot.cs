@@ -53,10 +53,14 @@ public sealed class _CamRot : Component
         if (Input.GetKey(KeyCode.Escape)) SceneManager.LoadScene(SceneNames.NumberedLevelPage);
     }
 
+    private static readonly Predicate<GameObject> AlreadyStruck = go => !BoardHitMark.StillToStrike(go);
+
     private void ChooseTarget()
     {
         // The board the last arrow struck may still wear its tag this frame; it is no longer a target.
-        targetObjs = GameObject.FindGameObjectsWithTag(LevelOutcome.TargetTag).Where(BoardHitMark.StillToStrike).ToList();
+        // Filled in place: with every board struck this runs each frame until the level ends.
+        GameObject.FindGameObjectsWithTag(LevelOutcome.TargetTag, targetObjs);
+        targetObjs.RemoveAll(AlreadyStruck);
         // None yet: the next frame tries again.
         if (targetObjs.Count == 0) return;
         tempTarget = targetObjs[Rng.Range(0, targetObjs.Count)];

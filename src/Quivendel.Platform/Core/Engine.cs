@@ -376,11 +376,30 @@ public sealed class Engine : IDisposable
         ReconcileTree(go);
     }
 
+    // Snapshots of a tree's components and children while they are walked (a callback may change either),
+    // kept for the next walk, so showing or hiding an object allocates nothing.
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+    private readonly Stack<List<Transform>> _spareChildLists = new();
+
     private void ReconcileTree(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is not Transform && (_buildDepth == 0 || !_awaitingBuild.ContainsReference(c))) Reconcile(c);
-        foreach (var child in go.transform.Children.ToArray()) ReconcileTree(child.gameObject);
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        try
+        {
+            components.AddRange(go.Components);
+            children.AddRange(go.transform.Children);
+            foreach (var c in components)
+                if (c is not Transform && (_buildDepth == 0 || !_awaitingBuild.ContainsReference(c))) Reconcile(c);
+            foreach (var child in children) ReconcileTree(child.gameObject);
+        }
+        finally
+        {
+            components.Clear();
+            children.Clear();
+            _spareComponentLists.Push(components);
+            _spareChildLists.Push(children);
+        }
     }
 
     /// <summary>Brings a component's Awake/OnEnable/OnDisable calls in line with whether it is active and enabled.</summary>
@@ -538,6 +557,8 @@ public sealed class Engine : IDisposable
     public GameObject? FindByTag(string tag) => _registry.FindByTag(tag);
 
     public GameObject[] FindAllByTag(string tag) => _registry.FindAllByTag(tag);
+
+    public void FindAllByTag(string tag, List<GameObject> found) => _registry.FindAllByTag(tag, found);
 
     public T? FindObjectOfType<T>() where T : class => _registry.FindObjectOfType<T>();
 

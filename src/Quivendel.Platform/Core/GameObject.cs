@@ -169,6 +169,9 @@ public sealed class GameObject : EngineObject
     public static GameObject? FindGameObjectWithTag(string tag) => Engine.Current.FindByTag(tag);
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllByTag(tag);
 
+    /// <summary>The active objects with the tag, into the caller's list (cleared first): no array made.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => Engine.Current.FindAllByTag(tag, results);
+
     public static T? FindObjectOfType<T>() where T : class => Engine.Current.FindObjectOfType<T>();
     public static T[] FindObjectsOfType<T>() where T : class => Engine.Current.FindObjectsOfType<T>();
 

@@ -171,14 +171,21 @@ internal sealed class ObjectRegistry
 
     public GameObject[] FindAllByTag(string tag)
     {
-        var list = TaggedOrAll(tag);
         var found = new List<GameObject>();
+        FindAllByTag(tag, found);
+        return found.ToArray();
+    }
+
+    /// <summary>Fills the caller's list (cleared first), so a search made every frame allocates nothing.</summary>
+    public void FindAllByTag(string tag, List<GameObject> found)
+    {
+        found.Clear();
+        var list = TaggedOrAll(tag);
         for (int i = 0; i < list.Count; i++)
         {
             var go = list[i];
             if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) found.Add(go);
         }
-        return found.ToArray();
     }
 
     private IReadOnlyList<GameObject> TaggedOrAll(string tag)

@@ -30,13 +30,17 @@ public sealed class UIKeyboardFocus
     /// caller to click, or null.
     /// </summary>
     internal GameObject? Step(InputState input, Func<Vector2, GameObject?> topmostAt,
-        IEnumerable<(GameObject Button, Vector2 Centre)> candidates)
+        IReadOnlyList<(GameObject Button, Vector2 Centre)> candidates)
     {
+        // Indexed loops and no lambdas: this runs every frame and must not allocate.
         _reachable.Clear();
-        foreach (var c in candidates)
-            if (ReferenceEquals(topmostAt(c.Centre), c.Button) && !_reachable.Exists(r => ReferenceEquals(r.Button, c.Button)))
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (ReferenceEquals(topmostAt(c.Centre), c.Button) && IndexOf(c.Button) < 0)
                 _reachable.Add(c);
-        if (highlighted != null && !_reachable.Exists(r => ReferenceEquals(r.Button, highlighted))) Forget();
+        }
+        if (highlighted != null && IndexOf(highlighted) < 0) Forget();
 
         if (_reachable.Count == 0) return null;
         if (input.GetKeyDown(KeyCode.Tab)) Highlight(Walk(input.GetKey(KeyCode.LeftShift) ? -1 : 1));
@@ -46,6 +50,13 @@ public sealed class UIKeyboardFocus
         else if (input.GetKeyDown(KeyCode.DownArrow)) Move(new Vector2(0, -1));
         else if (highlighted != null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space))) return highlighted;
         return null;
+    }
+
+    private int IndexOf(GameObject button)
+    {
+        for (int i = 0; i < _reachable.Count; i++)
+            if (ReferenceEquals(_reachable[i].Button, button)) return i;
+        return -1;
     }
 
     private void Highlight(GameObject go)
@@ -63,7 +74,7 @@ public sealed class UIKeyboardFocus
             if (MathF.Abs(a.Centre.Y - b.Centre.Y) > 8f) return b.Centre.Y.CompareTo(a.Centre.Y);
             return a.Centre.X.CompareTo(b.Centre.X);
         });
-        int at = highlighted == null ? -1 : _reachable.FindIndex(r => ReferenceEquals(r.Button, highlighted));
+        int at = highlighted == null ? -1 : IndexOf(highlighted);
         if (at < 0) return _reachable[step > 0 ? 0 : _reachable.Count - 1].Button;
         int n = _reachable.Count;
         return _reachable[((at + step) % n + n) % n].Button;
@@ -72,7 +83,7 @@ public sealed class UIKeyboardFocus
     /// <summary>To the nearest button that lies that way, favouring the straight line; stays put when there is none.</summary>
     private void Move(Vector2 direction)
     {
-        int at = highlighted == null ? -1 : _reachable.FindIndex(r => ReferenceEquals(r.Button, highlighted));
+        int at = highlighted == null ? -1 : IndexOf(highlighted);
         if (at < 0)
         {
             Highlight(Walk(1));

@@ -24,7 +24,14 @@ public sealed class UISystem : IScreenLocator
     private GameObject? _pressed;
     private bool _clearTouchObject;
 
-    internal UISystem(Engine engine) => _engine = engine;
+    // Made once: a method group passed as a delegate would be a new object every frame.
+    private readonly Func<Vector2, GameObject?> _hitTest;
+
+    internal UISystem(Engine engine)
+    {
+        _engine = engine;
+        _hitTest = HitTestCollected;
+    }
 
     /// <summary>Roots join when they awake and leave when destroyed; only active, enabled ones are drawn.</summary>
     internal void AddRoot(UIRoot root)
@@ -90,7 +97,7 @@ public sealed class UISystem : IScreenLocator
                 if (ReferenceEquals(pressed, hit)) Click(pressed);
             }
         }
-        var keyed = keyboard.Step(input, HitTestCollected, ReachableButtons());
+        var keyed = keyboard.Step(input, _hitTest, ReachableButtons());
         if (keyed != null) PressByKey(keyed);
         UpdateButtonStates(input.TouchHeld && !input.TouchUp);
     }

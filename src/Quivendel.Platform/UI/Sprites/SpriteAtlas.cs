@@ -13,6 +13,13 @@ public static class SpriteAtlas
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static bool _builtInsAdded;
+    private static int _version;
+
+    /// <summary>
+    /// Changes whenever a name gets a different drawing function, so a renderer that keeps painted
+    /// pictures knows when they are out of date.
+    /// </summary>
+    public static int version => Volatile.Read(ref _version);
 
     /// <summary>Adds or replaces the drawing function of a sprite name.</summary>
     public static void Register(string name, Action<ISpriteCanvas> paint)
@@ -20,7 +27,9 @@ public static class SpriteAtlas
         lock (Gate)
         {
             EnsureBuiltIns();
+            if (Painters.TryGetValue(name, out var old) && Equals(old, paint)) return;
             Painters[name] = paint;
+            Interlocked.Increment(ref _version);
         }
     }
 
