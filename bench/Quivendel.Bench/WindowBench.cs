@@ -104,7 +104,7 @@ internal static class WindowBench
     private static void PicturesFromTexturesBesideTriangles(Engine engine, SceneRenderer renderer, int perRound)
     {
         renderer.Quality = RenderQuality.Low;
-        renderer.AllowMultisampling = false;
+        renderer.Smoothing = EdgeSmoothing.Off;
         var textured = new FrameTimes();
         var triangles = new FrameTimes();
         try
