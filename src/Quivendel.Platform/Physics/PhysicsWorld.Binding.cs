@@ -502,11 +502,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void RefreshProxies(List<RigidBodyShape> shapes)
-    {
-        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
-    }
-
     /// <summary>The bodies the step works on, in the order they joined (resting ones left out).</summary>
     private List<BodyBinding> MovingBodies()
     {

@@ -91,9 +91,10 @@ public sealed partial class PhysicsWorld
                         binding.RidersStale = true;
                         _staleCarriers.Add(binding);
                     }
+                    // Placing a static body redoes its boxes in the broadphase at once; doing it
+                    // again here cost a bird on its path a third of the frame.
                     binding.Holder.Position = c.transform.position.ToJ();
                     binding.Holder.Orientation = c.transform.rotation.ToJ();
-                    RefreshProxies(binding.Shapes);
                 }
                 binding.PlacedVersion = placed;
             }

@@ -155,4 +155,28 @@ public class ContactTests
         Assert.Equal("Ground", landing.gameObject.name);
         Assert.InRange(crate.transform.position.Y, 0.2f, 0.3f);
     }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    public void Static_board_moved_a_little_each_frame_stops_a_ball_where_it_now_is(float stride)
+    {
+        using var scene = new PhysicsScene();
+        var board = scene.Box("Board", Vector3.Zero, new Vector3(1f, 0.2f, 1f));
+        var boardProbe = board.AddComponent<Probe>();
+        // Moved as a path mover moves it: a small stride each frame, never by the physics.
+        int frames = (int)MathF.Round(5f / stride);
+        for (int i = 1; i <= frames; i++)
+        {
+            board.transform.position = new Vector3(i * stride, 0f, 0f);
+            scene.Run(PhysicsScene.Frame);
+        }
+        var ball = scene.Ball("Ball", new Vector3(5f, 2f, 0f), radius: 0.2f, gravity: true);
+
+        scene.Run(2f);
+
+        Assert.Single(boardProbe.Contacts, c => c.gameObject == ball);
+        Assert.InRange(ball.transform.position.Y, 0.25f, 0.35f);
+    }
 }
