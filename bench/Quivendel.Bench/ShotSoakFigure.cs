@@ -8,7 +8,10 @@ namespace Quivendel.Bench;
 /// <summary>
 /// A long headless run of shots as a player makes them (press at the crosshair, hold, release) in level
 /// T1, started afresh whenever it is over: the process's working set after a full
-/// collection at every hundredth shot, and the ratio of the last to the three-hundredth.
+/// collection at every hundredth shot, and the ratio of the last to the three-hundredth. The shots come
+/// hundreds a second, so the runtime is still compiling hot methods again, optimised, all through the run
+/// (the methods compiled are shown beside): what the working set gains meanwhile is code, not the game's.
+/// With DOTNET_TieredCompilation=0 the working set is flat from the first hundred shots.
 /// </summary>
 internal static class ShotSoakFigure
 {
@@ -40,9 +43,9 @@ internal static class ShotSoakFigure
             var centre = new Vector2(engine.ScreenWidth / 2f, engine.ScreenHeight / 2f);
             var sw = Stopwatch.StartNew();
             long frames = 0;
-            var figures = new List<(int Shots, long WorkingSet, long Heap)>();
+            var figures = new List<(int Shots, long WorkingSet, long Heap, long Compiled)>();
             Console.WriteLine($"level {Level}: {shots} shots, the level started afresh whenever it is over; the log file at info level");
-            Console.WriteLine($"{"shots",6} {"working set MB",15} {"managed heap MB",16} {"objects",8}");
+            Console.WriteLine($"{"shots",6} {"working set MB",15} {"managed heap MB",16} {"objects",8} {"methods compiled",17}");
             while (counter.Shots < shots)
             {
                 int before = counter.Shots;
@@ -64,8 +67,9 @@ internal static class ShotSoakFigure
                     long heap = GC.GetTotalMemory(forceFullCollection: true);
                     GC.WaitForPendingFinalizers();
                     using var self = Process.GetCurrentProcess();
-                    figures.Add((counter.Shots, self.WorkingSet64, heap));
-                    Console.WriteLine($"{counter.Shots,6} {self.WorkingSet64 / 1048576.0,15:F1} {heap / 1048576.0,16:F2} {engine.Objects.Count,8}");
+                    long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+                    figures.Add((counter.Shots, self.WorkingSet64, heap, compiled));
+                    Console.WriteLine($"{counter.Shots,6} {self.WorkingSet64 / 1048576.0,15:F1} {heap / 1048576.0,16:F2} {engine.Objects.Count,8} {compiled,17}");
                 }
             }
             var at300 = figures.FirstOrDefault(f => f.Shots == 300);
@@ -74,6 +78,7 @@ internal static class ShotSoakFigure
             {
                 Console.WriteLine($"  working set after {last.Shots} / after 300   {(double)last.WorkingSet / at300.WorkingSet:F3}x   (goal: at most 1.05x)");
                 Console.WriteLine($"  managed heap after {last.Shots} / after 300  {(double)last.Heap / at300.Heap:F3}x");
+                Console.WriteLine($"  methods compiled from shot 300 to {last.Shots}   {last.Compiled - at300.Compiled}");
             }
             Console.WriteLine($"  {frames} frames in {sw.Elapsed.TotalSeconds:F1} s");
             return 0;
