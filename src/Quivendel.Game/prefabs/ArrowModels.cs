@@ -24,8 +24,12 @@ public static class ArrowModels
             groups[i] = ModelParts.Empty(GroupNames[i], parent, Vector3.Zero, noseAlongX ? new Vector3(0f, 90f, 0f) : Vector3.Zero);
         var pick = parent.gameObject.AddComponent(new _ArrowSelectionScript
         {
-            greenArrow = groups[0], frozenArrow = groups[1], lavaArrow = groups[2],
-            builtLength = length, builtThickness = thickness, buildsOnDemand = true,
+            greenArrow = groups[0],
+            frozenArrow = groups[1],
+            lavaArrow = groups[2],
+            builtLength = length,
+            builtThickness = thickness,
+            buildsOnDemand = true,
         });
         // A stored selection out of range shows the green arrow, as the bow in hand wears the green look.
         int selection = PlayerPrefs.GetInt(PrefKeys.BowSelection);
