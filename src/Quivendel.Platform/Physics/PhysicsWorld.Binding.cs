@@ -483,7 +483,7 @@ public sealed partial class PhysicsWorld
         var body = binding.Body;
         body.Position = rb.transform.position.ToJ();
         body.Orientation = rb.transform.rotation.ToJ();
-        if (!IsResting(binding)) body.SetActivationState(true);
+        if (!IsResting(binding) && !IsInert(binding)) body.SetActivationState(true);
         RefreshProxies(body, 0f);
         binding.SyncedVersion = rb.transform.Version;
     }

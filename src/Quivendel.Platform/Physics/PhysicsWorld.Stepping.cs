@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Quivendel.Platform;
 
@@ -186,11 +187,14 @@ public sealed partial class PhysicsWorld
             int substeps = SubstepsFor(dt);
             float h = dt / substeps;
             var moving = MovingBodies();
+            int awake = 0;
+            foreach (var b in moving)
+                if (AwakeAfterSettling(b)) awake++;
             foreach (var b in moving) ApplyForces(b, dt, h);
             _seen.Clear();
             // With every body asleep or gone only static shapes are left, which never meet one another:
             // the simulation has nothing to do (a thousand stuck arrows, or a level of boards alone).
-            if (moving.Count == 0) substeps = 0;
+            if (awake == 0) substeps = 0;
             for (int i = 0; i < substeps; i++)
             {
                 // Each substep sweeps fast bodies along its own stretch of their path before the simulation moves them.
@@ -203,6 +207,38 @@ public sealed partial class PhysicsWorld
         }
         finally { _stepping = false; }
         Dispatch();
+    }
+
+    /// <summary>
+    /// A dynamic body that nothing can move sleeps until something can (see <see cref="IsInert"/>): the
+    /// simulation skips it, and its transform still places it. True when the body takes part in the step.
+    /// </summary>
+    private bool AwakeAfterSettling(BodyBinding binding)
+    {
+        var body = binding.Body;
+        if (binding.Rigidbody.isKinematic) return true;
+        bool inert = IsInert(binding);
+        if (inert && body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
+        // A body woken here is active only from the simulation's next step, which must therefore run.
+        else if (!inert && !body.IsActive) body.SetActivationState(true);
+        return !inert;
+    }
+
+    /// <summary>
+    /// A dynamic body with no gravity, no speed, no force to come and only trigger shapes (which meet
+    /// nothing in the simulation) cannot move by itself: a melon's ten parts waiting for the arrow that
+    /// bursts it cost most of the frame awake. Any change of those wakes it at the next step.
+    /// </summary>
+    private bool IsInert(BodyBinding binding)
+    {
+        var rb = binding.Rigidbody;
+        var body = binding.Body;
+        if (rb.isKinematic || rb.useGravity || body.Shapes.Count == 0) return false;
+        if (rb.pendingForce != Vector3.Zero || rb.pendingAcceleration != Vector3.Zero || rb.pendingTorque != Vector3.Zero) return false;
+        if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero) return false;
+        for (int i = 0; i < body.Shapes.Count; i++)
+            if (ColliderOf(body.Shapes[i]) is not { isTrigger: true }) return false;
+        return true;
     }
 
     /// <summary>The forces of the whole fixed step become velocity; damping is set per substep of length h.</summary>

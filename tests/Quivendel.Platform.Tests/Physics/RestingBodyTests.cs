@@ -52,4 +52,46 @@ public class RestingBodyTests
         scene.Run(1.5f);
         Assert.InRange(ball.transform.position.Y, 0.5f, 0.9f);
     }
+
+    [Theory]
+    [InlineData("gravity on")]
+    [InlineData("pushed")]
+    [InlineData("given a speed")]
+    [InlineData("made solid")]
+    public void A_weightless_trigger_body_sleeps_moves_with_its_parent_still_meets_what_passes_and_wakes_when_it_can_move(string how)
+    {
+        using var scene = new PhysicsScene();
+        var melon = new GameObject(scene.Engine, "Melon");
+        var part = scene.Ball("Part", new Vector3(0f, 2f, 0f), radius: 0.3f);
+        part.GetComponent<SphereCollider>()!.isTrigger = true;
+        part.transform.SetParent(melon.transform, true);
+        var probe = part.AddComponent<Probe>();
+        var rb = part.GetComponent<Rigidbody>()!;
+        scene.Run(0.1f);
+        Assert.True(rb.IsSleeping(), "a body nothing can move was left for the simulation to step");
+
+        // Carried by its parent while asleep, it is met where it went.
+        melon.transform.position = new Vector3(4f, 0f, 0f);
+        scene.Run(0.1f);
+        var ball = scene.Ball("Ball", new Vector3(4f, 2f, -3f), radius: 0.1f);
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 10f);
+        scene.Run(0.6f);
+        Assert.Equal(new[] { "enter", "exit" }, probe.Triggers.Select(t => t.Kind));
+        Assert.True(rb.IsSleeping());
+
+        part.transform.SetParent(null, true);
+        switch (how)
+        {
+            case "gravity on": rb.useGravity = true; break;
+            case "pushed": rb.AddForce(new Vector3(0f, -3f, 0f), ForceMode.VelocityChange); break;
+            case "given a speed": rb.velocity = new Vector3(0f, -3f, 0f); break;
+            case "made solid":
+                part.GetComponent<SphereCollider>()!.isTrigger = false;
+                rb.AddForce(new Vector3(0f, -3f, 0f), ForceMode.VelocityChange);
+                break;
+        }
+        scene.Run(0.3f);
+        Assert.False(rb.IsSleeping());
+        Assert.True(part.transform.position.Y < 1.9f, $"the part is at {part.transform.position}");
+    }
 }
