@@ -92,10 +92,7 @@ public sealed partial class PhysicsWorld
                         binding.RidersStale = true;
                         _staleCarriers.Add(binding);
                     }
-                    // Placing a static body redoes its boxes in the broadphase at once; doing it
-                    // again here cost a bird on its path a third of the frame.
-                    binding.Holder.Position = c.transform.position.ToJ();
-                    binding.Holder.Orientation = c.transform.rotation.ToJ();
+                    PlaceStatic(binding.Holder, c.transform.position, c.transform.rotation);
                 }
                 binding.PlacedVersion = placed;
             }
@@ -109,6 +106,19 @@ public sealed partial class PhysicsWorld
         foreach (var b in MovingBodies())
             if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
         RefreshRiders(dt, need, origin, direction, maxDistance);
+    }
+
+    /// <summary>
+    /// Puts a static body somewhere else with one pass over its shapes' boxes. Its position and its
+    /// orientation setters would each redo them: a bird's concave hit shape is twenty triangles, moved
+    /// along its path every frame. Nothing rests asleep on a static body here to be woken by the move.
+    /// </summary>
+    private void PlaceStatic(RigidBody holder, Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref holder.Data;
+        data.Position = position.ToJ();
+        data.Orientation = rotation.ToJ();
+        RefreshProxies(holder, 0f);
     }
 
     /// <summary>

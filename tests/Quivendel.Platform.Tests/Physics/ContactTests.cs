@@ -157,13 +157,22 @@ public class ContactTests
     }
 
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(0.05f)]
-    [InlineData(0.5f)]
-    public void Static_board_moved_a_little_each_frame_stops_a_ball_where_it_now_is(float stride)
+    [InlineData(0.01f, false)]
+    [InlineData(0.05f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.05f, true)]
+    public void Static_board_moved_a_little_each_frame_stops_a_ball_where_it_now_is(float stride, bool triangles)
     {
         using var scene = new PhysicsScene();
-        var board = scene.Box("Board", Vector3.Zero, new Vector3(1f, 0.2f, 1f));
+        GameObject board;
+        if (triangles)
+        {
+            // A concave mesh collider is a surface of triangle shapes, all moved with their object.
+            board = new GameObject(scene.Engine, "Board");
+            board.transform.localScale = new Vector3(1f, 0.2f, 1f);
+            board.AddComponent(new MeshCollider { sharedMesh = Primitives.Box });
+        }
+        else board = scene.Box("Board", Vector3.Zero, new Vector3(1f, 0.2f, 1f));
         var boardProbe = board.AddComponent<Probe>();
         // Moved as a path mover moves it: a small stride each frame, never by the physics.
         int frames = (int)MathF.Round(5f / stride);
