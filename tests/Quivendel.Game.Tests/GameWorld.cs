@@ -15,12 +15,18 @@ internal sealed class GameWorld : IDisposable
     /// <summary>What every test world's advert networks do unless a test says otherwise: fail at once, so no card ever covers a screen.</summary>
     public const string AdvertsOff = "adverts are off in this test";
 
+    /// <summary>The seed of the game's random numbers in every test world.</summary>
+    public const int TestSeed = 18;
+
     public GameWorld(SceneCatalog catalog)
     {
         Engine = new Engine(catalog);
         DeploymentServices.Install(Engine, new DeploymentSettings { adDelaySeconds = 0f, adFailReason = AdvertsOff });
         Platform.Log.AddSink(Log);
         ResetClassWide();
+        // Every test world plays the same game's dice, so a failure comes again on the next run (a
+        // dipping skull's random pace once made the bot miss one run in forty).
+        Rng.Seed(TestSeed);
         Engine.LoadSceneNow(0);
     }
 

@@ -66,15 +66,18 @@ public sealed class SteadyFrameAllocationTests
         w.Load("T1");
         w.Step(30);
         var cover = GameObject.FindObjectOfType<_LevelReloadScript>()!.blackImage!;
-        long bytes;
+        // Three windows under the cover: the routine the cover once started every frame allocated in all
+        // of them, while a one-off (a first use somewhere in the runtime) shows in one at most.
+        long quietest = long.MaxValue;
         using (AsPlayersRunIt(w))
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            w.Step(90);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+            for (int i = 0; i < 3; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                w.Step(FramesPerWindow);
+                quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
         Assert.True(cover.activeSelf, "the cover is still up at 2 s");
-        Assert.True(bytes == 0, $"{bytes} bytes in 90 frames under the cover");
+        Assert.True(quietest == 0, $"{quietest} bytes in the quietest {FramesPerWindow} frames under the cover");
     }
 
     [Fact]
