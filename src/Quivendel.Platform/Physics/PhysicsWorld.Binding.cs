@@ -339,9 +339,20 @@ public sealed partial class PhysicsWorld
             }
         }
         if (riders.Position == own.Position && riders.Orientation == own.Orientation) return;
-        riders.Position = own.Position;
-        riders.Orientation = own.Orientation;
-        RefreshProxies(riders, 0f);
+        PlaceStatic(riders, own.Position, own.Orientation);
+    }
+
+    /// <summary>
+    /// Puts a static body somewhere else with one pass over its shapes' boxes. Its position and its
+    /// orientation setters would each redo them: a bird's concave hit shape is twenty triangles, moved
+    /// along its path every frame. Nothing rests asleep on a static body here to be woken by the move.
+    /// </summary>
+    private void PlaceStatic(RigidBody holder, JVector position, JQuaternion orientation)
+    {
+        ref var data = ref holder.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        RefreshProxies(holder, 0f);
     }
 
     /// <summary>How far from its body's origin a shape reaches, however the body turns.</summary>

@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
                         binding.RidersStale = true;
                         _staleCarriers.Add(binding);
                     }
-                    PlaceStatic(binding.Holder, c.transform.position, c.transform.rotation);
+                    PlaceStatic(binding.Holder, c.transform.position.ToJ(), c.transform.rotation.ToJ());
                 }
                 binding.PlacedVersion = placed;
             }
@@ -106,19 +106,6 @@ public sealed partial class PhysicsWorld
         foreach (var b in MovingBodies())
             if (b.Rigidbody.transform.Version != b.SyncedVersion) PlaceFromTransform(b.Rigidbody);
         RefreshRiders(dt, need, origin, direction, maxDistance);
-    }
-
-    /// <summary>
-    /// Puts a static body somewhere else with one pass over its shapes' boxes. Its position and its
-    /// orientation setters would each redo them: a bird's concave hit shape is twenty triangles, moved
-    /// along its path every frame. Nothing rests asleep on a static body here to be woken by the move.
-    /// </summary>
-    private void PlaceStatic(RigidBody holder, Vector3 position, Quaternion rotation)
-    {
-        ref var data = ref holder.Data;
-        data.Position = position.ToJ();
-        data.Orientation = rotation.ToJ();
-        RefreshProxies(holder, 0f);
     }
 
     /// <summary>
