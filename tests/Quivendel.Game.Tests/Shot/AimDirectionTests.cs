@@ -15,11 +15,18 @@ public class AimDirectionTests
         { SkillBoardScene.Name, false, 60f, 30f },
     };
 
-    /// <summary>Where a point of the scene that started under the cursor has gone, in pixels, after the drag.</summary>
-    private static Vector2 PointMoved(string scene, bool tapToStart, Vector2 drag, int followsPointer)
+    /// <summary>Where a drag starts: near the middle of the 1280 × 720 window.</summary>
+    internal static readonly Vector2 DragStart = new(600f, 380f);
+
+    /// <summary>
+    /// Where a point of the scene that started under the cursor has gone, in pixels, after a drag made
+    /// in small steps as a hand would (with the stored choice of direction).
+    /// </summary>
+    internal static Vector2 PointMoved(string scene, bool tapToStart, Vector2 drag, int followsPointer)
     {
         using var w = new GameWorld(GameScenes.CreateCatalog());
-        w.Engine.Prefs.SetInt(PrefKeys.AimFollowsPointer, followsPointer);
+        // 0 leaves the key out, as on a first run.
+        if (followsPointer != 0) w.Engine.Prefs.SetInt(PrefKeys.AimFollowsPointer, followsPointer);
         w.Load(scene);
         w.Run(3f);
         if (tapToStart)
@@ -30,7 +37,7 @@ public class AimDirectionTests
             w.Step();
         }
         var cam = Camera.main!;
-        var start = new Vector2(600f, 380f);
+        var start = DragStart;
         var point = cam.ScreenPointToRay(new Vector3(start, 0f)).GetPoint(15f);
         w.Engine.Input.PressTouch(start);
         w.Step();
