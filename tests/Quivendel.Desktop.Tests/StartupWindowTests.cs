@@ -17,8 +17,8 @@ public class StartupWindowTests
     {
         using var run = new WindowRun();
         Directory.CreateDirectory(run.PathOf("data"));
-        // Adverts load quickly and close soon, so the story does not wait on them.
-        File.WriteAllText(Path.Combine(run.PathOf("data"), "settings.json"), """{ "adDelaySeconds": 0.3, "adCloseSeconds": 1 }""");
+        // Adverts load quickly, close soon and come at every request, so the story does not wait on them.
+        File.WriteAllText(Path.Combine(run.PathOf("data"), "settings.json"), """{ "adDelaySeconds": 0.3, "adCloseSeconds": 1, "adIntervalSeconds": 0 }""");
 
         run.Run("", $$"""
             click() { xdotool mousemove --window $WID $1 $2; sleep 0.05; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep ${3:-0.3}; }

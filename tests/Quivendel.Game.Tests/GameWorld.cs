@@ -21,7 +21,7 @@ internal sealed class GameWorld : IDisposable
     public GameWorld(SceneCatalog catalog)
     {
         Engine = new Engine(catalog);
-        DeploymentServices.Install(Engine, new DeploymentSettings { adDelaySeconds = 0f, adFailReason = AdvertsOff });
+        DeploymentServices.Install(Engine, new DeploymentSettings { adDelaySeconds = 0f, adFailReason = AdvertsOff, adIntervalSeconds = 0f });
         Platform.Log.AddSink(Log);
         ResetClassWide();
         // Every test world plays the same game's dice, so a failure comes again on the next run (a

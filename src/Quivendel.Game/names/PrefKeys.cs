@@ -32,6 +32,8 @@ public static class PrefKeys
     public const string Music = "musicPref";
     /// <summary>The player's year of birth as entered; 0 means not asked yet.</summary>
     public const string Age = "AGE";
+    /// <summary>Which way an aim drag turns: 0 it drags the scene with the pointer, 1 the view follows the pointer, as in desktop shooters.</summary>
+    public const string AimFollowsPointer = "aimFollowsPointer";
     /// <summary>Last enabled position of a level-button list; nothing writes it, so it reads 0.</summary>
     public const string TargetUnlock = "targetUnlockPref";
 

@@ -5,9 +5,12 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The first-person bow the aim camera carries. Child 4 of the camera is the bow (riser, limbs that bend
-/// as it is drawn, the string); child 5 is the draw hand with the nocked arrow, which pulls the string's
-/// middle back with it. Each has its own controller: "hitTrigger" draws into the held state "BowString",
-/// "backTrigger" returns to rest. Children 0 to 3 are the parts that never move (arm, hand, rest, sight).
+/// as it is drawn, the string); child 5 is the draw hand with the nocked arrow. Each has its own
+/// controller: "hitTrigger" draws into the held state "BowString", "backTrigger" returns to rest. The bow's
+/// draw poses the whole draw, limbs, string, hand and arrow together, so the arrow reaches full draw at
+/// the very moment the bow's draw has played through, which is when a release first shoots (the bot
+/// triggers only the bow, and its arrow comes back all the same). Back at rest the string snaps forward
+/// to its brace and shivers out. Children 0 to 3 are the parts that never move (arm, hand, rest, sight).
 /// Camera space: +z ahead, +x right, +y up.
 /// </summary>
 public static class BowRigs
@@ -23,8 +26,12 @@ public static class BowRigs
     /// <summary>The hand rig's origin: 0.3 below the sight line, so a shot leaves on the line itself.</summary>
     public static readonly Vector3 HandPosition = new(0f, -0.3f, 0.6f);
 
-    private const float BowDrawSeconds = 0.25f;
+    /// <summary>The draw time: the bow's draw plays through in it, and only then does a release shoot.</summary>
+    public const float BowDrawSeconds = 0.25f;
     private const float HandDrawSeconds = 0.3f;
+    /// <summary>How long the loosed string shivers about its brace, and how far at most.</summary>
+    private const float LooseSeconds = 0.18f;
+    private const float LooseShiver = 0.025f;
     private const float DrawLength = 0.4f;
     private const float BraceHeight = 0.13f;
     private const float ArrowLength = 0.8f;
@@ -55,13 +62,18 @@ public static class BowRigs
         }
         var line = bow.AddComponent(new LineRenderer { useWorldSpace = false, startWidth = 0.004f, endWidth = 0.004f, color = StringColor });
         line.positionCount = 3;
+        // How far this bow was drawn when it was let go: the shiver of the loose is as strong as the draw.
+        float loosedFrom = 0f;
         var bowController = new AnimatorController("BowRig")
-            .AddState(RestState, 1f, true, (go, _) => PoseBow(go, 0f))
-            .AddState(DrawnState, BowDrawSeconds, false, (go, t) => PoseBow(go, Ease(t)))
+            .AddState(RestState, LooseSeconds, false, (go, t) =>
+            {
+                PoseLoose(go, t, loosedFrom);
+                if (t >= 1f) loosedFrom = 0f;
+            })
+            .AddState(DrawnState, BowDrawSeconds, false, (go, t) => loosedFrom = PoseDraw(go, Ease(t)))
             .AddTriggerTransition(AnimatorController.AnyState, DrawnState, DrawTrigger)
             .AddTriggerTransition(AnimatorController.AnyState, RestState, BackTrigger);
         bow.AddComponent(new Animator { controller = bowController });
-        PoseBow(bow, 0f);
 
         var hand = ModelParts.Empty("ArrowRig", cam, HandPosition);
         var nocked = ModelParts.Empty(ObjectNames.NockedArrow, hand.transform, new Vector3(NockX, 0f, NockZ(0f)));
@@ -69,13 +81,14 @@ public static class BowRigs
         ArrowModels.Build(nocked.transform, ArrowLength, 0.012f);
         var glove = ModelParts.Shape("DrawHand", nocked.transform, Primitives.Sphere, Leather, new Vector3(0.025f, -0.03f, -0.02f), new Vector3(0.07f, 0.09f, 0.08f));
         ModelParts.Segment("DrawArm", glove.transform.parent!, new Vector3(0.03f, -0.05f, -0.02f), new Vector3(0.22f, -0.32f, -0.08f), 0.07f, Sleeve);
+        // The hand keeps its own states for the bow controllers to read; the bow's draw moves it.
         var handController = new AnimatorController("ArrowRig")
-            .AddState(RestState, 1f, true, (go, _) => PoseHand(go, 0f))
-            .AddState(DrawnState, HandDrawSeconds, false, (go, t) => PoseHand(go, Ease(t)))
+            .AddState(RestState, 1f, true)
+            .AddState(DrawnState, HandDrawSeconds, false)
             .AddTriggerTransition(AnimatorController.AnyState, DrawnState, DrawTrigger)
             .AddTriggerTransition(AnimatorController.AnyState, RestState, BackTrigger);
         hand.AddComponent(new Animator { controller = handController });
-        PoseHand(hand, 0f);
+        PoseDraw(bow, 0f);
     }
 
     private static float Ease(float t) => t * t * (3f - 2f * t);
@@ -90,7 +103,36 @@ public static class BowRigs
 
     private static float NockZ(float draw) => GripPosition.Z - HandPosition.Z - BraceHeight - DrawLength * draw;
 
-    private static void PoseBow(GameObject bow, float draw)
+    /// <summary>The bow drawn this far (0 to 1): limbs bent, the hand and its arrow back, the string's middle on the nock.</summary>
+    private static float PoseDraw(GameObject bow, float draw)
+    {
+        PoseLimbs(bow, draw);
+        var nocked = bow.transform.parent?.Find("ArrowRig")?.Find(ObjectNames.NockedArrow);
+        var line = bow.GetComponent<LineRenderer>();
+        if (nocked != null) nocked.localPosition = new Vector3(NockX, 0f, NockZ(draw));
+        if (line != null && nocked != null)
+        {
+            var nock = bow.transform.InverseTransformPoint(nocked.position);
+            line.SetPosition(1, new Vector3(nock.X, nock.Y, MathF.Min(nock.Z, -BraceHeight)));
+        }
+        else line?.SetPosition(1, new Vector3(0f, 0f, -BraceHeight - DrawLength * draw));
+        return draw;
+    }
+
+    /// <summary>
+    /// The loose, t from 0 to 1 over its time: limbs straight and the arrow back on the string at once,
+    /// the string's middle snapped to its brace and shivering out about it.
+    /// </summary>
+    private static void PoseLoose(GameObject bow, float t, float loosedFrom)
+    {
+        PoseDraw(bow, 0f);
+        var line = bow.GetComponent<LineRenderer>();
+        if (line == null || t >= 1f || loosedFrom <= 0f) return;
+        float shiver = LooseShiver * loosedFrom * (1f - t) * MathF.Sin(t * MathF.PI * 6f);
+        line.SetPosition(1, new Vector3(0f, 0f, -BraceHeight + shiver));
+    }
+
+    private static void PoseLimbs(GameObject bow, float draw)
     {
         PoseLimb(bow, "UpperLimbB", 1, draw);
         PoseLimb(bow, "LowerLimbB", -1, draw);
@@ -98,26 +140,11 @@ public static class BowRigs
         if (line == null) return;
         line.SetPosition(0, TipAt(1, draw));
         line.SetPosition(2, TipAt(-1, draw));
-        // The middle stays where the hand last put it; at rest it is straight.
-        if (draw <= 0f) line.SetPosition(1, new Vector3(0f, 0f, -BraceHeight));
     }
 
     private static void PoseLimb(GameObject bow, string limb, int side, float draw)
     {
         var bar = bow.transform.Find(limb);
         if (bar != null) ModelParts.PlaceSegment(bar, new Vector3(0f, 0.35f * side, -0.04f), TipAt(side, draw), 0.022f);
-    }
-
-    private static void PoseHand(GameObject hand, float draw)
-    {
-        var nocked = hand.transform.Find(ObjectNames.NockedArrow);
-        if (nocked == null) return;
-        nocked.localPosition = new Vector3(NockX, 0f, NockZ(draw));
-        // The string's middle follows the nock.
-        var bow = hand.transform.parent?.Find(ObjectNames.BowRig);
-        var line = bow?.GetComponent<LineRenderer>();
-        if (bow == null || line == null) return;
-        var nock = bow.InverseTransformPoint(nocked.position);
-        line.SetPosition(1, new Vector3(nock.X, nock.Y, MathF.Min(nock.Z, -BraceHeight)));
     }
 }

@@ -19,6 +19,8 @@ public static class FoxPrefab
     public const string IdleState = "Idle";
     public const string FallState = "Fall";
     public const float FallSeconds = 0.7f;
+    /// <summary>The red "do not" sign behind a fox that must be spared.</summary>
+    public const string SpareMarkerName = "SpareMarker";
 
     private static readonly Color Fur = Color.FromHex("#E0701E");
     private static readonly Color Cream = Color.FromHex("#F4EEDF");
@@ -41,6 +43,8 @@ public static class FoxPrefab
         ModelParts.Segment("Rope", gallows.transform, new Vector3(0f, beamHeight, 0f), new Vector3(0f, foxFeet + BodyHeight + 0.2f, 0f), 0.03f, Color.FromHex("#C9B48A"));
 
         var fox = BuildFox(HangingName, gallows.transform, new Vector3(0f, foxFeet, 0f));
+        // The rope under the beam is too short for the sign: it stands on the beam instead.
+        AddSpareMarker(fox, beamHeight - foxFeet + SpareMarkerSize * 0.55f);
         var body = fox.transform.GetChild(0).gameObject;
         body.AddComponent(new _HangingFoxFallDown { bloodSpray = EffectPrefabs.Blood });
         return fox;
@@ -54,6 +58,7 @@ public static class FoxPrefab
     public static GameObject BuildDangling(Vector3 feet, float ropeLength = 12f)
     {
         var fox = BuildFox(DanglingName, null, feet);
+        AddSpareMarker(fox, SpareMarkerHeight);
         ModelParts.Segment("Rope", fox.transform, new Vector3(0f, BodyHeight + 0.2f, 0f), new Vector3(0f, BodyHeight + 0.2f + ropeLength, 0f), 0.03f, Color.FromHex("#C9B48A"));
         ModelParts.Shape("Harness", fox.transform, Primitives.Box, Wood, new Vector3(0f, BodyHeight + 0.22f, 0f), new Vector3(0.5f, 0.05f, 0.12f));
         var body = fox.transform.GetChild(0).gameObject;
@@ -97,6 +102,29 @@ public static class FoxPrefab
         return fox;
     }
 
+    /// <summary>
+    /// The sign for "not this", a white disc in a red ring crossed by a red bar, hung on the fox's rope
+    /// just above its head (or standing on the beam of its gallows) and facing the bow, so at play distance
+    /// a player sees at a glance what must not be struck, whatever a fox means to them. It has no collider:
+    /// arrows pass it as if it were not there. It goes with the fox when the rounds move it, and goes out
+    /// when the fox is struck.
+    /// </summary>
+    private static void AddSpareMarker(GameObject fox, float height)
+    {
+        var marker = ModelParts.Empty(SpareMarkerName, fox.transform, new Vector3(-0.08f, height, 0f));
+        marker.transform.localScale = new Vector3(SpareMarkerSize, SpareMarkerSize, SpareMarkerSize);
+        // Every part faces the bow, which looks along +x; the disc sits at the back, the bar at the front.
+        var facing = new Vector3(0f, 0f, 90f);
+        ModelParts.Shape("Disc", marker.transform, Primitives.Cylinder, Color.white, new Vector3(0.03f, 0f, 0f), new Vector3(0.86f, 0.02f, 0.86f), facing);
+        ModelParts.Shape("Ring", marker.transform, Primitives.Torus, SpareRed, Vector3.Zero, new Vector3(0.8f, 0.3f, 0.8f), facing);
+        ModelParts.Shape("Bar", marker.transform, Primitives.Box, SpareRed, new Vector3(-0.01f, 0f, 0f), new Vector3(0.02f, 0.12f, 0.66f), new Vector3(45f, 0f, 0f));
+    }
+
+    private static readonly Color SpareRed = Color.FromHex("#D81E1E");
+    /// <summary>The sign's centre above a dangling fox's feet, and its size (about a metre and a quarter across).</summary>
+    private const float SpareMarkerHeight = 1.85f;
+    private const float SpareMarkerSize = 1.3f;
+
     private static AnimatorController Controller() => new AnimatorController("Fox")
         .AddState(IdleState, 2f, true, PoseIdle)
         .AddState(FallState, FallSeconds, false, PoseFall)
@@ -117,6 +145,8 @@ public static class FoxPrefab
         float e = Mathf.Clamp01(t);
         e = e * e;
         var body = fox.transform.GetChild(0);
+        // Struck, it is no longer one to spare.
+        fox.transform.Find(SpareMarkerName)?.gameObject.SetActive(false);
         float lying = LyingHeight - fox.transform.position.Y;
         body.localPosition = new Vector3(0f, BodyHeight + (lying - BodyHeight) * e, 0f);
         body.localEulerAngles = new Vector3(0f, 0f, 90f * e);

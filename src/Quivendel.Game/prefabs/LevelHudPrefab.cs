@@ -18,6 +18,8 @@ public static class LevelHudPrefab
     public const string PauseButtonName = "PauseBtn";
     public const string ScorePanelName = "ScorePanel";
     public const string InsetName = "TargetFaceInset";
+    public const string RoundPanelName = "RoundPanel";
+    public const string RoundLabelName = "RoundLbl";
 
     private static readonly Vector2 TopLeft = new(-1f, 1f);
     private static readonly Vector2 Top = new(0f, 1f);
@@ -88,6 +90,20 @@ public static class LevelHudPrefab
         UiParts.Sprite("Icon", panel.transform, icon, new Vector2(-55f, 0f), new Vector2(48f, 48f), 11);
         var label = UiParts.Label(labelName, panel.transform, "0", new Vector2(30f, 0f), 36f, 12, bold: true);
         return (panel, label);
+    }
+
+    /// <summary>
+    /// Rescue levels: the round being played, "1 / 3", in a pill beside the counters (where ring-score
+    /// levels keep their score), under it the caption "ROUND".
+    /// </summary>
+    public static void BuildRoundCounter(Transform bar, LapModeScript lap)
+    {
+        var panel = UiParts.Group(RoundPanelName, bar, Vector2.Zero);
+        UiParts.Anchored(panel, TopLeft, new Vector2(ScoreColumn, PillDown));
+        UiParts.Sprite("Pill", panel.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
+        var label = UiParts.Label(RoundLabelName, panel.transform, RoundCounter.TextOf(1), Vector2.Zero, 36f, 12, bold: true);
+        label.gameObject.AddComponent(new RoundCounter { lap = lap });
+        Caption("RoundCaption", bar, "ROUND", ScoreColumn);
     }
 
     private static void Caption(string name, Transform bar, string text, float column) =>

@@ -14,6 +14,8 @@ public sealed class LapModeScript : Component
     public const string LapDialogTrigger = "LapDailogTrigger";
     public const string RoundOneText = "Round One Completed";
     public const string RoundTwoText = "Round Two Completed";
+    /// <summary>Every layout plays three rounds, as the task box says.</summary>
+    public const int RoundCount = 3;
     private const float RoundPause = 2f;
 
     /// <summary>The foxes in order, then the lap dialog as the last element.</summary>
@@ -27,6 +29,8 @@ public sealed class LapModeScript : Component
     /// <summary>The other height a fox is moved to.</summary>
     public float ySetPos;
     public int foxCount;
+    /// <summary>The round being played, 1 to <see cref="RoundCount"/>: the next begins as the lap dialog announces the last one's end.</summary>
+    public int round = 1;
 
     /// <summary>One supported layout: when each round ends, where the dialog is, and the two routines.</summary>
     private readonly record struct Layout(int RoundTwoAt, int DialogIndex, string RoundOneRoutine, string RoundTwoRoutine);
@@ -36,6 +40,7 @@ public sealed class LapModeScript : Component
     protected override void Start()
     {
         islapOn = false;
+        round = 1;
         var first = foxObjs.Count > 0 ? foxObjs[0] : null;
         if (first != null) yPos = first.transform.position.Y;
         Log.Info(foxObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -47,8 +52,8 @@ public sealed class LapModeScript : Component
         if (!islapOn) return;
         if (LayoutFor(isCastle, foxCount) is not { } layout) return;
         int h = _ArrowBassedScore.noOfTargetHittedByArrow;
-        if (h == layout.RoundTwoAt) Announce(layout.DialogIndex, RoundTwoText, layout.RoundTwoRoutine);
-        else if (h == 3) Announce(layout.DialogIndex, RoundOneText, layout.RoundOneRoutine);
+        if (h == layout.RoundTwoAt) Announce(layout.DialogIndex, RoundTwoText, layout.RoundTwoRoutine, 3);
+        else if (h == 3) Announce(layout.DialogIndex, RoundOneText, layout.RoundOneRoutine, 2);
         islapOn = false;
     }
 
@@ -64,8 +69,9 @@ public sealed class LapModeScript : Component
         _ => null,
     };
 
-    private void Announce(int dialogIndex, string text, string routine)
+    private void Announce(int dialogIndex, string text, string routine, int nextRound)
     {
+        round = nextRound;
         var dialog = foxObjs[dialogIndex];
         if (dialog != null)
         {

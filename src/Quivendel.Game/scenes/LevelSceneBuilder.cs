@@ -73,7 +73,8 @@ public static class LevelSceneBuilder
         {
             // The foxes in the row's order, then the lap dialog last.
             foxes.Add(LapDialogPrefab.Build(ui.transform));
-            scoreManager.AddComponent(new LapModeScript { foxObjs = foxes, isCastle = row.isCastle, ySetPos = row.foxSetHeight });
+            var lap = scoreManager.AddComponent(new LapModeScript { foxObjs = foxes, isCastle = row.isCastle, ySetPos = row.foxSetHeight });
+            LevelHudPrefab.BuildRoundCounter(bar.transform, lap);
         }
         ShotKit.BuildRangeTrigger(row.rangeCentre + new Vector3(-1.5f, 0f, 0f), new Vector3(2.5f, 3f, 3f));
 

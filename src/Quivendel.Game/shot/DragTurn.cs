@@ -26,8 +26,8 @@ public sealed class DragTurn : Component
     {
         if (!Input.GetMouseButton(0) || Input.GetMouseButtonDown(0) || Screen.height <= 0) return;
         var delta = Input.touchDelta;
-        float degreesPerPixel = (_camera?.fieldOfView ?? 60f) / Screen.height;
-        // Dragging the scene: the view turns the other way from the hand.
+        float degreesPerPixel = (_camera?.fieldOfView ?? 60f) / Screen.height * AimTurning.Direction;
+        // Dragging the scene: the view turns the other way from the hand (the player may choose the reverse).
         _yaw -= delta.X * degreesPerPixel;
         _pitch = Math.Clamp(_pitch + delta.Y * degreesPerPixel, -maxPitch, maxPitch);
         transform.eulerAngles = new System.Numerics.Vector3(_pitch, _yaw, 0f);

@@ -6,12 +6,19 @@ namespace Quivendel.Game;
 /// <summary>The aim cameras' shared steps: a drag turns the view, and the angles keep within their limits.</summary>
 public static class AimTurning
 {
-    /// <summary>Vertical drags tilt the view, horizontal ones swing it about the world's vertical axis.</summary>
+    /// <summary>
+    /// Vertical drags tilt the view, horizontal ones swing it about the world's vertical axis: the scene
+    /// moves with the pointer, or, where the player chose it, the view turns towards the pointer instead.
+    /// </summary>
     public static void Drag(Transform aim, float mouseSpeed, Vector2 from, Vector2 to)
     {
-        aim.Rotate(new Vector3(-(mouseSpeed * (to.Y - from.Y)), 0f, 0f), Space.Self);
-        aim.RotateAround(aim.position, Vector3.UnitY, mouseSpeed * (to.X - from.X));
+        float turn = mouseSpeed * Direction;
+        aim.Rotate(new Vector3(-(turn * (to.Y - from.Y)), 0f, 0f), Space.Self);
+        aim.RotateAround(aim.position, Vector3.UnitY, turn * (to.X - from.X));
     }
+
+    /// <summary>1 while a drag carries the scene with the pointer (the first-run way), -1 where the view follows the pointer.</summary>
+    public static float Direction => PlayerPrefs.GetInt(PrefKeys.AimFollowsPointer) == 1 ? -1f : 1f;
 
     /// <summary>Pitch within the Y limits and yaw within the X limits, the roll kept (see <see cref="CamRot.ClampAngle"/>).</summary>
     public static void Clamp(Transform aim, float minimumX, float maximumX, float minimumY, float maximumY)

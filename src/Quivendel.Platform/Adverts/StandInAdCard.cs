@@ -12,6 +12,8 @@ public sealed class StandInAdCard : Component
 {
     public const string CloseButtonName = "AdCloseBtn";
     public const string BodyName = "AdBody";
+    /// <summary>Why a loaded advert is not shown: the networks' pacing gave the turn to another card.</summary>
+    internal const string HeldBack = "Another advert was shown less than the networks' interval ago";
 
     private UILabel? _countdown;
     private GameObject? _closeButton;

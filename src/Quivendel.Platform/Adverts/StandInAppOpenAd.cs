@@ -21,9 +21,13 @@ internal sealed class StandInAppOpenAd(DeploymentServices services, MaxAdContent
             services.Later(0f, () => OnAdFailedToPresentFullScreenContent?.Invoke(new AdError("This app-open advert was already shown")));
             return;
         }
+        if (!services.CardDue())
+        {
+            services.Later(0f, () => OnAdFailedToPresentFullScreenContent?.Invoke(new AdError(StandInAdCard.HeldBack)));
+            return;
+        }
         _shown = true;
-        StandInAdCard.Show(StandInAdsSdk.NetworkName, AdKind.AppOpen, StandInAdCard.RequestedUnder(rating, null),
-            services.Settings.adCloseSeconds, () => OnAdDidDismissFullScreenContent?.Invoke());
+        services.ShowCard(StandInAdsSdk.NetworkName, AdKind.AppOpen, StandInAdCard.RequestedUnder(rating, null), () => OnAdDidDismissFullScreenContent?.Invoke());
         services.Later(0f, () =>
         {
             OnAdDidPresentFullScreenContent?.Invoke();

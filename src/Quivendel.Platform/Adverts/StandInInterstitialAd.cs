@@ -29,7 +29,7 @@ internal sealed class StandInInterstitialAd(DeploymentServices services, StandIn
         });
     }
 
-    public bool IsLoaded() => _loaded && !_shown;
+    public bool IsLoaded() => _loaded && !_shown && services.CardDue();
 
     public void Show()
     {
@@ -39,8 +39,7 @@ internal sealed class StandInInterstitialAd(DeploymentServices services, StandIn
             return;
         }
         _shown = true;
-        StandInAdCard.Show(StandInAdsSdk.NetworkName, AdKind.Interstitial, StandInAdCard.RequestedUnder(_rating, null),
-            services.Settings.adCloseSeconds, () => OnAdClosed?.Invoke());
+        services.ShowCard(StandInAdsSdk.NetworkName, AdKind.Interstitial, StandInAdCard.RequestedUnder(_rating, null), () => OnAdClosed?.Invoke());
         services.Later(0f, () => OnAdOpening?.Invoke());
     }
 }

@@ -93,17 +93,19 @@ internal sealed class StandInMediationSdk(DeploymentServices services) : IMediat
         });
     }
 
-    public bool IsInterstitialReady(string unitId) => _ready.ContainsKey(unitId);
+    public bool IsInterstitialReady(string unitId) => _ready.ContainsKey(unitId) && services.CardDue();
 
     public void ShowInterstitial(string unitId)
     {
-        if (!_ready.Remove(unitId, out var restricted))
+        if (!_ready.ContainsKey(unitId) || !services.CardDue())
         {
-            services.Later(0f, () => OnInterstitialDisplayFailed?.Invoke(unitId, new AdError("No interstitial is ready for this unit")));
+            var why = _ready.ContainsKey(unitId) ? StandInAdCard.HeldBack : "No interstitial is ready for this unit";
+            services.Later(0f, () => OnInterstitialDisplayFailed?.Invoke(unitId, new AdError(why)));
             return;
         }
-        StandInAdCard.Show(NetworkName, AdKind.Interstitial, StandInAdCard.RequestedUnder(MaxAdContentRating.Unspecified, restricted),
-            services.Settings.adCloseSeconds, () => OnInterstitialHidden?.Invoke(unitId), () => OnInterstitialClicked?.Invoke(unitId));
+        _ready.Remove(unitId, out var restricted);
+        services.ShowCard(NetworkName, AdKind.Interstitial, StandInAdCard.RequestedUnder(MaxAdContentRating.Unspecified, restricted),
+            () => OnInterstitialHidden?.Invoke(unitId), () => OnInterstitialClicked?.Invoke(unitId));
         services.Later(0f, () => OnInterstitialDisplayed?.Invoke(unitId));
     }
 }

@@ -13,6 +13,7 @@ public sealed class DeploymentServices : IEngineSystem
     private readonly List<Action> _due = new();
     private readonly List<AdRequestRecord> _requests = new();
     private double _awaySeconds;
+    private double? _lastCardAt;
 
     public DeploymentSettings Settings { get; private set; }
     public IAdsSdk Ads { get; set; }
@@ -70,7 +71,28 @@ public sealed class DeploymentServices : IEngineSystem
     {
         if (Settings.adFailReason.Length > 0) return new AdError(Settings.adFailReason);
         if (Settings.adFillRate <= 0f || (Settings.adFillRate < 1f && Rng.value >= Settings.adFillRate)) return new AdError("No fill");
+        if (!CardDue()) return new AdError("No fill");
         return null;
+    }
+
+    /// <summary>
+    /// Whether the networks' pacing lets a card show now: none in the session's first interval, and
+    /// at most one in any interval after that (an interval of 0 lets every card show). A loaded advert
+    /// waiting while another card took the turn reads as not ready until the interval has passed.
+    /// </summary>
+    internal bool CardDue()
+    {
+        double interval = Settings.adIntervalSeconds;
+        if (interval <= 0) return true;
+        double now = Now + 1e-9;
+        return now >= interval && (_lastCardAt is not { } last || now - last >= interval);
+    }
+
+    /// <summary>Shows a network's full-screen card and starts the pacing's interval from now.</summary>
+    internal void ShowCard(string network, AdKind kind, string requestedUnder, Action closed, Action? clicked = null)
+    {
+        _lastCardAt = Now;
+        StandInAdCard.Show(network, kind, requestedUnder, Settings.adCloseSeconds, closed, clicked);
     }
 
     public void AfterLateUpdate() => DeliverDue();

@@ -34,6 +34,11 @@ public sealed partial class DeploymentSettings
     public string adFailReason = "";
     /// <summary>Seconds before a shown stand-in advert offers its close button.</summary>
     public float adCloseSeconds = 3f;
+    /// <summary>
+    /// The stand-in networks' pacing, as real networks are configured: no card in a session's first
+    /// this many seconds, and at most one in any span this long after that (0: every request fills).
+    /// </summary>
+    public float adIntervalSeconds = 180f;
     /// <summary>What the stand-in mediation network says of its consent dialog.</summary>
     public ConsentDialogState consentDialog = ConsentDialogState.DoesNotApply;
     /// <summary>The year the game takes as the device's current year; 0 reads the clock.</summary>
@@ -111,7 +116,7 @@ public sealed partial class DeploymentSettings
 
     private static bool IsKnown(string name) => name is "interstitialUnitId" or "appOpenUnitId" or "mediationInterstitialUnitId"
         or "mediationKey" or "storePageUrl" or "developerPageUrl" or "privacyPageUrl" or "adDelaySeconds" or "adFillRate"
-        or "adFailReason" or "adCloseSeconds" or "consentDialog" or "deviceYear";
+        or "adFailReason" or "adCloseSeconds" or "adIntervalSeconds" or "consentDialog" or "deviceYear";
 
     private void ReadProperty(JsonProperty p)
     {
@@ -132,6 +137,7 @@ public sealed partial class DeploymentSettings
             case "adFillRate": adFillRate = Fill(p.Name, Number(p)); break;
             case "adFailReason": adFailReason = Text(p); break;
             case "adCloseSeconds": adCloseSeconds = Delay(p.Name, Number(p)); break;
+            case "adIntervalSeconds": adIntervalSeconds = Delay(p.Name, Number(p)); break;
             case "consentDialog":
                 consentDialog = ParseConsent(Text(p)) ?? throw new FormatException("consentDialog is not one of \"unknown\", \"applies\", \"does not apply\"");
                 break;
@@ -205,6 +211,7 @@ public sealed partial class DeploymentSettings
         adFillRate = o.adFillRate;
         adFailReason = o.adFailReason;
         adCloseSeconds = o.adCloseSeconds;
+        adIntervalSeconds = o.adIntervalSeconds;
         consentDialog = o.consentDialog;
         deviceYear = o.deviceYear;
     }
@@ -212,6 +219,7 @@ public sealed partial class DeploymentSettings
     /// <summary>Everything but the mediation key.</summary>
     public override string ToString() =>
         $"interstitial '{interstitialUnitId}', app-open '{appOpenUnitId}', mediation '{mediationInterstitialUnitId}', " +
-        $"ad delay {adDelaySeconds.ToString(CultureInfo.InvariantCulture)} s, fill {adFillRate.ToString(CultureInfo.InvariantCulture)}" +
+        $"ad delay {adDelaySeconds.ToString(CultureInfo.InvariantCulture)} s, fill {adFillRate.ToString(CultureInfo.InvariantCulture)}, " +
+        $"one card in {adIntervalSeconds.ToString(CultureInfo.InvariantCulture)} s" +
         (adFailReason.Length > 0 ? $", every load fails ({adFailReason})" : "");
 }

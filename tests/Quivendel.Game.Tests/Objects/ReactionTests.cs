@@ -115,6 +115,33 @@ public sealed class ReactionTests
         Assert.True(gallows);
     }
 
+    public static TheoryData<string> FoxesToSpare() => new() { FoxPrefab.HangingName, FoxPrefab.DanglingName };
+
+    [Theory]
+    [MemberData(nameof(FoxesToSpare))]
+    public void A_fox_to_spare_wears_a_sign_above_it_that_arrows_fly_through_and_that_goes_out_when_the_fox_is_struck(string kind)
+    {
+        GameObject fox = null!;
+        using var w = new ObjectWorld(() => fox = kind == FoxPrefab.HangingName
+            ? FoxPrefab.BuildHanging(new Vector3(Spot.X, 0f, 0f))
+            : FoxPrefab.BuildDangling(new Vector3(Spot.X, 1f, 0f)));
+        w.Step();
+        var body = fox.transform.GetChild(0);
+        var sign = fox.transform.Find(FoxPrefab.SpareMarkerName)!;
+        Assert.True(sign.gameObject.activeInHierarchy);
+        Assert.InRange(sign.position.Y - body.position.Y, 0.8f, 2f);
+        Assert.Empty(sign.gameObject.GetComponentsInChildren<Collider>());
+
+        var through = w.FireAt(sign.position);
+        Assert.False(shooot.isLevelfailed);
+        Assert.False(through.GetComponent<arrowScript>()!.isCollisionOccured && through.transform.parent == body);
+
+        w.FireAt(body.position, until: () => shooot.isLevelfailed);
+        Assert.True(shooot.isLevelfailed);
+        w.Run(0.1f);
+        Assert.False(sign.gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_parachute_fails_the_level_at_the_hit_and_shrinks_with_its_crate_over_two_seconds()
     {

@@ -52,6 +52,8 @@ public class LapModeTests
             Strike(w);
             string expected = strike == roundTwo ? LapModeScript.RoundTwoText : strike == roundOne ? LapModeScript.RoundOneText : before;
             Assert.True(expected == LapText(), $"strike {strike}: '{LapText()}', expected '{expected}'");
+            // The round being played begins as the last one's end is announced.
+            Assert.Equal(strike >= roundTwo ? 3 : strike >= roundOne ? 2 : 1, GameObject.Find("scoreManager")!.GetComponent<LapModeScript>()!.round);
             if (strike == roundOne || strike == roundTwo) Assert.True(LapStateIs(LapDialogPrefab.ShowState));
             Assert.False(LapModeScript.islapOn);
             w.Run(LapDialogPrefab.ShowSeconds + 0.2f);

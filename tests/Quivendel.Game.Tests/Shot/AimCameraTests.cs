@@ -72,30 +72,9 @@ public class AimCameraTests
     [MemberData(nameof(Drags))]
     public void In_a_level_a_point_under_the_cursor_stays_under_it_while_dragging(float dx, float dy)
     {
-        using var w = new GameWorld(GameScenes.CreateCatalog());
-        w.Load("A1");
-        w.Run(3f);
-        // The first tap starts the level.
-        w.Engine.Input.PressTouch(new Vector2(640f, 360f));
-        w.Step();
-        w.Engine.Input.ReleaseTouch();
-        w.Step();
-        var cam = Camera.main!;
-        var start = new Vector2(600f, 380f);
-        var point = cam.ScreenPointToRay(new Vector3(start, 0f)).GetPoint(15f);
-
-        w.Engine.Input.PressTouch(start);
-        w.Step();
-        const int steps = 12;
-        for (int i = 1; i <= steps; i++)
-        {
-            w.Engine.Input.MoveTouch(start + new Vector2(dx, dy) * i / steps);
-            w.Step();
-        }
-        var seen = cam.WorldToScreenPoint(point);
+        var start = AimDirectionTests.DragStart;
+        var seen = start + AimDirectionTests.PointMoved("A1", tapToStart: true, new Vector2(dx, dy), followsPointer: 0);
         var cursor = start + new Vector2(dx, dy);
-        w.Engine.Input.ReleaseTouch();
-        w.Step();
         // About one to one: the turn is exact near the middle, and perspective adds a little towards the edges.
         float allowed = 2f + 0.05f * new Vector2(dx, dy).Length();
         Assert.True(Vector2.Distance(new Vector2(seen.X, seen.Y), cursor) < allowed, $"the point is at {seen}, the cursor at {cursor}");

@@ -109,6 +109,8 @@ public class DeploymentSettingsTests : IDisposable
     [InlineData("deviceYear", "2024", null)]
     [InlineData("adFailReason", "", null)]
     [InlineData("adFillRate", "2", "adFillRate is not a number from 0 to 1")]
+    [InlineData("adIntervalSeconds", "0", null)]
+    [InlineData("adIntervalSeconds", "-1", "adIntervalSeconds is not a number of seconds from 0 to 3600")]
     [InlineData("adDelay", "0", "there is no setting 'adDelay'")]
     public void One_setting_changes_as_the_file_would_write_it(string name, string value, string? problem)
     {
