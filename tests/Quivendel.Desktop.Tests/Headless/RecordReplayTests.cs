@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Quivendel.Desktop.Tests.Headless;
@@ -39,6 +40,41 @@ public class RecordReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(Path.Combine(first, "prefs.json")), File.ReadAllText(Path.Combine(again, "prefs.json")));
     }
 
+    [Fact]
+    public void The_replay_line_of_a_recording_that_erases_everything_leaves_the_players_own_save_as_it_was()
+    {
+        // The player's own save, where the game keeps it by default.
+        var home = Path.Combine(_dir, "xdg-data");
+        var save = Path.Combine(home, "quivendel");
+        var made = GameProcess.Run(Timeout, "--headless", "--scene", "mainPage", "--data-dir", save,
+            "--script", GameProcess.Script(_dir, "wait 0.2\nset CoinsPref 900\nset T2 1\n"));
+        Assert.True(made.ExitCode == 0, made.Stderr + made.Stdout);
+        var before = Snapshot(save);
+        Assert.Contains("\"T2\"", Encoding.UTF8.GetString(before[Path.Combine(save, "prefs.json")]));
+
+        var recording = Path.Combine(_dir, "erase.txt");
+        var erase = GameProcess.Run(Timeout, "--headless", "--scene", "mainPage", "--data-dir", Path.Combine(_dir, "recorded"), "--record", recording,
+            "--script", GameProcess.Script(_dir, "wait 0.5\ntap ResetBtn\nframes 2\nexpect scene resetPage\ntap YesBtn\nframes 2\nexpect scene modePage\n"));
+        Assert.True(erase.ExitCode == 0, erase.Stderr + erase.Stdout);
+
+        // The header's line exactly as a player would paste it after "dotnet run ... --".
+        var line = Regex.Match(File.ReadAllText(recording), @"^# Replay: dotnet run --project src/Quivendel.Desktop -- (.+)$", RegexOptions.Multiline);
+        Assert.True(line.Success, File.ReadAllText(recording));
+        var start = GameProcess.StartInfo([.. line.Groups[1].Value.Split(' '), "--log", "-", "--log-level", "info"]);
+        start.Environment["XDG_DATA_HOME"] = home;
+        var replay = GameProcess.Run(Timeout, start);
+        Assert.True(replay.ExitCode == 0, replay.Stderr + replay.Stdout);
+        // The replay did erase, somewhere of its own, which it removed at the end.
+        Assert.Contains("All progress erased.", replay.Stdout);
+        var own = Regex.Match(replay.Stdout, Regex.Escape(ScriptDataFolder.LinePrefix) + @", removed at the end: (\S+)");
+        Assert.True(own.Success, replay.Stdout);
+        Assert.False(Directory.Exists(own.Groups[1].Value));
+
+        var after = Snapshot(save);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (path, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[path]), path);
+    }
+
     [Theory]
     [InlineData("frame hop", "unknown input event 'hop'")]
     [InlineData("frame press 10", "expected two numbers after 'press'")]
@@ -57,6 +93,9 @@ public class RecordReplayTests : IDisposable
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("cannot write the recording to", r.Stderr);
     }
+
+    private static Dictionary<string, byte[]> Snapshot(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
 
     // The lines the game wrote while it played, without the start-up lines that name the folders or time the start.
     private static string[] Play(string stdout) => stdout.Split('\n')
