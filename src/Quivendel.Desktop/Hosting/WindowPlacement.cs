@@ -32,6 +32,26 @@ public sealed partial record WindowPlacement(int X, int Y, int Width, int Height
         return false;
     }
 
+    /// <summary>
+    /// This placement fitted to the screen it lies on most (the first screen when it lies on none): no
+    /// wider or taller than that screen, then moved as little as it takes to lie wholly on it. With
+    /// <paramref name="keepSize"/> (a size the player asked for) only the place is fitted.
+    /// </summary>
+    public WindowPlacement FittedTo(IReadOnlyList<Screen> screens, bool keepSize = false)
+    {
+        if (screens.Count == 0) return this;
+        var s = screens.MaxBy(Overlap) is { } most && Overlap(most) > 0 ? most : screens[0];
+        int w = keepSize ? Width : Math.Min(Width, s.Width), h = keepSize ? Height : Math.Min(Height, s.Height);
+        // Where the window is wider than the screen, its left (top) edge stays on it: that is where it is grabbed.
+        int x = (int)Math.Max(s.X, Math.Min(X, (long)s.X + s.Width - w));
+        int y = (int)Math.Max(s.Y, Math.Min(Y, (long)s.Y + s.Height - h));
+        return this with { X = x, Y = y, Width = w, Height = h };
+    }
+
+    private long Overlap(Screen s) =>
+        Math.Max(0, Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X)) *
+        Math.Max(0, Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y));
+
     /// <summary>The placement of a file, or null (with one log line) when there is none or it cannot be used.</summary>
     public static WindowPlacement? Load(string path)
     {
