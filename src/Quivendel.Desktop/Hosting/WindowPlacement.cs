@@ -25,8 +25,7 @@ public sealed partial record WindowPlacement(int X, int Y, int Width, int Height
     {
         foreach (var s in screens)
         {
-            long w = Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X);
-            long h = Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y);
+            var (w, h) = Shared(s);
             if (w >= Math.Min(MinVisibleWidth, Width) && h >= Math.Min(MinVisibleHeight, Height)) return true;
         }
         return false;
@@ -48,9 +47,15 @@ public sealed partial record WindowPlacement(int X, int Y, int Width, int Height
         return this with { X = x, Y = y, Width = w, Height = h };
     }
 
-    private long Overlap(Screen s) =>
-        Math.Max(0, Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X)) *
-        Math.Max(0, Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y));
+    private long Overlap(Screen s)
+    {
+        var (w, h) = Shared(s);
+        return Math.Max(0, w) * Math.Max(0, h);
+    }
+
+    /// <summary>The width and height the window and the screen share; negative where they are that far apart.</summary>
+    private (long Width, long Height) Shared(Screen s) =>
+        (Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X), Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y));
 
     /// <summary>The placement of a file, or null (with one log line) when there is none or it cannot be used.</summary>
     public static WindowPlacement? Load(string path)
