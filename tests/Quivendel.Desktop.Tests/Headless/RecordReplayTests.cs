@@ -97,7 +97,7 @@ public class RecordReplayTests : IDisposable
     {
         var recording = Path.Combine(_dir, "killed.txt");
         var start = GameProcess.StartInfo("--headless", "--scene", "T1", "--data-dir", Path.Combine(_dir, "recorded"), "--record", recording,
-            "--script", GameProcess.Script(_dir, "wait 0.5\nshoot\nwait 600\n"), "--log", "-", "--log-level", "info");
+            "--script", GameProcess.Script(_dir, "wait 0.5\nshoot\nwait 36000\n"), "--log", "-", "--log-level", "info");
         string[] recorded;
         using (var game = Process.Start(start)!)
         {
@@ -110,6 +110,8 @@ public class RecordReplayTests : IDisposable
                 Assert.True(DateTime.UtcNow < deadline && !game.HasExited, "the recording never showed three idle seconds after the release");
                 await Task.Delay(20);
             }
+            // Still playing its long wait: the kill cuts the recording short.
+            Assert.False(game.HasExited);
             game.Kill(entireProcessTree: true);
             await game.WaitForExitAsync();
             recorded = Play(await stdout);
