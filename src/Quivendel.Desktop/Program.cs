@@ -5,6 +5,9 @@ LaunchTimeline.Mark("runtime");
 _ = ClipSynthesis.Start();
 var parsed = LaunchCommandLine.Parse(args);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+// Removed after the session below has let go of it.
+using var scriptData = ScriptDataFolder.For(options);
+options = scriptData?.Options ?? options;
 LaunchTimeline.Mark("command line");
 if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);

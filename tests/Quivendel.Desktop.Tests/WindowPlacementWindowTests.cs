@@ -52,6 +52,25 @@ public sealed class WindowPlacementWindowTests
     }
 
     [WindowFact]
+    public void A_kept_size_bigger_than_the_screen_is_now_is_fitted_to_it()
+    {
+        using var run = new WindowRun { Screen = (1024, 768) };
+        Directory.CreateDirectory(run.PathOf("data"));
+        var kept = Path.Combine(run.PathOf("data"), WindowPlacement.FileName);
+        File.WriteAllText(kept, "{ \"x\": 0, \"y\": 0, \"width\": 1280, \"height\": 720, \"fullscreen\": false }");
+        var shot = run.PathOf("fitted.png");
+        var script = run.WriteScript($"wait 1\nscreenshot {shot}\n");
+        run.Run($"--scene mainPage --script '{script}'", Geometry);
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("The window's kept size 1280x720 is bigger than the screen; it opens at 1024x720.", run.LogText);
+        Assert.Contains("Position:0,0", run.Output);
+        Assert.Contains("Geometry:1024x720", run.Output);
+        var picture = PngImage.Load(shot);
+        Assert.Equal((1024, 720), (picture.Width, picture.Height));
+        Assert.Contains("\"width\": 1024", File.ReadAllText(kept));
+    }
+
+    [WindowFact]
     public void A_place_off_every_screen_is_not_used()
     {
         using var run = new WindowRun();

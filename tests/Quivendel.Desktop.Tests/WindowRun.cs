@@ -12,6 +12,8 @@ public sealed class WindowRun : IDisposable
     public const int Width = 1280, Height = 720;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("quivendel-window-").FullName;
+    /// <summary>The virtual screen's size; the default is the game's own default window size.</summary>
+    public (int Width, int Height) Screen { get; init; } = (Width, Height);
     public int ExitCode { get; private set; } = -1;
     public string Output { get; private set; } = "";
     public string LogPath => Path.Combine(Folder, "game.log");
@@ -80,7 +82,7 @@ public sealed class WindowRun : IDisposable
         for (int attempt = 1; ; attempt++)
         {
             RunDriver(driverPath, timeoutSeconds);
-            if (attempt == 3 || !LogText.Contains("Failed to open display", StringComparison.Ordinal)) break;
+            if (attempt == 3 || !LogText.Contains("Failed to open display", StringComparison.Ordinal) && !LogText.Contains(GameWindow.CannotOpenPrefix, StringComparison.Ordinal)) break;
             File.Delete(LogPath);
         }
     }
@@ -96,7 +98,7 @@ public sealed class WindowRun : IDisposable
         // Keep the player's own state and pictures folders out of test runs.
         start.Environment["XDG_STATE_HOME"] = PathOf("state");
         start.Environment["XDG_PICTURES_DIR"] = PathOf("pictures");
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "bash", driverPath }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Screen.Width}x{Screen.Height}x24", "bash", driverPath }) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -90,6 +90,7 @@ public sealed class GameSession : IDisposable
         LaunchTimeline.Mark("catalog");
         ClipsMade = ClipSynthesis.Start();
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
+        if (options.DataDirIsThrowaway) Log.Info(ScriptDataFolder.LineFor(dataDir));
         // Beside the store, read once; the mediation key in it never reaches the log.
         var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
         DeploymentServices.Install(Engine, settings);

@@ -8,16 +8,18 @@ internal static class GameWindow
 {
     public const string Title = "Quivendel";
 
-    public const string NoDisplayMessage = "Cannot open a window: no display (try --headless)";
+    /// <summary>The start of the line said when no window can be opened; the reason follows.</summary>
+    public const string CannotOpenPrefix = "Cannot open a window: ";
 
     /// <summary>False (with a log line) when there is no display to open a window on.</summary>
     public static bool Open(int width, int height, bool steadyRate = true)
     {
         // Raylib is not touched without a display: its window code would crash before it could say why.
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            Log.Error(NoDisplayMessage);
+            var message = $"{CannotOpenPrefix}{problem} (try --headless)";
+            Console.Error.WriteLine(message);
+            Log.Error(message);
             return false;
         }
         RaylibLogBridge.Install();

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
 
@@ -22,7 +23,8 @@ public static class LaunchCommandLine
     public static Outcome Parse(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
         var o = new Parts();
-        var result = o.Root.Parse(args);
+        // No bundling of one-letter options: "-headless" is a mistyped --headless, not -h and friends.
+        var result = o.Root.Parse(args, new ParserConfiguration { EnablePosixBundling = false });
         output ??= Console.Out;
         error ??= Console.Error;
         var invocation = new InvocationConfiguration { Output = output, Error = error };
@@ -77,9 +79,9 @@ public static class LaunchCommandLine
             DefaultValueFactory = _ => new ScreenSize(1280, 720),
             CustomParser = ParseSize,
         };
-        public readonly Option<string?> DataDir = new("--data-dir") { HelpName = "DIR", Description = "keep prefs.json in DIR instead of the user's data directory" };
+        public readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "keep prefs.json in DIR instead of the user's data directory", AFolder);
         public readonly Option<string?> Scene = new("--scene") { HelpName = "NAME", Description = "start in scene NAME instead of the first of the build list" };
-        public readonly Option<string?> Script = new("--script") { HelpName = "FILE", Description = "play a scenario script, then exit (0 when every expectation held)" };
+        public readonly Option<string?> Script = PathOption("--script", "FILE", "play a scenario script, then exit (0 when every expectation held)", ARegularFile);
         public readonly Option<string?> Log = new("--log") { HelpName = "-|FILE", Description = "write the log to standard output (-) or to FILE" };
         public readonly Option<string?> LogLevel = new("--log-level")
         {
@@ -111,11 +113,8 @@ public static class LaunchCommandLine
             HelpName = "DIR",
             Description = "write a Linux desktop entry for this program, with its icon, into DIR, then exit",
         };
-        public readonly Option<string?> Record = new("--record")
-        {
-            HelpName = "FILE",
-            Description = "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)",
-        };
+        public readonly Option<string?> Record = PathOption("--record", "FILE",
+            "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)", ARegularFile);
 
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
@@ -124,6 +123,43 @@ public static class LaunchCommandLine
             LogLevel.AcceptOnlyFromAmong(LogLevels);
             foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record }) Root.Add(option);
         }
+    }
+
+    /// <summary>An option naming a path; <paramref name="problem"/> says what is wrong with a value, or null.</summary>
+    private static Option<string?> PathOption(string name, string helpName, string description, Func<string, string?> problem) => new(name)
+    {
+        HelpName = helpName,
+        Description = description,
+        CustomParser = r =>
+        {
+            var text = Single(r);
+            if (problem(text) is { } wrong)
+            {
+                r.AddError($"{name} takes {wrong}, not '{text}'");
+                return null;
+            }
+            return text;
+        },
+    };
+
+    // An empty folder name would mean the current folder: saves would land wherever the game was started.
+    private static string? AFolder(string text) => text.Length == 0 ? "a folder" : null;
+
+    /// <summary>
+    /// A file the game reads or writes as it plays: a FIFO would block the start until someone opened its
+    /// other end, and a device or a folder holds no script, so only a regular file will do. A missing one
+    /// is the reader's to report (or the recording's to make).
+    /// </summary>
+    private static string? ARegularFile(string text)
+    {
+        const string what = "a regular file";
+        if (text.Length == 0) return what;
+        return NativeFiles.KindOf(text) switch
+        {
+            FileKind.Regular or FileKind.Missing => null,
+            FileKind.Directory => what + " (it is a folder)",
+            _ => what + " (it is a FIFO, a socket or a device)",
+        };
     }
 
     private static Option<int> WholeNumber(string name, string helpName, string description, int min, int max, int fallback) => new(name)

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Desktop;
 
 /// <summary>What the command line asked for (see <see cref="LaunchCommandLine"/> for the options themselves).</summary>
-public sealed class LaunchOptions
+public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public int Fps { get; init; } = 60;
@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     /// <summary>--size was on the command line: it wins over the size the window was left at.</summary>
     public bool SizeGiven { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>DataDir is a fresh folder made for this run only (see <see cref="ScriptDataFolder"/>).</summary>
+    public bool DataDirIsThrowaway { get; init; }
     public string? Scene { get; init; }
     public string? Script { get; init; }
     /// <summary>"-" for standard output, else a file; null for the default file in the state directory.</summary>

@@ -25,12 +25,37 @@ public sealed partial record WindowPlacement(int X, int Y, int Width, int Height
     {
         foreach (var s in screens)
         {
-            long w = Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X);
-            long h = Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y);
+            var (w, h) = Shared(s);
             if (w >= Math.Min(MinVisibleWidth, Width) && h >= Math.Min(MinVisibleHeight, Height)) return true;
         }
         return false;
     }
+
+    /// <summary>
+    /// This placement fitted to the screen it lies on most (the first screen when it lies on none): no
+    /// wider or taller than that screen, then moved as little as it takes to lie wholly on it. With
+    /// <paramref name="keepSize"/> (a size the player asked for) only the place is fitted.
+    /// </summary>
+    public WindowPlacement FittedTo(IReadOnlyList<Screen> screens, bool keepSize = false)
+    {
+        if (screens.Count == 0) return this;
+        var s = screens.MaxBy(Overlap) is { } most && Overlap(most) > 0 ? most : screens[0];
+        int w = keepSize ? Width : Math.Min(Width, s.Width), h = keepSize ? Height : Math.Min(Height, s.Height);
+        // Where the window is wider than the screen, its left (top) edge stays on it: that is where it is grabbed.
+        int x = (int)Math.Max(s.X, Math.Min(X, (long)s.X + s.Width - w));
+        int y = (int)Math.Max(s.Y, Math.Min(Y, (long)s.Y + s.Height - h));
+        return this with { X = x, Y = y, Width = w, Height = h };
+    }
+
+    private long Overlap(Screen s)
+    {
+        var (w, h) = Shared(s);
+        return Math.Max(0, w) * Math.Max(0, h);
+    }
+
+    /// <summary>The width and height the window and the screen share; negative where they are that far apart.</summary>
+    private (long Width, long Height) Shared(Screen s) =>
+        (Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X), Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y));
 
     /// <summary>The placement of a file, or null (with one log line) when there is none or it cannot be used.</summary>
     public static WindowPlacement? Load(string path)

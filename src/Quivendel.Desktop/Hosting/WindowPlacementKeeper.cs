@@ -19,6 +19,7 @@ internal sealed class WindowPlacementKeeper
     private readonly Stopwatch _sinceChange = new();
     private WindowPlacement? _kept;
     private WindowPlacement? _current;
+    private bool _sizeGiven;
 
     public WindowPlacement? Saved { get; }
 
@@ -34,21 +35,35 @@ internal sealed class WindowPlacementKeeper
     }
 
     /// <summary>The size to open the window at: --size when given, else the kept one, else the default.</summary>
-    public (int Width, int Height) SizeToOpen(LaunchOptions options) =>
-        options.SizeGiven || Saved == null ? (options.Width, options.Height) : (Saved.Width, Saved.Height);
+    public (int Width, int Height) SizeToOpen(LaunchOptions options)
+    {
+        _sizeGiven = options.SizeGiven;
+        return options.SizeGiven || Saved == null ? (options.Width, options.Height) : (Saved.Width, Saved.Height);
+    }
 
-    /// <summary>Right after the window opened: moves it to its kept place when that is on a screen, and makes it fullscreen again.</summary>
+    /// <summary>
+    /// Right after the window opened: fits a kept size to the screen (it may be smaller now than when the
+    /// window was left), moves the window to its kept place, fitted too, when that is on a screen, and
+    /// makes it fullscreen again.
+    /// </summary>
     public void Restore()
     {
         if (Saved == null) return;
-        var placed = Saved with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-        if (!placed.IsOnAnyScreen(Screens()))
+        var screens = Screens().ToList();
+        var opened = Saved with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        var placed = opened.FittedTo(screens, keepSize: _sizeGiven);
+        if ((placed.Width, placed.Height) != (opened.Width, opened.Height))
+        {
+            Raylib.SetWindowSize(placed.Width, placed.Height);
+            Log.Info($"The window's kept size {opened.Width}x{opened.Height} is bigger than the screen; it opens at {placed.Width}x{placed.Height}.");
+        }
+        if (!opened.IsOnAnyScreen(screens))
         {
             Log.Info($"The window's kept place ({Saved.X},{Saved.Y}) is off every screen; it opens where the system puts it.");
             return;
         }
         Raylib.SetWindowPosition(placed.X, placed.Y);
-        Log.Info($"Window placed at {placed.X},{placed.Y}, {placed.Width}x{placed.Height}, as it was left.");
+        Log.Info($"Window placed at {placed.X},{placed.Y}, {placed.Width}x{placed.Height}, {(placed == opened ? "as it was left" : "fitted to the screen")}.");
         if (Saved.Fullscreen && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib.ToggleBorderlessWindowed();

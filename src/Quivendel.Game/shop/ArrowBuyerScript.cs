@@ -32,7 +32,7 @@ public sealed class ArrowBuyerScript : Component
                 PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, PlayerPrefs.GetInt(PrefKeys.PurchasedArrow) + bought.Arrows);
         }
         if (entry == null || ArrowPacks.For(entry.name) is not { } pack) return;
-        if (PlayerPrefs.GetInt(PrefKeys.Coins) < pack.Price) btnDisableFn(gameObject);
+        if (StoredCounts.Coins() < pack.Price) btnDisableFn(gameObject);
         else btnEnableFn(gameObject);
     }
 

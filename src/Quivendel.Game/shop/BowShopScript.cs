@@ -16,7 +16,7 @@ public sealed class BowShopScript : Component
         if (BowPrices.ForDisplay(gameObject.name) is not { } price || transform.childCount == 0) return;
         // The first child is the bow's entry, whose name is its ownership key.
         bool owned = PlayerPrefs.GetInt(transform.GetChild(0).name) != 0;
-        if (PlayerPrefs.GetInt(PrefKeys.Coins) < price || owned) btnDisableFn(buyObj);
+        if (StoredCounts.Coins() < price || owned) btnDisableFn(buyObj);
         else btnEnableFn(buyObj);
     }
 

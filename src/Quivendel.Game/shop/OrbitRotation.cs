@@ -18,7 +18,7 @@ public sealed class OrbitRotation : SwipeTurntable
 
     protected override void Update()
     {
-        if (coinsTxt != null) coinsTxt.text = _coins.For(PlayerPrefs.GetInt(PrefKeys.Coins));
+        if (coinsTxt != null) coinsTxt.text = _coins.For(StoredCounts.Coins());
         base.Update();
     }
 

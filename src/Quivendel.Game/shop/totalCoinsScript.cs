@@ -2,7 +2,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The coin balance on a label: "available coins- " and the stored coins, every frame.</summary>
+/// <summary>The coin balance on a label: "available coins- " and the coins to spend (never below 0), every frame.</summary>
 public sealed class totalCoinsScript : Component
 {
     private UILabel? _label;
@@ -13,6 +13,6 @@ public sealed class totalCoinsScript : Component
     protected override void Update()
     {
         if (_label == null) return;
-        _label.text = _text.For(PlayerPrefs.GetInt(PrefKeys.Coins));
+        _label.text = _text.For(StoredCounts.Coins());
     }
 }

@@ -11,7 +11,7 @@ public static class CoinPurse
 {
     public static bool TrySpend(int price)
     {
-        int coins = PlayerPrefs.GetInt(PrefKeys.Coins);
+        int coins = StoredCounts.Coins();
         if (coins < price)
         {
             Log.Info($"Not enough coins ({coins}) for a purchase of {price}; nothing bought.");

@@ -16,7 +16,7 @@ public static class LevelOutcome
     public static void Complete()
     {
         PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, 0);
-        StoredCounts.AddTo(PrefKeys.Coins, CoinsPerLevel);
+        StoredCounts.AddCoins(CoinsPerLevel);
         Log.Info(CompletedLine);
         shooot.isLevelCompleted = true;
     }

@@ -14,9 +14,14 @@ public static class StoredCounts
     /// <summary>a + b, held at the ends of the integer range instead of wrapping round.</summary>
     public static int AddSaturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
-    /// <summary>Adds to a stored integer without wrapping round.</summary>
-    public static void AddTo(string key, int amount) =>
-        PlayerPrefs.SetInt(key, AddSaturating(PlayerPrefs.GetInt(key), amount));
+    /// <summary>
+    /// The coin balance to show and to spend from: a negative stored balance is a damaged value and counts
+    /// as none. The stored value is left as it is until the game next writes the balance.
+    /// </summary>
+    public static int Coins() => Math.Max(0, PlayerPrefs.GetInt(PrefKeys.Coins));
+
+    /// <summary>Adds coins to the balance as <see cref="Coins"/> reads it, without wrapping round.</summary>
+    public static void AddCoins(int amount) => PlayerPrefs.SetInt(PrefKeys.Coins, AddSaturating(Coins(), amount));
 
     /// <summary>The arrows bought for the next level; a negative or absurd count counts as none.</summary>
     public static int BoughtArrows()

@@ -302,10 +302,17 @@ public sealed class Engine : IDisposable
 
     // ---- application notifications ----
 
+    /// <summary>Raised on every change of focus, before the components hear of it; two in one frame are two calls.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised on every pause and resume, before the components hear of it; two in one frame are two calls.</summary>
+    public event Action<bool>? PausedChanged;
+
     public void SetFocus(bool focused)
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        FocusChanged?.Invoke(focused);
         if (!focused) Input.ReleaseAll();
         foreach (var c in _registry.Components.ToArray())
             if (c.mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationFocus(focused));
@@ -315,6 +322,7 @@ public sealed class Engine : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        PausedChanged?.Invoke(paused);
         foreach (var c in _registry.Components.ToArray())
             if (c.mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationPause(paused));
     }

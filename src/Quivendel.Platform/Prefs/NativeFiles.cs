@@ -8,7 +8,7 @@ namespace Quivendel.Platform;
 /// so a rename inside it survives a power cut. Where the system call is missing, both fall back to
 /// what .NET can tell, and nothing fails.
 /// </summary>
-internal static class NativeFiles
+public static class NativeFiles
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;

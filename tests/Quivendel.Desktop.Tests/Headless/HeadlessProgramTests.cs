@@ -105,4 +105,19 @@ public class HeadlessProgramTests : IDisposable
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.Contains("Cannot open a window: no display (try --headless)", r.Stderr);
     }
+
+    [Theory]
+    [InlineData(":99999", null, "Cannot open a window: the X display ':99999' cannot be reached (try --headless)")]
+    [InlineData("bogus:0", null, "Cannot open a window: the X display 'bogus:0' cannot be reached (try --headless)")]
+    [InlineData("", "wayland-9", "Cannot open a window: only a Wayland display ('wayland-9') is set, and the window needs an X one")]
+    public void Window_mode_with_a_display_it_cannot_reach_says_why_and_exits_non_zero(string display, string? wayland, string said)
+    {
+        var psi = GameProcess.StartInfo("--data-dir", _dir, "--log", "-");
+        psi.Environment["DISPLAY"] = display;
+        if (wayland == null) psi.Environment.Remove("WAYLAND_DISPLAY");
+        else psi.Environment["WAYLAND_DISPLAY"] = wayland;
+        var r = GameProcess.Run(Timeout, psi);
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains(said, r.Stderr);
+    }
 }

@@ -39,6 +39,14 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--log-level", "loud" }, "'loud'")]
     [InlineData(new[] { "--fps" }, "--fps")]
     [InlineData(new[] { "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "-headless" }, "'-headless'")]
+    [InlineData(new[] { "-hv" }, "'-hv'")]
+    [InlineData(new[] { "--script", "" }, "--script takes a regular file, not ''")]
+    [InlineData(new[] { "--record", "" }, "--record takes a regular file, not ''")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir takes a folder, not ''")]
+    [InlineData(new[] { "--script", "/dev/null" }, "'/dev/null'")]
+    [InlineData(new[] { "--script", "/tmp" }, "(it is a folder), not '/tmp'")]
+    [InlineData(new[] { "--record", "/dev/null" }, "'/dev/null'")]
     public void A_bad_value_or_option_is_a_usage_error_that_names_it(string[] args, string named)
     {
         var (outcome, _, error) = Parse(args);
@@ -46,6 +54,27 @@ public sealed class LaunchCommandLineTests
         Assert.Equal(2, outcome.ExitCode);
         Assert.Contains(named, error);
     }
+
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--record")]
+    public void A_fifo_for_a_script_or_a_recording_is_a_usage_error_not_a_wait_for_ever(string option)
+    {
+        var dir = Directory.CreateTempSubdirectory("quivendel-fifo-").FullName;
+        try
+        {
+            var fifo = Path.Combine(dir, "pipe");
+            using (var mk = System.Diagnostics.Process.Start("mkfifo", [fifo])) mk.WaitForExit();
+            var (outcome, _, error) = Parse(option, fifo);
+            Assert.Equal(2, outcome.ExitCode);
+            Assert.Contains($"{option} takes a regular file (it is a FIFO, a socket or a device), not '{fifo}'", error);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_script_or_a_recording_that_does_not_exist_yet_is_left_to_the_run() =>
+        Assert.Equal(("/no/such/a.txt", "/no/such/b.txt"), (Parse("--script", "/no/such/a.txt", "--record", "/no/such/b.txt").Outcome.Options is { } o ? (o.Script, o.Record) : default));
 
     [Theory]
     [InlineData(new string[0], false)]

@@ -33,6 +33,22 @@ public sealed class WindowPlacementTests : IDisposable
     public void A_place_counts_as_on_a_screen_when_enough_of_it_is_there_to_grab(int x, int y, int w, int h, bool on) =>
         Assert.Equal(on, new WindowPlacement(x, y, w, h, false).IsOnAnyScreen(TwoScreens));
 
+    [Theory]
+    // kept x, y, width, height → fitted x, y, width, height
+    [InlineData(100, 100, 1280, 720, 100, 100, 1280, 720)]      // fits: left as it was
+    [InlineData(0, 0, 2560, 1440, 0, 0, 1920, 1080)]            // bigger than the screen it is on
+    [InlineData(1000, 500, 1280, 720, 640, 360, 1280, 720)]     // hangs off the right and bottom edges: moved back on
+    [InlineData(-300, -50, 800, 600, 0, 0, 800, 600)]           // off the left and top edges
+    [InlineData(2400, 300, 1920, 1080, 1920, 200, 1280, 1024)]  // mostly on the second, smaller screen: fitted to that one
+    [InlineData(1500, 100, 800, 600, 1120, 100, 800, 600)]      // mostly on the first screen, though it reaches the second
+    [InlineData(9000, 9000, 2560, 1440, 0, 0, 1920, 1080)]       // on no screen: fitted to the first
+    public void A_kept_place_is_fitted_to_the_screen_it_lies_on_most(int x, int y, int w, int h, int fx, int fy, int fw, int fh) =>
+        Assert.Equal(new WindowPlacement(fx, fy, fw, fh, true), new WindowPlacement(x, y, w, h, true).FittedTo(TwoScreens));
+
+    [Fact]
+    public void A_size_the_player_asked_for_is_kept_and_only_its_place_is_fitted() =>
+        Assert.Equal(new WindowPlacement(0, 0, 2560, 1440, false), new WindowPlacement(200, 100, 2560, 1440, false).FittedTo(TwoScreens, keepSize: true));
+
     [Fact]
     public void What_is_saved_is_what_is_loaded()
     {

@@ -18,8 +18,9 @@ public class StoredCountsTests
     [InlineData(500, 600)]
     [InlineData(int.MaxValue, int.MaxValue)]
     [InlineData(int.MaxValue - 40, int.MaxValue)]
-    [InlineData(-300, -200)]
-    public void A_won_level_adds_its_coins_without_wrapping_round(int stored, int after)
+    [InlineData(-300, 100)]
+    [InlineData(int.MinValue, 100)]
+    public void A_won_level_adds_its_coins_without_wrapping_round_or_below_zero(int stored, int after)
     {
         using var w = Level("T1", PrefKeys.Coins, stored);
         LevelOutcome.Complete();
@@ -27,6 +28,19 @@ public class StoredCountsTests
         w.Step();
         var balance = GameObject.FindObjectOfType<totalCoinsScript>()!.GetComponent<UILabel>()!.text;
         Assert.Equal("available coins- " + after, balance);
+    }
+
+    [Theory]
+    [InlineData(-500)]
+    [InlineData(int.MinValue)]
+    public void A_negative_stored_balance_shows_and_spends_as_none_and_stays_stored_until_written(int stored)
+    {
+        using var w = Level("T1", PrefKeys.Coins, stored);
+        Assert.Equal("available coins- 0", GameObject.FindObjectOfType<totalCoinsScript>()!.GetComponent<UILabel>()!.text);
+        Assert.False(CoinPurse.TrySpend(1));
+        w.Step();
+        // Shown as none and refused, but nothing the game did wrote the balance: the file keeps its value.
+        Assert.Equal(stored, PlayerPrefs.GetInt(PrefKeys.Coins));
     }
 
     [Theory]
