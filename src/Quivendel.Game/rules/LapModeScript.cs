@@ -38,7 +38,7 @@ public sealed class LapModeScript : Component
         islapOn = false;
         var first = foxObjs.Count > 0 ? foxObjs[0] : null;
         if (first != null) yPos = first.transform.position.Y;
-        Log.Info(foxObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug(foxObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foxCount = foxObjs.Count;
     }
 
