@@ -34,4 +34,23 @@ public class AdvertCardTests
         StartupWorld.Play(w, "press 640 200\nhold 1.6\ndrag 120 40 0.5\nrelease\nframes 2\nexpect object Arrow absent\nkey Escape\nframes 2");
         Assert.False(shooot.isPaused);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_card_once_its_close_button_shows_and_not_before()
+    {
+        using var w = LevelWithCard();
+        StartupWorld.Play(w, """
+            key Escape
+            frames 2
+            expect object AdCard active
+            wait 3.1
+            expect object AdCloseBtn active
+            key Escape
+            frames 3
+            expect object AdCard absent
+            expect scene T1
+            """);
+        // The key that closed the card does not also pause the level beneath.
+        Assert.False(shooot.isPaused);
+    }
 }

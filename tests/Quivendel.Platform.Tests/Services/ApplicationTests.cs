@@ -15,7 +15,11 @@ public class ApplicationTests
     {
         using var w = new TestWorld();
         Uri? seen = null;
-        w.Engine.UrlOpener = u => seen = u;
+        w.Engine.UrlOpener = u =>
+        {
+            seen = u;
+            return true;
+        };
         Application.OpenURL(url);
         Assert.Equal(opened, seen != null);
         if (!opened) Assert.True(w.Log.Contains("Refused to open"));
