@@ -35,17 +35,19 @@ public class AdvertCardTests
         Assert.False(shooot.isPaused);
     }
 
-    [Fact]
-    public void The_back_key_closes_the_card_once_its_close_button_shows_and_not_before()
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("frame down Escape up Escape")]
+    public void The_back_key_closes_the_card_once_its_close_button_shows_and_not_before(string backKey)
     {
         using var w = LevelWithCard();
-        StartupWorld.Play(w, """
-            key Escape
+        StartupWorld.Play(w, $"""
+            {backKey}
             frames 2
             expect object AdCard active
             wait 3.1
             expect object AdCloseBtn active
-            key Escape
+            {backKey}
             frames 3
             expect object AdCard absent
             expect scene T1

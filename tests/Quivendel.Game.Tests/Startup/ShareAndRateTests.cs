@@ -110,16 +110,18 @@ public class ShareAndRateTests
             """);
     }
 
-    [Fact]
-    public void The_back_key_closes_the_share_sheet_as_cancel_does_and_stays_on_the_main_page()
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("frame down Escape up Escape")]
+    public void The_back_key_closes_the_share_sheet_as_cancel_does_and_stays_on_the_main_page(string backKey)
     {
         var (w, _) = MainPage();
         using var world = w;
-        StartupWorld.Play(w, """
+        StartupWorld.Play(w, $"""
             tap ShareBtn
             frames 2
             expect object ShareSheet active
-            key Escape
+            {backKey}
             frames 3
             expect object ShareSheet absent
             expect scene mainPage
