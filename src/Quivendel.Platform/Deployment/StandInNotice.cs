@@ -16,8 +16,9 @@ internal static class StandInNotice
 
     public static void Show(Engine engine, string title, string message, string address, bool offerCopy)
     {
-        var old = engine.FindAnyByName(RootName);
-        if (old != null) GameObject.Destroy(old);
+        // Only our own panel goes (the one that holds the input), never a game object of the same name.
+        foreach (var go in engine.Objects)
+            if (go.name == RootName && go.GetComponent<StandInOverlayHold>() != null) GameObject.Destroy(go);
 
         var root = StandInOverlay.Root(RootName);
         StandInOverlay.Sprite("NoticePanel", root, "Panel", Vector2.Zero, new Vector2(820f, 400f), 1);
