@@ -19,6 +19,7 @@ public sealed class MenuWindowTests
         using var run = new WindowRun();
 
         run.Run("--scene mainPage", Tap + """
+            tap 640 510   # a first run: the instructions' got-it button
             tap 70 660    # the settings button opens its group
             tap 70 466    # the music switch
             tap 70 660    # the group closes

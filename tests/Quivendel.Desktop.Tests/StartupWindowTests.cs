@@ -9,6 +9,7 @@ public class StartupWindowTests
     private const string DownBtn = "790 380";
     private const string ConfirmBtn = "640 565";
     private const string AdCloseBtn = "1010 170";
+    private const string InstructionOkBtn = "640 510";
     private const string ShareBtn = "1044 665";
     private const string ShareCancelBtn = "640 545";
 
@@ -27,6 +28,7 @@ public class StartupWindowTests
             for i in $(seq 20); do click {{DownBtn}} 0.15; done
             click {{ConfirmBtn}} 1.5
             click {{AdCloseBtn}} 0.8
+            click {{InstructionOkBtn}} 0.8
             click {{ShareBtn}} 0.8
             click {{ShareCancelBtn}} 0.8
             xdotool windowminimize --sync $WID; sleep 0.8

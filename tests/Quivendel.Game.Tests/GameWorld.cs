@@ -23,6 +23,9 @@ internal sealed class GameWorld : IDisposable
         Engine = new Engine(catalog);
         DeploymentServices.Install(Engine, new DeploymentSettings { adDelaySeconds = 0f, adFailReason = AdvertsOff, adIntervalSeconds = 0f });
         Platform.Log.AddSink(Log);
+        // Every test world's player has seen the main page's one-time instructions unless a test clears
+        // this, so a tap on the page reaches its buttons.
+        Engine.Prefs.SetInt(PrefKeys.OnceInstruction, 1);
         ResetClassWide();
         // Every test world plays the same game's dice, so a failure comes again on the next run (a
         // dipping skull's random pace once made the bot miss one run in forty).

@@ -84,9 +84,10 @@ public sealed class GameSession : IDisposable
         {
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            // Headless runs (tests, scripts) only log the address.
+            // Headless runs (tests, scripts) log the address and show it; their clipboard is the engine's own.
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
+        if (!options.Headless) Engine.Clipboard = new RaylibClipboard();
         LaunchTimeline.Mark("catalog");
         ClipsMade = ClipSynthesis.Start();
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");

@@ -15,6 +15,12 @@ public sealed class BackKeyLoader : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.Escape) && scene.Length > 0) SceneManager.LoadScene(scene);
+        if (Input.GetKeyUp(KeyCode.Escape)) GoBack();
+    }
+
+    /// <summary>What the back key does, for a screen's back button too.</summary>
+    public void GoBack()
+    {
+        if (scene.Length > 0) SceneManager.LoadScene(scene);
     }
 }

@@ -17,7 +17,7 @@ public sealed class DotTransitionEffect : Component
 
     protected override void Start()
     {
-        Log.Info(name + "  transform.position.x" + transform.position.X.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(name + "  transform.position.x" + transform.position.X.ToString(CultureInfo.InvariantCulture));
         dotSprite = dotObj?.GetComponent<MeshRenderer>();
     }
 

@@ -121,6 +121,17 @@ public sealed class SettingBtnAnimCntrl : Component
         isMusicClicked = true;
     }
 
+    /// <summary>
+    /// The M key: the music switch flipped from the stored value, as a tap would. The counter is set from
+    /// the store first, as a screen without a settings group never synced it; every switch on screen then
+    /// shows the new value at its next refresh.
+    /// </summary>
+    public static void MusicKey()
+    {
+        musicClickCount = PlayerPrefs.GetInt(PrefKeys.Music);
+        MusicTap(null);
+    }
+
     /// <summary>The sound button shows the stored switch.</summary>
     public static void ShowStoredSound(GameObject? soundBtn) =>
         btnChanger(soundBtn, PlayerPrefs.GetInt(PrefKeys.Sound) != 0 ? SoundOff : SoundOn);

@@ -9,8 +9,12 @@ namespace Quivendel.Game;
 /// </summary>
 public sealed class _ModeLoader : Component
 {
+    /// <summary>A panel over the page (the one-time instructions) that has the back key while it is up.</summary>
+    public GameObject? coveredBy;
+
     protected override void Update()
     {
+        if (coveredBy != null && coveredBy.activeInHierarchy) return;
         // Held, not pressed: the back key acts again in every frame it stays down, so a key held across
         // a load carries on in the next page that has this component.
         if (Input.GetKey(KeyCode.Escape)) onBackButtonClick();

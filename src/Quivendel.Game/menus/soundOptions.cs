@@ -4,7 +4,8 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// Background sound that survives scene loads; the M key mutes and unmutes it. As a start-up object it
-/// then opens the scene "menu"; carried by the background music, which every scene keeps, it opens nothing.
+/// then opens the scene "menu"; carried by the background music, which every scene keeps, it opens nothing,
+/// and there M is the music switch itself (see <see cref="isMusicSwitch"/>).
 /// </summary>
 public sealed class soundOptions : Component
 {
@@ -13,6 +14,11 @@ public sealed class soundOptions : Component
     public string sceneAfterStart = "menu";
     /// <summary>The source's volume while not muted.</summary>
     public float volume = 0.25f;
+    /// <summary>
+    /// On the background music: M flips the stored music switch, as a tap on the switch button does, so
+    /// the button's picture, the stored value and the music agree; no volume of its own is kept.
+    /// </summary>
+    public bool isMusicSwitch;
 
     protected override void Start()
     {
@@ -27,6 +33,12 @@ public sealed class soundOptions : Component
 
     protected override void Update()
     {
+        if (isMusicSwitch)
+        {
+            if (Input.GetKeyUp(KeyCode.M)) SettingBtnAnimCntrl.MusicKey();
+            isMuted = PlayerPrefs.GetInt(PrefKeys.Music) != 0;
+            return;
+        }
         if (Input.GetKeyUp(KeyCode.M)) isMuted = !isMuted;
         if (_applied == isMuted) return;
         var source = GetComponent<AudioSource>();

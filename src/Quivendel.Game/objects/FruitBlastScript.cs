@@ -35,7 +35,7 @@ public sealed class FruitBlastScript : Component
         if (!ArrowIdentity.IsArrow(arrow)) return;
 
         isArrowHit = true;
-        Log.Info("iNSIDE fRUITE bLAST");
+        Log.Debug("iNSIDE fRUITE bLAST");
         if (transform.childCount > WholeFruitChild) Destroy(transform.GetChild(WholeFruitChild).gameObject);
         juicePart?.Play();
         if (fruitblast != null) Instantiate(fruitblast, transform.position - new Vector3(0f, BlastDrop, 0f), Quaternion.Identity);

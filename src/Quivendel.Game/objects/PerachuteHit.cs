@@ -16,7 +16,7 @@ public sealed class PerachuteHit : Component
         var arrow = collision.gameObject;
         if (!ArrowIdentity.IsLive(arrow)) return;
 
-        Log.Info("iNSIDE Perachute Fall Down");
+        Log.Debug("iNSIDE Perachute Fall Down");
         ArrowIdentity.MarkSpent(arrow);
         PathTween.Stop(transform.parent?.gameObject);
         var shrink = TweenScale.Begin(gameObject, ShrinkSeconds, Vector3.Zero);

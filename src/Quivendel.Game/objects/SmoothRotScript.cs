@@ -7,6 +7,6 @@ public sealed class SmoothRotScript : Component
 {
     protected override void Update()
     {
-        if (Input.GetMouseButton(0)) Log.Info("Inside GetMouseButton");
+        if (Input.GetMouseButton(0)) Log.Debug("Inside GetMouseButton");
     }
 }

@@ -35,6 +35,6 @@ public sealed class _BirdArrowHitScript : Component
             if (bird.GetComponent<Rigidbody>() == null) bird.AddComponent(new Rigidbody());
             Destroy(bird, RemoveSeconds);
         }
-        Log.Info("Inside Bird Hit");
+        Log.Debug("Inside Bird Hit");
     }
 }

@@ -18,7 +18,7 @@ public sealed class _FruitBlastScript : Component
         var arrow = collision.gameObject;
         if (!ArrowIdentity.IsLive(arrow)) return;
 
-        Log.Info("iNSIDE fRUITE bLAST");
+        Log.Debug("iNSIDE fRUITE bLAST");
         ArrowIdentity.MarkSpent(arrow);
         if (fruitblast != null)
             Instantiate(fruitblast, transform.position - new Vector3(0f, BlastDrop, 0f), VectorMath.Euler(-90f, 0f, 0f));

@@ -25,7 +25,7 @@ public sealed class _FruitPartScript : Component
     protected override void Update()
     {
         if (_fruit == null || !_fruit.isArrowHit || !isReadyForBlast) return;
-        Log.Info(ThrownLine);
+        Log.Debug(ThrownLine);
         var body = GetComponent<Rigidbody>();
         if (body != null)
         {

@@ -21,7 +21,7 @@ public sealed class _KiteMovement : PathFollower
         var arrow = collision.gameObject;
         if (!ArrowIdentity.IsLive(arrow)) return;
 
-        Log.Info("iNSIDE Kites Fall Down");
+        Log.Debug("iNSIDE Kites Fall Down");
         var kite = movedObject;
         if (smokePart != null)
         {

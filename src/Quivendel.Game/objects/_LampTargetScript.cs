@@ -16,7 +16,7 @@ public sealed class _LampTargetScript : Component
         if (!ArrowIdentity.IsLive(arrow)) return;
 
         // The lamp writes the kite's line.
-        Log.Info("iNSIDE Kites Fall Down");
+        Log.Debug("iNSIDE Kites Fall Down");
         if (_LightBlastPart != null) Instantiate(_LightBlastPart, collision.GetContact(0).point, Quaternion.Identity);
         ArrowIdentity.MarkSpent(arrow);
         var parent = transform.parent;

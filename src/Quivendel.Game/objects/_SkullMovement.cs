@@ -14,7 +14,7 @@ public sealed class _SkullMovement : PathFollower
         var arrow = collision.gameObject;
         if (!ArrowIdentity.IsLive(arrow)) return;
 
-        Log.Info("iNSIDE Skull Fall Down");
+        Log.Debug("iNSIDE Skull Fall Down");
         isHitByArrow = true;
         ArrowIdentity.MarkSpent(arrow);
         PathTween.Stop(gameObject);

@@ -18,7 +18,7 @@ public sealed class _SkullScript : Component
         var arrow = collision.gameObject;
         if (!ArrowIdentity.IsArrow(arrow)) return;
 
-        Log.Info("iNSIDE Skull Fall Down");
+        Log.Debug("iNSIDE Skull Fall Down");
         if (skullPart != null) Instantiate(skullPart, transform.position, VectorMath.Euler(-90f, 0f, 0f));
         var root = transform.root.gameObject;
         if (name == DipSkullName)

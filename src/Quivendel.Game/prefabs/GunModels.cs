@@ -24,7 +24,7 @@ public static class GunModels
     }
 
     /// <summary>A silver pistol.</summary>
-    public static void Ruger(Transform at)
+    public static void Wren(Transform at)
     {
         var gun = Holder(at, 1.0f, 1.6f);
         var silver = new Color(0.72f, 0.73f, 0.76f);
@@ -35,7 +35,7 @@ public static class GunModels
     }
 
     /// <summary>A pump shotgun with a wooden stock and fore-end.</summary>
-    public static void Ramington(Transform at)
+    public static void Magpie(Transform at)
     {
         var gun = Holder(at, 1.2f);
         ModelParts.Shape("Receiver", gun, Primitives.Box, Steel, Vector3.Zero, new Vector3(0.6f, 0.2f, 0.12f));

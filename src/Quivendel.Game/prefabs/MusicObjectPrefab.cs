@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The background music object: `MusicScript`, a looping source of the "music" clip started by the first
-/// refresh, and `soundOptions`, so the M key mutes and unmutes it in every scene.
+/// refresh, and `soundOptions`, so the M key is the music switch in every scene.
 /// </summary>
 public static class MusicObjectPrefab
 {
@@ -15,8 +15,8 @@ public static class MusicObjectPrefab
         var go = new GameObject("MusicObj");
         go.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Music), loop = true, volume = MusicVolume, playOnAwake = false });
         go.AddComponent(new MusicScript());
-        // The M key mutes the music wherever the player is; the music object is the one that goes everywhere.
-        go.AddComponent(new soundOptions { sceneAfterStart = "", volume = MusicVolume });
+        // The M key flips the music switch wherever the player is; the music object is the one that goes everywhere.
+        go.AddComponent(new soundOptions { sceneAfterStart = "", isMusicSwitch = true });
         return go;
     }
 }

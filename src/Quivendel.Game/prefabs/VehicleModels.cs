@@ -26,7 +26,7 @@ public static class VehicleModels
     }
 
     /// <summary>A broad, boxy olive off-roader.</summary>
-    public static void HammerHambo(Transform at)
+    public static void BoulderBrute(Transform at)
     {
         var body = new Color(0.4f, 0.45f, 0.25f);
         Wheels(at, 0.42f, 1.0f, 0.75f, 0.36f);
@@ -38,7 +38,7 @@ public static class VehicleModels
     }
 
     /// <summary>A red pickup truck with an open bed.</summary>
-    public static void DasterTruck(Transform at)
+    public static void RedHauler(Transform at)
     {
         var body = new Color(0.78f, 0.15f, 0.12f);
         Wheels(at, 0.38f, 1.05f, 0.7f, 0.32f);

@@ -43,7 +43,7 @@ public sealed class ArrowBassedScoreAI : Component
     {
         if (ArrowCountCheck.MayComplete(isOnceCompleted, noOfHittedArrows, _noOfArrows))
         {
-            Log.Info("noOfHittedArrows:   " + noOfHittedArrows);
+            Log.Debug("noOfHittedArrows:   " + noOfHittedArrows);
             if (ArrowCountCheck.GoalReached(noOfTargetHittedByArrow, _noOfTarget))
             {
                 Log.Info(LevelOutcome.CompletedLine);

@@ -43,7 +43,7 @@ public sealed class LapModeScript : Component
         round = 1;
         var first = foxObjs.Count > 0 ? foxObjs[0] : null;
         if (first != null) yPos = first.transform.position.Y;
-        Log.Info(foxObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug(foxObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foxCount = foxObjs.Count;
     }
 

@@ -39,7 +39,7 @@ public sealed class ScoreManagerAI : Component
     {
         timeLbl = TimedGoal.FindLabel();
         noOfMove = LevelOutcome.CountTargets();
-        Log.Info("no Of Target=   " + noOfMove);
+        Log.Debug("no Of Target=   " + noOfMove);
         _noOfMoves = noOfMove;
         isTimeOver = false;
         isTimerStop = false;
@@ -75,7 +75,7 @@ public sealed class ScoreManagerAI : Component
     /// <summary>Called by the arrow after it counted a hit, with the new hit count.</summary>
     public static void calculateScoreOnHit(int noOfHit)
     {
-        Log.Info("Inside Method");
+        Log.Debug("Inside Method");
         if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted)) return;
         isOnceCompleted = true;
         Log.Info("Level Completed");

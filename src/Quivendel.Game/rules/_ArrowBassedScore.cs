@@ -46,8 +46,8 @@ public sealed class _ArrowBassedScore : Component
     {
         if (ArrowCountCheck.MayComplete(isOnceCompleted, noOfHittedArrows, _noOfArrows))
         {
-            Log.Info("noOfHittedArrows:   " + noOfTargetHittedByArrow);
-            Log.Info("noOfHittedArrows12:   " + _noOfTarget);
+            Log.Debug("noOfHittedArrows:   " + noOfTargetHittedByArrow);
+            Log.Debug("noOfHittedArrows12:   " + _noOfTarget);
             if (ArrowCountCheck.GoalReached(noOfTargetHittedByArrow, _noOfTarget))
             {
                 isOnceCompleted = true;

@@ -65,7 +65,7 @@ public sealed class _LevelReloadScript : Component, IUIHoverHandler
         SettingBtnAnimCntrl.isMusicClicked = false;
         if (Input.GetMouseButtonDown(0) && !MouseOnObject && ToDoDialog && !TouchIsOnAnotherWidget())
         {
-            Log.Info("levelreload555");
+            Log.Debug("levelreload555");
             if (toDoDialog != null) toDoDialog.transform.position = TaskBoxHidden;
             ToDoDialog = false;
         }
@@ -130,7 +130,7 @@ public sealed class _LevelReloadScript : Component, IUIHoverHandler
 
     public void onPauseClick()
     {
-        Log.Info("falsesese");
+        Log.Debug("falsesese");
         pauseBtn?.SetActive(false);
         shooot.isPaused = true;
     }

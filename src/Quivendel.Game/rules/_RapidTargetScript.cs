@@ -54,13 +54,13 @@ public sealed class _RapidTargetScript : Component
         if (dustPart != null) Instantiate(dustPart, transform.position, Quaternion.Identity);
         arrow.tag = SpentArrowTag;
         var p = col.contactCount > 0 ? col.contacts[0].point : arrow.transform.position;
-        Log.Info(Format(p) + "colcontactspoint");
+        Log.Debug(Format(p) + "colcontactspoint");
         float d = distBtwArrowAndTarget(p);
         // The board faces the bow along its -x, so seen from the bow its -z is to the right.
         var onFace = transform.InverseTransformPoint(p);
         strikes.Add(new Vector2(-onFace.Z, onFace.Y));
         scoreCalculation(d, p);
-        Log.Info("Score Value:   " + scoreValue);
+        Log.Debug("Score Value:   " + scoreValue);
         _RapidScore.calRapidScore();
     }
 
@@ -80,8 +80,8 @@ public sealed class _RapidTargetScript : Component
 
     public void scoreCalculation(float dist, Vector3 hitPoint)
     {
-        Log.Info(dist.ToString(CultureInfo.InvariantCulture) + "hitpoint");
-        Log.Info(Format(hitPoint) + "hitpoint1");
+        Log.Debug(dist.ToString(CultureInfo.InvariantCulture) + "hitpoint");
+        Log.Debug(Format(hitPoint) + "hitpoint1");
         int ring = RingAt(dist);
         if (ring < 0) return;
         scoreValue += RingPoints[ring];

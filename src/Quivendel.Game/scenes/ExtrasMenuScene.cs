@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// "menu": the extras page. Each button is named by the scene it loads (numbered levels, the skill-level
-/// board, the vehicle and gun shops, back to the main page). The back key quits here.
+/// board, the vehicle and gun shops, back to the main page). The back key goes back to the main page, as the home button does.
 /// </summary>
 public static class ExtrasMenuScene
 {
@@ -26,7 +26,7 @@ public static class ExtrasMenuScene
         var home = LoaderButton(root, SceneNames.MainPage, "", "Home", new Vector2(-570f, 300f), new Vector2(84f, 84f));
         home.transform.Find("Caption")?.gameObject.SetActive(false);
 
-        new GameObject("BackQuits").AddComponent(new _ExitScript());
+        BackKeyLoader.Place(SceneNames.MainPage);
         MusicObjectPrefab.Build();
     }
 

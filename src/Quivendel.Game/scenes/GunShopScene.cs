@@ -10,9 +10,10 @@ public static class GunShopScene
     {
         var roller = ShowroomParts.Stage("GUNS");
         BackKeyLoader.Place(SceneNames.SelectionPage);
+        // Entries keep the names their buttons and handlers go by; the titles are the goods' own names.
         var ar = ShowroomParts.AddItem(roller, 0, "AR", "AR", "free, with 10 bullets", 0, GunModels.AR);
-        var ruger = ShowroomParts.AddItem(roller, -1, "Ruger", "RUGER", "with 20 bullets", GunShopNew.RugerPrice, GunModels.Ruger);
-        var ramington = ShowroomParts.AddItem(roller, -2, "Ramington", "RAMINGTON", "with 30 bullets", GunShopNew.RamingtonPrice, GunModels.Ramington);
+        var ruger = ShowroomParts.AddItem(roller, -1, "Ruger", "WREN", "with 20 bullets", GunShopNew.RugerPrice, GunModels.Wren);
+        var ramington = ShowroomParts.AddItem(roller, -2, "Ramington", "MAGPIE", "with 30 bullets", GunShopNew.RamingtonPrice, GunModels.Magpie);
         var canarry = ShowroomParts.AddItem(roller, -3, "Canarry", "CANNARY", "with 10 bullets", GunShopNew.CanarryPrice, GunModels.Cannary);
         ShowroomParts.AddItem(roller, -4, "BulletBox", "BULLETS", "10 bullets: 10 coins", null, GunModels.Bullets, choosable: false);
 

@@ -4,8 +4,8 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// "mainPage": the title over a turning archer and target, play, shop and extras, reset and exit, and
-/// the settings group. The top right is kept for the coin balance and the bottom right for a row of
+/// "mainPage": the title over a turning archer and target, play, shop and extras, reset and exit, the
+/// settings group, and on a first run the instruction panel. The top right is kept for the coin balance and the bottom right for a row of
 /// three small round buttons (see <see cref="CornerSlot"/>).
 /// </summary>
 public static class MainPageScene
@@ -47,5 +47,10 @@ public static class MainPageScene
 
         SettingsGroupPrefab.Build(root, new Vector2(-570f, -300f), buttons);
         MusicObjectPrefab.Build();
+
+        // A new player lands here after the age question: the page tells them, once, how to play.
+        var instructions = InstructionPanelPrefab.Build(root);
+        loader.coveredBy = instructions;
+        new GameObject("InstructionOnce").AddComponent(new _InstructionOnceShow { instrucionObj = instructions });
     }
 }

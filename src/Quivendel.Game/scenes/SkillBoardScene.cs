@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// The skill-level board: a camera with `levelInfo` and a crosshair, turned by dragging, standing among
 /// six numbered cubes on posts; the panel on the right names the skill level the crosshair rests on.
-/// Escape goes back to the extras page.
+/// Escape, or the back button in the top-left corner, goes back to the extras page.
 /// </summary>
 public static class SkillBoardScene
 {
@@ -46,7 +46,7 @@ public static class SkillBoardScene
         board.crossHair = crossHair;
         UiParts.Sprite("Aim", ui.transform, ShotKit.CrossHairSprite, Vector2.Zero, new Vector2(56f, 56f), 5);
         UiParts.Label("Hint", ui.transform, "Drag to look at a cube", new Vector2(0f, -320f), 26f, 5, bold: true);
-        BackKeyLoader.Place(SceneNames.ExtrasMenu);
+        MenuParts.BackButton(ui.transform, BackKeyLoader.Place(SceneNames.ExtrasMenu).GoBack);
     }
 
     private static void Cube(string name, int number, Vector3 at, Color color)

@@ -13,9 +13,10 @@ public static class VehicleShopScene
     {
         var roller = ShowroomParts.Stage("VEHICLES");
         BackKeyLoader.Place(SceneNames.SelectionPage);
+        // Entries keep the names their buttons and handlers go by; the titles are the goods' own names.
         var fury = ShowroomParts.AddItem(roller, 0, "Fury", "BLACK FURY", "fast and low, always yours", null, VehicleModels.BlackFury);
-        var hammer = ShowroomParts.AddItem(roller, -1, "Hammer", "HAMMER HAMBO", "goes anywhere", CarShop.HammerPrice, VehicleModels.HammerHambo);
-        var daster = ShowroomParts.AddItem(roller, -2, "Daster", "DASTER TRUCK", "carries the load", CarShop.DasterPrice, VehicleModels.DasterTruck);
+        var hammer = ShowroomParts.AddItem(roller, -1, "Hammer", "BOULDER BRUTE", "goes anywhere", CarShop.HammerPrice, VehicleModels.BoulderBrute);
+        var daster = ShowroomParts.AddItem(roller, -2, "Daster", "RED HAULER", "carries the load", CarShop.DasterPrice, VehicleModels.RedHauler);
         var monster = ShowroomParts.AddItem(roller, -3, "Monster", "MONSTER GAINT", "rolls over everything", CarShop.MonsterPrice, VehicleModels.MonsterGaint);
         ShowroomParts.AddItem(roller, -4, "Booster", "BOOSTER", "a burst of speed: 50 coins", null, VehicleModels.Booster, choosable: false);
         ShowroomParts.AddItem(roller, -5, "FuelCan", "FUEL", "a full tank: 50 coins", null, VehicleModels.Fuel, choosable: false);

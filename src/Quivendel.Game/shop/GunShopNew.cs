@@ -71,7 +71,7 @@ public sealed class GunShopNew : Component
     private void Buy(ShopItem gun)
     {
         if (!gun.IsOwned && ShopCounter.Coins < gun.price)
-            Log.Info("insufficient coin____________" + gun.number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Debug("insufficient coin____________" + gun.number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (ShopCounter.TryBuy(gun, _tp, () => AddBullets(BulletsWith(gun.number))))
             ShopCounter.Show(_availableTotalCoins, PrefKeys.TotalCoin);
     }

@@ -35,7 +35,7 @@ public sealed class ObjectRotator : Component
     {
         _isRotating = true;
         _mouseReference = Input.mousePosition;
-        Log.Info("Inside Mouse Down");
+        Log.Debug("Inside Mouse Down");
     }
 
     protected override void OnPointerUp() => _isRotating = false;

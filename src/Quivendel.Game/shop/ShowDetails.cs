@@ -21,7 +21,7 @@ public sealed class ShowDetails : Component
     protected override void OnTriggerExit(Collider other)
     {
         var item = other.gameObject;
-        Log.Info("NAMEEEEEEEEEEEEEEEEEEEE::::::::::" + item.name);
+        Log.Debug("NAMEEEEEEEEEEEEEEEEEEEE::::::::::" + item.name);
         if (item.transform.parent?.name != RollerName) return;
         if (item.transform.childCount > 0) item.transform.GetChild(0).gameObject.SetActive(false);
         item.GetComponent<TweenAlpha>()?.PlayReverse();

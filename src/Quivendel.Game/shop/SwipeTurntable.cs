@@ -40,7 +40,7 @@ public abstract class SwipeTurntable : Component
             firstPressPos = Input.touchPosition;
             if (ShopTap.RaycastScene(out hit) && hit.collider.gameObject.name == HomeColliderName)
             {
-                Log.Info("left");
+                Log.Debug("left");
                 SceneManager.LoadScene(MenuScene);
             }
         }

@@ -47,7 +47,7 @@ public sealed class CamRot : Component
         if (Input.GetMouseButtonUp(0))
         {
             isScreenTouched = false;
-            Log.Info("DDDDDD");
+            Log.Debug("DDDDDD");
         }
         m_v3MousePosition = pointer;
 

@@ -10,7 +10,7 @@ public sealed class arrowScript : ArrowFlight
     public override void setMainCam(Camera cam)
     {
         base.setMainCam(cam);
-        Log.Info((cam != null ? cam.name : "") + "camera12");
+        Log.Debug((cam != null ? cam.name : "") + "camera12");
     }
 
     protected override bool PinsTo(string struckName) =>
@@ -29,7 +29,7 @@ public sealed class arrowScript : ArrowFlight
             // The round check of a lap level looks at the strike just counted.
             if (Carries<LapModeScript>()) LapModeScript.islapOn = true;
             _ArrowBassedScore.calculateArrowBassedScore();
-            Log.Info("Inside Kite");
+            Log.Debug("Inside Kite");
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class arrowScript : ArrowFlight
         if (Carries<_ArrowBassedScore>()) _ArrowBassedScore.calculateArrowBassedScore();
         if (Carries<_RapidScore>())
         {
-            Log.Info("Inside Rapid Score");
+            Log.Debug("Inside Rapid Score");
             _RapidScore.calRapidScore();
         }
     }
@@ -48,7 +48,7 @@ public sealed class arrowScript : ArrowFlight
     protected override void ViewReturning()
     {
         var main = Camera.main;
-        Log.Info((main != null ? main.name : "") + "camera1234");
+        Log.Debug((main != null ? main.name : "") + "camera1234");
     }
 
     protected override void HandBackShot()

@@ -11,7 +11,7 @@ public sealed class groundhit : Component
         foreach (var contact in collision.contacts)
         {
             var p = contact.point;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "({0:0.00}, {1:0.00}, {2:0.00})", p.X, p.Y, p.Z));
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "({0:0.00}, {1:0.00}, {2:0.00})", p.X, p.Y, p.Z));
         }
     }
 }

@@ -109,7 +109,7 @@ public sealed class shooot : Component
         if (Input.GetMouseButtonUp(0))
         {
             ShowPauseButton();
-            if (pauseButton != null) Log.Info("pauseButton " + pauseButton.activeSelf);
+            if (pauseButton != null) Log.Debug("pauseButton " + pauseButton.activeSelf);
             if (isShooting) return;
             if (isLevelfailed || isLevelCompleted || !_isOverReady || isPaused) return;
             if ((RigHasDrawn(NearRig) || RigHasDrawn(FarRig)) && now - _tempTimeCount > ReleaseAfter)

@@ -25,7 +25,7 @@ public sealed class targetRange : Component
             targetCam.enabled = true;
             targetCam.transform.position = transform.position + CameraOffset;
         }
-        Log.Info("Target Range Hitted");
+        Log.Debug("Target Range Hitted");
         StartCoroutine("switchCamera");
     }
 

@@ -23,9 +23,9 @@ public sealed class Openscript : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        Log.Info("OnApplicationPause paused: " + paused);
-        Log.Info("OnApplicationPause appInBackground: " + LevelLoad.appInBackground);
-        Log.Info("OnApplicationPause flag: " + flag);
+        Log.Debug("OnApplicationPause paused: " + paused);
+        Log.Debug("OnApplicationPause appInBackground: " + LevelLoad.appInBackground);
+        Log.Debug("OnApplicationPause flag: " + flag);
         if (paused)
         {
             if (LevelLoad.appInBackground && flag)

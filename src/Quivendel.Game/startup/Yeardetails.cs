@@ -33,7 +33,7 @@ public sealed class Yeardetails : Component
     protected override void Start()
     {
         _currentYear = DeviceClock.CurrentYear;
-        Log.Info("Current year: " + _currentYear);
+        Log.Debug("Current year: " + _currentYear);
         getAllNumbersBetween(FirstYear, _currentYear);
     }
 
@@ -52,7 +52,7 @@ public sealed class Yeardetails : Component
 
     public void increaseYear()
     {
-        Log.Info("increaseYear");
+        Log.Debug("increaseYear");
         FirstPress();
         if (!decclick)
         {
@@ -82,7 +82,7 @@ public sealed class Yeardetails : Component
 
     public void decreaseYear()
     {
-        Log.Info("decreaseYear");
+        Log.Debug("decreaseYear");
         FirstPress();
         if (!int.TryParse(decYearText?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var lower) || lower < FirstYear) return;
         if (!incClick)

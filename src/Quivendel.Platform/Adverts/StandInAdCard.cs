@@ -6,7 +6,7 @@ namespace Quivendel.Platform;
 /// <summary>
 /// A shown stand-in advert: a full-screen card naming the network, the kind and the rating it was
 /// requested under. Its close button "AdCloseBtn" appears once the countdown (unscaled seconds, so a
-/// slowed game does not stretch it) has run out.
+/// slowed game does not stretch it) has run out; from then on the back key closes the card too.
 /// </summary>
 public sealed class StandInAdCard : Component
 {
@@ -54,6 +54,7 @@ public sealed class StandInAdCard : Component
                 _closeButton.SetActive(true);
                 if (_countdown != null) _countdown.text = "You may close this advert now.";
             }
+            else if (_closeButton != null && gameObject.engine.Input.GetKeyUp(KeyCode.Escape)) Close();
             return;
         }
         int seconds = (int)Math.Ceiling(left);

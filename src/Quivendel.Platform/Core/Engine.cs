@@ -84,8 +84,14 @@ public sealed class Engine : IDisposable
     /// <summary>Draws the frame (step 4); set by a windowed host, absent when headless.</summary>
     public Action? RenderHook { get; set; }
 
-    /// <summary>Opens a web address for Application.OpenURL; set by the desktop host.</summary>
-    public Action<Uri>? UrlOpener { get; set; }
+    /// <summary>
+    /// Opens a web address for Application.OpenURL and says whether a browser took it; set by the desktop
+    /// host. Without one, or when it fails, the player is shown the address instead.
+    /// </summary>
+    public Func<Uri, bool>? UrlOpener { get; set; }
+
+    /// <summary>The desktop's clipboard; set by the windowed host, kept in memory otherwise.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Number of faults caught from components (the frame went on each time).</summary>
     public int FaultCount { get; private set; }

@@ -5,7 +5,10 @@ public static class Application
 {
     public static void Quit() => Engine.Current.RequestQuit();
 
-    /// <summary>Hands an http or https address to the platform's opener; anything else is refused and logged.</summary>
+    /// <summary>
+    /// Hands an http or https address to the platform's opener; anything else is refused and logged. Where
+    /// no browser takes it, a notice shows the address so the player can open it themselves.
+    /// </summary>
     public static void OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -13,9 +16,11 @@ public static class Application
             Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
             return;
         }
-        var opener = Engine.Current.UrlOpener;
+        var engine = Engine.Current;
+        var opener = engine.UrlOpener;
+        if (opener != null && opener(uri)) return;
         if (opener == null) Log.Info($"Open URL (no opener on this host): {uri.AbsoluteUri}");
-        else opener(uri);
+        StandInNotice.Show(engine, "No browser could be opened", "The page is at this address; open it in a browser:", uri.AbsoluteUri, offerCopy: true);
     }
 
     public static bool isFocused => Engine.Current.IsFocused;

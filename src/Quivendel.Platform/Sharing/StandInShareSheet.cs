@@ -4,12 +4,14 @@ namespace Quivendel.Platform;
 
 /// <summary>
 /// The desktop's share sheet: a panel with the subject, the text and the link, a few targets and
-/// "ShareCancelBtn". Picking a target reports Shared with its name; cancelling reports NotShared.
+/// "ShareCancelBtn". Picking a target reports Shared with its name; cancelling, or the back key, reports
+/// NotShared. "Copy link" puts the link on the desktop's clipboard and says so in a notice.
 /// </summary>
 internal sealed class StandInShareSheet(DeploymentServices services) : IShareSheet
 {
     public const string CancelButton = "ShareCancelBtn";
-    private static readonly string[] Targets = { "Mail", "Messages", "Copy link" };
+    public const string CopyTarget = "Copy link";
+    private static readonly string[] Targets = { "Mail", "Messages", CopyTarget };
 
     public void Share(ShareRequest request, Action<ShareResult, string> finished)
     {
@@ -32,9 +34,21 @@ internal sealed class StandInShareSheet(DeploymentServices services) : IShareShe
         {
             var app = Targets[i];
             StandInOverlay.Button("ShareTo" + app.Replace(" ", ""), root, "ButtonBlue", new Vector2(-270f + 270f * i, -75f), new Vector2(240f, 76f), 3, app,
-                () => Finish(ShareResult.Shared, app));
+                () =>
+                {
+                    if (app == CopyTarget) CopyLink(request.Link);
+                    Finish(ShareResult.Shared, app);
+                });
         }
+        root.gameObject.AddComponent(new StandInBackKey { pressed = () => Finish(ShareResult.NotShared, "") });
         StandInOverlay.Button(CancelButton, root, "ButtonGray", new Vector2(0f, -185f), new Vector2(260f, 70f), 3, "Cancel",
             () => Finish(ShareResult.NotShared, ""));
+    }
+
+    private void CopyLink(string link)
+    {
+        services.Engine.Clipboard.SetText(link);
+        Log.Info("Copied the shared link to the clipboard.");
+        StandInNotice.Show(services.Engine, "Link copied", "The link is on the clipboard, ready to paste:", link, offerCopy: false);
     }
 }

@@ -71,15 +71,16 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void On_the_extras_page_the_back_key_quits_the_game()
+    public void On_the_extras_page_the_back_key_goes_back_to_the_main_page_and_does_not_quit()
     {
         using var w = new GameWorld(MenuScript.Catalog());
-        w.Load("menu");
-        w.Step();
+        MenuScript.Play(w, """
+            scene menu
+            frames 1
+            key Escape
+            frames 3
+            expect scene mainPage
+            """);
         Assert.False(w.Engine.QuitRequested);
-        w.Engine.Input.PressKey(KeyCode.Escape);
-        w.Step();
-        Assert.True(w.Engine.QuitRequested);
-        Assert.Equal("menu", w.Engine.ActiveScene.name);
     }
 }

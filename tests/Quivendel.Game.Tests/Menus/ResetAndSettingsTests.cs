@@ -128,6 +128,7 @@ public class ResetAndSettingsTests
             new GameObject("Once").AddComponent(new _InstructionOnceShow { instrucionObj = panel });
         }
         using var w = new GameWorld(("start", MenuScript.Nothing), ("page", Page));
+        PlayerPrefs.DeleteAll();
         bool Shown()
         {
             w.Load("page");

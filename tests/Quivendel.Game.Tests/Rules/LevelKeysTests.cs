@@ -31,15 +31,17 @@ public class LevelKeysTests
     {
         using var w = Level("T1");
         var music = MusicScript._musicInstance!.GetComponent<AudioSource>()!;
-        Assert.Equal(MusicObjectPrefab.MusicVolume, music.volume);
+        Assert.True(music.isPlaying);
         Key(w, KeyCode.M);
-        Assert.Equal(0f, music.volume);
+        Assert.False(music.isPlaying);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Music));
         w.Load("A1");
         w.Step();
         Assert.Same(music, MusicScript._musicInstance!.GetComponent<AudioSource>());
-        Assert.Equal(0f, music.volume);
+        Assert.False(music.isPlaying);
         Key(w, KeyCode.M);
-        Assert.Equal(MusicObjectPrefab.MusicVolume, music.volume);
+        Assert.True(music.isPlaying);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Music));
     }
 
     [Fact]

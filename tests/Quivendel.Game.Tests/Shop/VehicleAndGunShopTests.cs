@@ -216,4 +216,16 @@ public class VehicleAndGunShopTests
                 Assert.Equal(scene, w.Engine.ActiveScene.name);
             }
     }
+
+    [Theory]
+    [InlineData(SceneNames.GunShop, new[] { "AR", "WREN", "MAGPIE", "CANNARY" })]
+    [InlineData(SceneNames.VehicleShop, new[] { "BLACK FURY", "BOULDER BRUTE", "RED HAULER", "MONSTER GAINT" })]
+    public void The_shops_goods_carry_names_of_our_own_and_no_makers(string scene, string[] titles)
+    {
+        using var w = new ShopWorld(scene);
+        var texts = w.Engine.Objects.Select(o => o.GetComponent<TextMesh>()?.text).OfType<string>().ToList();
+        foreach (var title in titles) Assert.Contains(title, texts);
+        foreach (var maker in new[] { "RUGER", "RAMINGTON", "REMINGTON", "HAMMER", "HUMMER", "DASTER" })
+            Assert.DoesNotContain(texts, t => t.Contains(maker, StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -34,4 +34,25 @@ public class AdvertCardTests
         StartupWorld.Play(w, "press 640 200\nhold 1.6\ndrag 120 40 0.5\nrelease\nframes 2\nexpect object Arrow absent\nkey Escape\nframes 2");
         Assert.False(shooot.isPaused);
     }
+
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("frame down Escape up Escape")]
+    public void The_back_key_closes_the_card_once_its_close_button_shows_and_not_before(string backKey)
+    {
+        using var w = LevelWithCard();
+        StartupWorld.Play(w, $"""
+            {backKey}
+            frames 2
+            expect object AdCard active
+            wait 3.1
+            expect object AdCloseBtn active
+            {backKey}
+            frames 3
+            expect object AdCard absent
+            expect scene T1
+            """);
+        // The key that closed the card does not also pause the level beneath.
+        Assert.False(shooot.isPaused);
+    }
 }

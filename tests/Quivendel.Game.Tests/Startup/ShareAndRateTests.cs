@@ -8,7 +8,11 @@ public class ShareAndRateTests
     {
         var w = StartupWorld.Create();
         var opened = new List<Uri>();
-        w.Engine.UrlOpener = opened.Add;
+        w.Engine.UrlOpener = u =>
+        {
+            opened.Add(u);
+            return true;
+        };
         w.Load(GameScenes.MainPage);
         w.Step(3);
         return (w, opened);
@@ -104,5 +108,92 @@ public class ShareAndRateTests
             frames 2
             expect object AdCard active
             """);
+    }
+
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("frame down Escape up Escape")]
+    public void The_back_key_closes_the_share_sheet_as_cancel_does_and_stays_on_the_main_page(string backKey)
+    {
+        var (w, _) = MainPage();
+        using var world = w;
+        StartupWorld.Play(w, $"""
+            tap ShareBtn
+            frames 2
+            expect object ShareSheet active
+            {backKey}
+            frames 3
+            expect object ShareSheet absent
+            expect scene mainPage
+            expect log Share result: NotShared, selected app:
+            """);
+        Assert.False(w.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Copy_link_puts_the_link_on_the_clipboard_and_says_so()
+    {
+        var (w, _) = MainPage();
+        using var world = w;
+        StartupWorld.Play(w, """
+            tap ShareBtn
+            frames 2
+            tap ShareToCopylink
+            frames 2
+            expect object ShareSheet absent
+            expect object Notice active
+            expect text NoticeTitle Link copied
+            expect text NoticeAddress https://quivendel.example/store/quivendel
+            expect log Share result: Shared, selected app: Copy link
+            tap NoticeOkBtn
+            frames 2
+            expect object Notice absent
+            expect scene mainPage
+            """);
+        Assert.Equal("https://quivendel.example/store/quivendel", ((MemoryClipboard)w.Engine.Clipboard).Text);
+    }
+
+    public static TheoryData<string, string, string, bool> PagesWithoutABrowser() => new()
+    {
+        // the screen, the button, the address, whether there is an opener at all (one that fails, else none)
+        { GameScenes.MainPage, "RateBtn", "https://quivendel.example/store/quivendel", false },
+        { GameScenes.MainPage, "MoreGamesBtn", "https://quivendel.example/store/developer/quivendel-games", false },
+        { GameScenes.MainPage, "RateBtn", "https://quivendel.example/store/quivendel", true },
+        { AgeSceneBuilder.Name, "PrivacyBtn", "https://quivendel.example/privacy", false },
+        { AgeSceneBuilder.Name, "PrivacyBtn", "https://quivendel.example/privacy", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PagesWithoutABrowser))]
+    public void Where_no_browser_opens_the_page_the_player_is_shown_its_address_to_copy(string scene, string button, string address, bool failingOpener)
+    {
+        using var w = StartupWorld.Create();
+        if (failingOpener) w.Engine.UrlOpener = _ => false;
+        w.Load(scene);
+        w.Step(3);
+        StartupWorld.Play(w, $"""
+            tap {button}
+            frames 2
+            expect object Notice active
+            expect text NoticeAddress {address}
+            tap NoticeCopyBtn
+            frames 1
+            expect text NoticeText Copied to the clipboard.
+            key Escape
+            frames 3
+            expect object Notice absent
+            expect scene {scene}
+            """);
+        Assert.Equal(address, ((MemoryClipboard)w.Engine.Clipboard).Text);
+        Assert.False(w.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void A_page_a_browser_took_shows_no_notice()
+    {
+        var (w, opened) = MainPage();
+        using var world = w;
+        StartupWorld.Play(w, "tap RateBtn\nframes 2\nexpect object Notice absent");
+        Assert.Single(opened);
     }
 }
