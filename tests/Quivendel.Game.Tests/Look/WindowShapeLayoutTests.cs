@@ -113,4 +113,26 @@ public sealed class WindowShapeLayoutTests
         var dot = OnScreen(GameObject.Find("Dot1")!, cam);
         Assert.True(card.MinY - dot.MaxY >= 0.02f * height, $"dot {dot} is within 2% of the window of the card {card}");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    public void A_numbered_level_s_button_bar_stands_clear_of_the_bow_at_rest(int width, int height)
+    {
+        using var w = World(width, height, "1");
+        w.Run(1f);
+        var cam = GameObject.Find(ShotKit.AimCameraName)!.GetComponent<Camera>()!;
+        // Every part of the bow and the draw hand, as points on the screen.
+        var bowPoints = new[] { cam.transform.GetChild(4), cam.transform.GetChild(5) }
+            .SelectMany(t => t.gameObject.GetComponentsInChildren<Transform>())
+            .Select(t => cam.WorldToScreenPoint(t.position)).Select(p => new Vector2(p.X, p.Y)).ToArray();
+        var bow = Rect.Around(bowPoints);
+        foreach (var name in new[] { "BarPrevBtn", "BarReloadBtn", "BarHomeBtn", "BarNextBtn" })
+        {
+            var button = OnScreen(GameObject.Find(name)!.GetComponent<UISprite>()!, w.Engine);
+            Assert.True(button.MaxX <= width && button.MinX >= 0f, $"{name} {button} is not inside the window");
+            Assert.False(button.Overlaps(bow), $"{name} {button} overlaps the bow at rest {bow}");
+        }
+    }
 }
