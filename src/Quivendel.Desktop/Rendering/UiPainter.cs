@@ -40,6 +40,8 @@ internal static unsafe class UiPainter
         try
         {
             float screenWidth = Raylib.GetScreenWidth();
+            // Screen pixels per virtual pixel: the letterbox, which a label's least size is reckoned against.
+            float viewportScale = Vector2.TransformNormal(Vector2.UnitY, toScreen).Length();
             // Pictures are painted into their textures first, before anything of the UI is drawn.
             Cache.BeginFrame();
             Placements.Clear();
@@ -79,7 +81,7 @@ internal static unsafe class UiPainter
                         break;
                     case UILabel label:
                         UseBlend(BlendMode.Alpha);
-                        PaintLabel(label, rectToScreen, screenHeight, item.color);
+                        PaintLabel(label, rectToScreen, viewportScale, screenHeight, item.color);
                         break;
                 }
             }
@@ -142,14 +144,14 @@ internal static unsafe class UiPainter
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<UILabel, Wrapped> WrapCache = new();
 
     /// <summary>The label's lines, broken to its width when it wraps; measured once per change of text or size.</summary>
-    private static IReadOnlyList<string> LinesOf(UILabel label)
+    private static IReadOnlyList<string> LinesOf(UILabel label, float size)
     {
         if (!label.wrap || label.width <= 0f) return label.lines;
         var w = WrapCache.GetOrCreateValue(label);
-        if (w.text != label.text || w.width != label.width || w.size != label.fontSize || w.bold != label.bold || w.lines.Count == 0)
+        if (w.text != label.text || w.width != label.width || w.size != size || w.bold != label.bold || w.lines.Count == 0)
         {
-            var font = UiFont.Get(label.bold, label.fontSize);
-            float size = label.fontSize, spacing = UiFont.Spacing(label.bold, size);
+            var font = UiFont.Get(label.bold, size);
+            float spacing = UiFont.Spacing(label.bold, size);
             bool bold = label.bold;
             w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
             (w.text, w.width, w.size, w.bold) = (label.text, label.width, size, bold);
@@ -157,16 +159,17 @@ internal static unsafe class UiPainter
         return w.lines;
     }
 
-    private static void PaintLabel(UILabel label, Matrix3x2 rectToScreen, float screenHeight, PColor color)
+    private static void PaintLabel(UILabel label, Matrix3x2 rectToScreen, float viewportScale, float screenHeight, PColor color)
     {
-        var lines = LinesOf(label);
-        if (lines.Count == 0 || label.fontSize <= 0f) return;
+        if (label.fontSize <= 0f) return;
+        float size = label.SetSize(viewportScale);
+        var lines = LinesOf(label, size);
+        if (lines.Count == 0) return;
         var axisX = Vector2.TransformNormal(Vector2.UnitX, rectToScreen);
-        var axisY = Vector2.TransformNormal(Vector2.UnitY, rectToScreen);
-        float px = label.fontSize * axisY.Length();
+        float px = label.PixelSize(rectToScreen, viewportScale);
         if (px < 1f) return;
         float degrees = -MathF.Atan2(axisX.Y, axisX.X) * Mathf.Rad2Deg;
-        float lineStep = label.fontSize * label.lineSpacing;
+        float lineStep = size * label.lineSpacing;
         float x = label.alignment switch
         {
             UITextAlignment.Left => 0f,

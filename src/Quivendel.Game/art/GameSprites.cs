@@ -50,7 +50,9 @@ public static class GameSprites
         SpriteAtlas.Register(LevelLock, c =>
         {
             SpriteAtlas.Paint("ButtonGray", c);
-            LockGlyph(c, Centre(c) + new Vector2(0, c.height * 0.04f), Math.Min(c.width, c.height) * 0.3f);
+            // A small lock in the corner, so the tile's number still reads in the middle.
+            float r = Math.Min(c.width, c.height) * 0.2f;
+            LockGlyph(c, new Vector2(c.width - r * 1.2f, r * 1.35f), r);
         });
         SpriteAtlas.Register(LevelCompletedTitle, c => Ribbon(c, "LEVEL COMPLETED", Green, GreenDark));
         SpriteAtlas.Register(LevelFailedTitle, c => Ribbon(c, "LEVEL FAILED", Red, RedDark));

@@ -12,7 +12,7 @@ public static class CoinBalancePrefab
     public const string Name = "CoinBalance";
     public const string LabelName = "CoinsLabel";
     /// <summary>Top left of the 1280 x 720 UI, clear of the corner buttons.</summary>
-    public static readonly Vector2 DefaultPosition = new(-440f, 315f);
+    public static readonly Vector2 DefaultPosition = new(-420f, 315f);
 
     public static GameObject Build(Transform uiRoot) => Build(uiRoot, DefaultPosition);
 
@@ -21,9 +21,10 @@ public static class CoinBalancePrefab
         var group = UiParts.Group(Name, uiRoot, at);
         // The grant comes first, so the label's first frame already reads the granted balance.
         group.AddComponent(new OneTimeCoinGetter());
-        UiParts.Sprite("Pill", group.transform, "HudPill", Vector2.Zero, new Vector2(360f, 64f), 20);
-        UiParts.Sprite("Coin", group.transform, "Coin", new Vector2(-145f, 0f), new Vector2(46f, 46f), 21);
-        var label = UiParts.Label(LabelName, group.transform, "", new Vector2(20f, 0f), 28f, 21, bold: true);
+        UiParts.Sprite("Pill", group.transform, "HudPill", Vector2.Zero, new Vector2(400f, 64f), 20);
+        UiParts.Sprite("Coin", group.transform, "Coin", new Vector2(-165f, 0f), new Vector2(46f, 46f), 21);
+        // Set from a point clear of the coin, so a longer balance grows to the right, never onto it.
+        var label = UiParts.Label(LabelName, group.transform, "", new Vector2(-128f, 0f), 27f, 21, UITextAlignment.Left, bold: true);
         label.gameObject.AddComponent(new totalCoinsScript());
         return group;
     }

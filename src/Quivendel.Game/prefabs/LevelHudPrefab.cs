@@ -62,7 +62,7 @@ public static class LevelHudPrefab
         // Child 6: on ring-score levels the targets counter shows the score to reach, so say so.
         var goal = UiParts.Group("GoalCaption", bar.transform, Vector2.Zero);
         UiParts.Anchored(goal, TopLeft, new Vector2(TargetsColumn, CaptionDown));
-        UiParts.Sprite("Cover", goal.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 13).color = Color.FromHex("#3A4A63");
+        UiParts.Sprite("Cover", goal.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 13).color = CaptionTab;
         UiParts.Label("Text", goal.transform, "SCORE TO REACH", Vector2.Zero, 18f, 14, color: Color.FromHex("#F5C518"));
         goal.SetActive(false);
 
@@ -106,6 +106,12 @@ public static class LevelHudPrefab
         Caption("RoundCaption", bar, "ROUND", ScoreColumn);
     }
 
-    private static void Caption(string name, Transform bar, string text, float column) =>
-        UiParts.Anchored(UiParts.Label(name, bar, text, Vector2.Zero, 18f, 12), TopLeft, new Vector2(column, CaptionDown));
+    /// <summary>A caption under a counter: white on a dark tab, as the goal's, so it reads over a pale sky.</summary>
+    private static void Caption(string name, Transform bar, string text, float column)
+    {
+        var label = UiParts.Anchored(UiParts.Label(name, bar, text, Vector2.Zero, 18f, 12, bold: true), TopLeft, new Vector2(column, CaptionDown));
+        UiParts.Sprite("Tab", label.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 11).color = CaptionTab;
+    }
+
+    private static readonly Color CaptionTab = Color.FromHex("#3A4A63");
 }

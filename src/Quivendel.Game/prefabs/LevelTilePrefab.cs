@@ -4,8 +4,9 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// A level page's tile: a button named by its level ("T7") that shows the level's number. A tile with a
-/// lock reads its open key when the page starts; the first level of a mode is always open and carries none.
+/// A level page's tile: a button named by its level ("T7") that shows the level's number, locked or not,
+/// and a star once the level is won. A tile with a lock reads its open key when the page starts; the
+/// first level of a mode is always open and carries none.
 /// </summary>
 public static class LevelTilePrefab
 {
@@ -18,6 +19,9 @@ public static class LevelTilePrefab
         // The number is the first child: the lock hides it while the level is locked.
         var number = UiParts.Label("Number", face.transform, "", new Vector2(0f, 2f), 48f, 4, bold: true);
         number.gameObject.AddComponent(new levelTilesNumScript());
+        // A won level carries a gold star on its top right corner.
+        var won = UiParts.Sprite("WonMark", face.transform, GameSprites.Star, new Vector2(Size * 0.36f, Size * 0.36f), new Vector2(44f, 44f), 5);
+        won.gameObject.AddComponent(new LevelWonMark());
         if (withLock) face.gameObject.AddComponent(new LevelLockUnlock());
         return face.gameObject;
     }

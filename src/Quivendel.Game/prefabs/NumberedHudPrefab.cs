@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The numbered levels' screen furniture. The bar with `LevelReloadScriptAI`: its buttons (child 0:
-/// previous, reload, home, next, in the bottom-left corner), the clock "TimeLbl" (child 1, top middle)
+/// previous, reload, home, next, in the bottom-right corner, clear of the bow), the clock "TimeLbl" (child 1, top middle)
 /// and the arrows-left counter (child 2), then the targets-left counter, along the top-left. The task
 /// panel "TaskPanel" with `ToDoBoxScriptAI` in the top-right corner, which stays while the level is
 /// played. The result dialog "DailogBoxAI" with `DailogBoxScriptAI`, sliding down from above the screen.
@@ -19,7 +19,7 @@ public static class NumberedHudPrefab
     private static readonly Vector2 TopLeft = new(-1f, 1f);
     private static readonly Vector2 Top = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(-1f, -1f);
+    private static readonly Vector2 BottomRight = new(1f, -1f);
     private static readonly Color Ink = Color.FromHex("#23324D");
 
     public static LevelReloadScriptAI BuildBar(Transform uiRoot)
@@ -28,7 +28,8 @@ public static class NumberedHudPrefab
         var reload = bar.AddComponent(new LevelReloadScriptAI());
 
         var buttons = UiParts.Group("Buttons", bar.transform, Vector2.Zero);
-        UiParts.Anchored(buttons, BottomLeft, new Vector2(60f, 52f));
+        // The bow rests at the lower left, so the bar keeps to the right.
+        UiParts.Anchored(buttons, BottomRight, new Vector2(-330f, 52f));
         UiParts.Button("BarPrevBtn", buttons.transform, "Back", new Vector2(0f, 0f), 72f, 30, reload.onPrevClick);
         UiParts.Button("BarReloadBtn", buttons.transform, "Reload", new Vector2(90f, 0f), 72f, 30, reload.isReloadClick);
         UiParts.Button("BarHomeBtn", buttons.transform, "Home", new Vector2(180f, 0f), 72f, 30, reload.onHomeClick);

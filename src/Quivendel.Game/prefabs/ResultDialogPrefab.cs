@@ -63,10 +63,11 @@ public static class ResultDialogPrefab
     private static GameObject AvailableCoins(Transform dialog)
     {
         // Below the title ribbon, above the body text.
-        var pill = UiParts.Group("AvalblCoin", dialog, new Vector2(-230f, 105f));
-        UiParts.Sprite("Pill", pill.transform, "HudPill", Vector2.Zero, new Vector2(250f, 56f), 53);
-        UiParts.Sprite("Coin", pill.transform, GameSprites.Coin, new Vector2(-100f, 0f), new Vector2(40f, 40f), 54);
-        var balance = UiParts.Label("Balance", pill.transform, "", new Vector2(22f, 0f), 19f, 55, bold: true);
+        var pill = UiParts.Group("AvalblCoin", dialog, new Vector2(-215f, 105f));
+        UiParts.Sprite("Pill", pill.transform, "HudPill", Vector2.Zero, new Vector2(300f, 56f), 53);
+        UiParts.Sprite("Coin", pill.transform, GameSprites.Coin, new Vector2(-118f, 0f), new Vector2(40f, 40f), 54);
+        // Set from a point clear of the coin, so a longer balance grows to the right, never onto it.
+        var balance = UiParts.Label("Balance", pill.transform, "", new Vector2(-88f, 0f), 21f, 55, UITextAlignment.Left, bold: true);
         balance.gameObject.AddComponent(new totalCoinsScript());
         return pill;
     }

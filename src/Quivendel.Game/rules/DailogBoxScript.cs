@@ -106,7 +106,8 @@ public sealed class DailogBoxScript : Component
         SetActive(nextBtn, false);
         SetActive(resumeBtn, false);
         SetTitle(FailedTitle);
-        SetBody(failBodyTxt);
+        // Say why: a timed level's player wants to know whether it was the clock or the arrows.
+        SetBody(FailReason.Body(_scoreMgr, failBodyTxt));
         SetActive(coinObj, false);
         SetActive(avalblCoin, true);
         SizeButtons(1f);

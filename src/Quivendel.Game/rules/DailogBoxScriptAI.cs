@@ -30,7 +30,8 @@ public sealed class DailogBoxScriptAI : Component
         if (isOnceDown || !(shoootAI.isAILevelfailed || shoootAI.isAILevelCompleted)) return;
         _anim?.SetTrigger(DailogBoxScript.BoxDownTrigger);
         // Both raised at once reads as a win.
-        if (shoootAI.isAILevelfailed && statusTxt != null) statusTxt.text = FailedText;
+        // A lost level says why: the clock, or the arrows.
+        if (shoootAI.isAILevelfailed && statusTxt != null) statusTxt.text = FailReason.NumberedTitle(GameObject.Find(ScoreManagerLookup.ObjectName), FailedText);
         if (shoootAI.isAILevelCompleted && statusTxt != null) statusTxt.text = CompletedText;
         isOnceDown = true;
     }

@@ -28,8 +28,8 @@ public static class AllShopScene
         var table = ModelParts.Empty(TurntableName, null, new Vector3(0f, 0.35f, 0f));
         ModelParts.Shape("Base", table.transform, Primitives.Cylinder, new Color(0.42f, 0.27f, 0.16f), new Vector3(0f, -0.15f, 0f), new Vector3(2f * Radius + 2f, 0.15f, 2f * Radius + 2f));
         ModelParts.Shape("Inlay", table.transform, Primitives.Cylinder, new Color(0.6f, 0.42f, 0.25f), new Vector3(0f, -0.12f, 0f), new Vector3(3f, 0.15f, 3f));
-        var coinText = ShopParts.Text("CoinsText", null, new Vector3(0f, 4.15f, -3.2f), "", 0.28f, new Color(1f, 0.85f, 0.2f));
-        var orbit = table.AddComponent(new OrbitRotation { coinsTxt = coinText });
+        // The balance is the coin pill's alone: a second readout in the sky only stacked under it.
+        var orbit = table.AddComponent(new OrbitRotation());
 
         var markers = new GameObject[3];
         for (int i = 0; i < 3; i++) markers[i] = BuildBow(table.transform, i);
@@ -39,7 +39,9 @@ public static class AllShopScene
 
         var ui = ShopParts.UiRoot();
         CoinBalancePrefab.Build(ui);
-        UiParts.Label("Hint", ui, "Swipe left or right to turn the showcase", new Vector2(0f, -345f), 24f, 5, color: Color.FromHex("#1E2A44"));
+        // Light on a dark pill: it sits over the sky or the showcase's base, depending on the window's shape.
+        UiParts.Sprite("HintBack", ui, "HudPill", new Vector2(0f, -334f), new Vector2(560f, 40f), 4, 0.85f);
+        UiParts.Label("Hint", ui, "Swipe left or right to turn the showcase", new Vector2(0f, -334f), 24f, 5);
         UiParts.Button("Home", ui, "Home", new Vector2(-570f, -290f), 96f, 10, orbit.onClick);
         UiParts.Button("Next", ui, "Next", new Vector2(570f, -290f), 96f, 10, orbit.onClick);
     }
@@ -62,7 +64,7 @@ public static class AllShopScene
         {
             var buy = ShopParts.Button("Buy" + entryName, entry.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.BuyGreen,
                 "BUY " + price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            buy.AddComponent(new bowBuyScript { selectObj = select });
+            buy.AddComponent(new bowBuyScript { selectObj = select, confPbj = PurchaseConfirmationPrefab.BowPrefab });
             shop.buyObj = buy;
             // Until bought the select button stays out of the way of the buy button.
             if (PlayerPrefs.GetInt(entryName) != 1) select.SetActive(false);
@@ -109,19 +111,23 @@ public static class AllShopScene
     }
 
     /// <summary>
-    /// The bow the player will shoot with, small and bobbing beside the coins. The arrow selector shows
-    /// the chosen one every frame; the bow selector sets how low the bob goes for each bow.
+    /// The bow the player will shoot with, small and bobbing on a card headed "YOUR BOW" at the top right,
+    /// so it reads as a readout, not as something lost in the sky. The arrow selector shows the chosen one
+    /// every frame; the bow selector sets how low the bob goes for each bow.
     /// </summary>
     private static void BuildSelectedPreview()
     {
         var anchor = ModelParts.Empty("SelectedPreviewAnchor", null, new Vector3(3.1f, 4.0f, -3.2f));
+        ModelParts.Shape("Card", anchor.transform, Primitives.Box, new Color(0.96f, 0.94f, 0.86f), new Vector3(0f, -0.22f, 0.35f), new Vector3(1.6f, 1.2f, 0.04f));
+        ModelParts.Shape("CardRim", anchor.transform, Primitives.Box, ShopParts.MarkerGold, new Vector3(0f, -0.22f, 0.37f), new Vector3(1.68f, 1.28f, 0.03f));
+        ShopParts.Text("CardTitle", anchor.transform, new Vector3(0f, 0.22f, 0.3f), "YOUR BOW", 0.17f, ShopParts.Ink);
         var preview = ModelParts.Empty("SelectedPreview", anchor.transform, Vector3.Zero);
         var bows = new GameObject[3];
         var arrows = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             var holder = ModelParts.Empty("Preview" + DisplayNames[i], preview.transform, Vector3.Zero, new Vector3(0f, 0f, 90f));
-            holder.transform.localScale = new Vector3(0.45f, 0.45f, 0.45f);
+            holder.transform.localScale = new Vector3(0.7f, 0.7f, 0.7f);
             bows[i] = holder;
             arrows[i] = ShopBowModel.Build("Bow", holder.transform, Vector3.Zero, BowLook.BySelection[i]).transform.Find("Arrow")!.gameObject;
         }

@@ -16,7 +16,7 @@ public static class MainPageScene
     public static Vector2 CornerSlot(int i) => new(580f - i * (CornerButtonSize + 16f), -305f);
 
     /// <summary>Where the coin balance pill goes.</summary>
-    public static readonly Vector2 CoinSlot = new(440f, 300f);
+    public static readonly Vector2 CoinSlot = new(425f, 300f);
 
     public static void Build()
     {

@@ -16,7 +16,8 @@ public static class ModePageScene
     {
         var lighting = SceneLighting.current;
         lighting.groundHeight = -1.75f;
-        MenuParts.Stage(new Vector3(0f, 0.7f, -7.4f), new Vector3(0f, 0.1f, 0f), 50f);
+        // A narrower window shows the row as a wide one does, so the next card still peeks in from the side.
+        MenuParts.Stage(new Vector3(0f, 0.7f, -7.4f), new Vector3(0f, 0.1f, 0f), 50f).gameObject.AddComponent(new KeepHorizontalView());
         var root = MenuParts.UiRoot();
         var loader = new GameObject("ModeLoader").AddComponent(new _ModeLoader());
 
@@ -25,7 +26,7 @@ public static class ModePageScene
 
         // Until a mode is chosen the row stands as for target mode, with target at the centre.
         var row = ModelParts.Empty(RowName, null, Vector3.Zero);
-        var dots = ModelParts.Empty("Dots", null, new Vector3(0f, -1.65f, -0.2f));
+        var dots = ModelParts.Empty("Dots", null, new Vector3(0f, -1.8f, -0.2f));
         GameObject Dot(int i) => ModelParts.Shape("Dot" + (i + 1), dots.transform, Primitives.Sphere, Color.white, new Vector3((i - 1) * 0.4f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.2f));
         ModeCardPrefab.Build("TargetMode", row.transform, 0f, "TARGET", "20 levels\nrings and points", Color.FromHex("#2F7FD8"),
             ModeCardPrefab.TargetEmblem, Dot(0), loader.onTragetModeClick);

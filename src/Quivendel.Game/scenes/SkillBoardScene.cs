@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The skill-level board: a camera with `levelInfo` and a crosshair, turned by dragging, standing among
-/// six numbered cubes on posts; the panel on the right names the skill level the crosshair rests on.
+/// six numbered cubes on posts; the panel under them names the skill level the crosshair rests on.
 /// Escape, or the back button in the top-left corner, goes back to the extras page.
 /// </summary>
 public static class SkillBoardScene
@@ -29,6 +29,8 @@ public static class SkillBoardScene
         var cameraGo = new GameObject("Board Camera") { tag = Camera.MainCameraTag };
         cameraGo.transform.position = new Vector3(0f, 1.6f, 0f);
         cameraGo.AddComponent(new Camera { fieldOfView = 60f });
+        // All six cubes in view in a 4:3 window too.
+        cameraGo.AddComponent(new KeepHorizontalView());
         cameraGo.AddComponent(new DragTurn());
         var crossHair = ModelParts.Shape("CrossHair", cameraGo.transform, Primitives.Sphere, new Color(1f, 0.2f, 0.2f), new Vector3(0f, 0f, 1f), new Vector3(0.01f));
 
@@ -60,23 +62,28 @@ public static class SkillBoardScene
         label.transform.LookAt(2f * label.transform.position - new Vector3(0f, label.transform.position.Y, 0f));
     }
 
-    /// <summary>The panel with the six labels, shown by the board while a cube is in the crosshair.</summary>
+    /// <summary>
+    /// The panel with the six labels, shown by the board while a cube is in the crosshair: a strip under
+    /// the row of cubes, the level on the left and its wind and crosshair on the right, so it never
+    /// covers a cube.
+    /// </summary>
     private static levelInfo Panel(Transform ui)
     {
-        var panel = UiParts.Group("LevelInf", ui, new Vector2(370f, 60f));
-        UiParts.Sprite("Back", panel.transform, "Panel", Vector2.Zero, new Vector2(480f, 380f), 10);
+        var panel = UiParts.Group("LevelInf", ui, new Vector2(0f, -202f));
+        UiParts.Sprite("Back", panel.transform, "Panel", Vector2.Zero, new Vector2(980f, 176f), 10);
         var ink = Color.FromHex("#23324D");
-        UILabel Line(string name, float y, float size, bool bold = false) =>
-            UiParts.Label(name, panel.transform, "", new Vector2(0f, y), size, 12, color: ink, bold: bold);
+        UILabel Line(string name, float x, float y, float size, bool bold = false) =>
+            UiParts.Label(name, panel.transform, "", new Vector2(x, y), size, 12, color: ink, bold: bold);
+        const float left = -235f, right = 235f;
         var board = new levelInfo
         {
             levelInf = panel,
-            Level = Line("Level", 140f, 26f),
-            LevelDesc = Line("LevelDesc", 95f, 34f, bold: true),
-            Wind = Line("Wind", 35f, 22f),
-            WindChange = Line("WindChange", -10f, 20f),
-            WindDisplay = Line("WindDisplay", -55f, 20f),
-            crossH = Line("crossH", -100f, 22f),
+            Level = Line("Level", left, 28f, 26f),
+            LevelDesc = Line("LevelDesc", left, -22f, 34f, bold: true),
+            Wind = Line("Wind", right, 51f, 22f),
+            WindChange = Line("WindChange", right, 17f, 20f),
+            WindDisplay = Line("WindDisplay", right, -17f, 20f),
+            crossH = Line("crossH", right, -51f, 22f),
         };
         panel.SetActive(false);
         return board;

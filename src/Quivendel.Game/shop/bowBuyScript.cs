@@ -4,13 +4,15 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// A bow's buy button, a child of the bow's entry ("Bow2", "Bow3"), whose name is the bow's ownership
-/// key. A tap marks the bow owned, pays for it and shows its select button; an owned bow's buy button
-/// stays hidden.
+/// key. A tap marks the bow owned, pays for it, shows its select button and a notice; an owned bow's
+/// buy button stays hidden.
 /// </summary>
 public sealed class bowBuyScript : Component
 {
     /// <summary>The bow's select button, shown once it is bought.</summary>
     public GameObject? selectObj;
+    /// <summary>The notice shown in front of the shop once the bow is paid for.</summary>
+    public Prefab? confPbj;
 
     private Collider? _collider;
 
@@ -23,6 +25,8 @@ public sealed class bowBuyScript : Component
         if (ShopTap.IsTapOn(_collider) && Pay(entry.name))
         {
             PlayerPrefs.SetInt(entry.name, 1);
+            // The coins go, so the player is told what they bought, as with arrows.
+            if (confPbj != null) Instantiate(confPbj, ArrowBuyerScript.ConfirmationPosition, System.Numerics.Quaternion.Identity);
             if (BowPrices.ForEntry(entry.name) != null) SelectionModels.SetActive(selectObj, true);
             SelectionModels.SetActive(gameObject, false);
         }

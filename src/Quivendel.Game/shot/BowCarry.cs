@@ -11,8 +11,11 @@ namespace Quivendel.Game;
 /// </summary>
 public sealed class BowCarry : Component
 {
-    /// <summary>Camera space: left and down from the drawn position.</summary>
-    public Vector3 restOffset = new(-0.3f, -0.28f, 0f);
+    /// <summary>
+    /// Camera space: left, down and a little away from the drawn position, so the bow at rest reads
+    /// whole, upper limb, riser and string, at the lower left instead of a slab at the window's edge.
+    /// </summary>
+    public Vector3 restOffset = new(-0.42f, -0.26f, 0.5f);
     /// <summary>How quickly the bow follows, per second; up in well under the draw's own quarter second.</summary>
     public float followRate = 18f;
     public int parts = 6;

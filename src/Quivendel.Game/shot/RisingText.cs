@@ -11,6 +11,13 @@ public sealed class RisingText : Component
     public float life_loss;
     public Camera? cam;
     public Color color = new(1f, 1f, 1f, 1f);
+    /// <summary>
+    /// How high in a close-up camera's view (a fraction of its height) the text stops rising, so it stays
+    /// on screen under the HUD; 0 lets it rise on out of view.
+    /// </summary>
+    public float topOfView;
+
+    private Camera? _arrowCam;
 
     protected override void Start()
     {
@@ -19,6 +26,7 @@ public sealed class RisingText : Component
         cam = holder != null ? holder.GetComponent<Camera>() : null;
         crds_delta = new Vector3(0f, 1f, 0f);
         life_loss = 0.5f;
+        _arrowCam = GameObject.Find(ObjectNames.ArrowCamera)?.GetComponent<Camera>();
     }
 
     /// <summary>Shows a number that rises at rise_speed and fades over duration seconds.</summary>
@@ -33,11 +41,21 @@ public sealed class RisingText : Component
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        transform.Translate(crds_delta * dt, Space.World);
+        if (!AtTopOfView(cam) && !AtTopOfView(_arrowCam)) transform.Translate(crds_delta * dt, Space.World);
         alpha -= dt * life_loss;
         var faded = new Color(color.r, color.g, color.b, alpha);
         foreach (var mesh in GetComponentsInChildren<TextMesh>()) mesh.color = faded;
         if (alpha <= 0f) Destroy(gameObject);
         if (cam != null) transform.rotation = cam.transform.rotation;
+    }
+
+    /// <summary>Whether the text's top has reached <see cref="topOfView"/> in that camera's picture.</summary>
+    private bool AtTopOfView(Camera? view)
+    {
+        if (topOfView <= 0f || view == null || !view.isActiveAndEnabled) return false;
+        var text = GetComponentInChildren<TextMesh>();
+        if (text == null) return false;
+        var p = view.WorldToScreenPoint(text.transform.position + Vector3.UnitY * text.lineHeight * 0.5f);
+        return p.Z > 0f && p.Y >= topOfView * Screen.height;
     }
 }

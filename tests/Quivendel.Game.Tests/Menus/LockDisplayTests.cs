@@ -24,8 +24,11 @@ public class LockDisplayTests
         Assert.Equal(open, button.isEnabled);
         Assert.Equal(sprite, go.GetComponent<UISprite>()!.spriteName);
         Assert.Equal(new[] { sprite, sprite, sprite, sprite }, new[] { button.normalSprite, button.hoverSprite, button.pressedSprite, button.disabledSprite });
-        // The number shows only on an open tile.
-        Assert.Equal(open, go.transform.GetChild(0).gameObject.activeSelf);
+        // The number shows on every tile, open or locked, dimmer on a locked one.
+        var number = go.transform.GetChild(0).GetComponent<UILabel>()!;
+        Assert.True(number.gameObject.activeInHierarchy);
+        Assert.Equal(tile[1..], number.text);
+        Assert.Equal(open, number.color == Color.white);
     }
 
     [Fact]
@@ -60,8 +63,25 @@ public class LockDisplayTests
             // The first tile carries no lock: nothing ever writes the first level's key.
             Assert.Equal(n > 1, go!.GetComponent<LevelLockUnlock>() != null);
             Assert.Equal(n == 1, go.GetComponent<UIButton>()!.isEnabled);
-            if (n == 1) Assert.Equal("1", go.transform.GetChild(0).GetComponent<UILabel>()!.text);
+            Assert.Equal(n.ToString(), go.transform.GetChild(0).GetComponent<UILabel>()!.text);
         }
         Assert.Null(GameObject.Find(letter + (count + 1)));
+    }
+
+    [Theory]
+    [InlineData("targetLevelPage", new[] { "T2" }, new[] { "T1" })]
+    [InlineData("targetLevelPage", new[] { "T2", "T3", "T4" }, new[] { "T1", "T2", "T3" })]
+    [InlineData("targetLevelPage", new[] { "T21" }, new[] { "T20" })]
+    [InlineData("rescueLevelPage", new[] { "L6" }, new[] { "L5" })]
+    [InlineData("arcadeLevelPage", new string[0], new string[0])]
+    public void A_tile_carries_the_won_star_exactly_when_the_level_after_it_is_open(string page, string[] openKeys, string[] won)
+    {
+        using var w = new GameWorld(MenuScript.Catalog());
+        foreach (var key in openKeys) PlayerPrefs.SetInt(key, 1);
+        w.Load(page);
+        w.Step();
+        var starred = GameObject.FindObjectsOfType<LevelWonMark>().Where(m => m.gameObject.activeInHierarchy)
+            .Select(m => m.transform.parent!.name).OrderBy(n => n).ToArray();
+        Assert.Equal(won.OrderBy(n => n).ToArray(), starred);
     }
 }

@@ -98,6 +98,24 @@ public sealed class NumberedRulesTests
     }
 
     [Theory]
+    // level, how it is lost, the title
+    [InlineData("3", "clock", "Level Failed\nTime ran out")]
+    [InlineData("1", "arrows", "Level Failed\nOut of arrows")]
+    public void A_lost_numbered_level_s_dialog_says_whether_the_clock_or_the_arrows_ran_out(string scene, string lostBy, string title)
+    {
+        using var w = Game(scene);
+        if (lostBy == "clock") w.Run(65f);
+        else
+        {
+            // The last arrow lands short of the goal, as the arrow's landing reports it.
+            ArrowBassedScoreAI.noOfHittedArrows = ArrowBassedScoreAI._noOfArrows;
+            ArrowBassedScoreAI.calculateArrowBassedScore();
+        }
+        w.Run(1f);
+        Assert.Equal(title, w.Engine.FindObjectOfType<DailogBoxScriptAI>()!.statusTxt!.text);
+    }
+
+    [Theory]
     [InlineData("3", "Target : 3", null, "Time : 1 : 0")]
     [InlineData("7", "Target : 2", null, "Time : 0 : 45")]
     [InlineData("4", "Target : 3", "Arrows : 5", null)]

@@ -15,6 +15,7 @@ public class ResultDialogTests
     }
 
     private static DailogBoxScript Dialog => GameObject.FindObjectOfType<DailogBoxScript>()!;
+    private static bool DialogDown => GameObject.FindObjectOfType<DailogBoxScript>() is { isOnceDown: true };
     private static string Title => Dialog.statusTxt!.spriteName;
     private static string Body => Dialog.bodyTxtLbl!.text;
     private static bool Shown(GameObject? go) => go != null && go.activeSelf;
@@ -58,6 +59,24 @@ public class ResultDialogTests
         Assert.False(Shown(Dialog.coinObj));
         Assert.True(Dialog.homeBtn!.transform.localPosition.X < Dialog.reloadBtn!.transform.localPosition.X);
         Assert.True(Shown(Dialog.Quivendelfbx));
+    }
+
+    [Theory]
+    [InlineData("timed_lose.txt", FailReason.TimeRanOut)]
+    [InlineData("count_lose.txt", FailReason.ArrowsRanOut)]
+    [InlineData("ring_lose.txt", FailReason.ArrowsRanOut)]
+    [InlineData("objects_parachute.txt", "\n\nTry Again")]
+    public void The_failed_layout_says_whether_the_clock_or_the_arrows_ran_out(string story, string body)
+    {
+        GameScenarioCommands.Register();
+        using var w = new GameWorld(GameScenes.CreateCatalog());
+        var script = ScenarioScript.Load(Path.Combine(AppContext.BaseDirectory, "Scenarios", story), new ScenarioChecks(w.Engine.Catalog));
+        var runner = new ScenarioRunner(w.Engine, script);
+        for (int frame = 0; frame < 60 * 600 && runner.NextFrame() && !DialogDown; frame++) w.Step();
+        w.Step();
+        Assert.True(DialogDown, $"{story} never brought the dialog down");
+        Assert.Equal("LevelFailedTxt", Title);
+        Assert.Equal(body, Body);
     }
 
     [Fact]

@@ -56,8 +56,32 @@ public class BowAndArrowShopTests
         Assert.True(w.Find("SelectBow2").activeSelf);
         // Bought is not chosen: the green bow stays the one shot with until the select button is tapped.
         Assert.Equal(0, w.Pref(PrefKeys.BowSelection));
-        var coins3d = w.Find("CoinsText").GetComponent<TextMesh>()!;
-        Assert.Equal("available Coins : 0", coins3d.text);
+        Assert.Equal("available coins- 0", w.Find(CoinBalancePrefab.LabelName).GetComponent<UILabel>()!.text);
+        // The coins went, so the shop says what they bought.
+        var notice = w.Find(PurchaseConfirmationPrefab.Name);
+        Assert.Equal("Bow bought!", notice.transform.Find("Content")!.Find("Text")!.gameObject.GetComponent<TextMesh>()!.text);
+    }
+
+    [Fact]
+    public void A_bow_the_coins_do_not_cover_shows_no_bought_notice()
+    {
+        using var w = new ShopWorld(AllShopScene.Name, (PrefKeys.Coins, 499), (PrefKeys.OneTime, 1));
+        w.Step();
+        w.Tap("BuyBow2");
+        Assert.Equal(0, w.Pref("Bow2"));
+        Assert.Null(w.Engine.FindAnyByName(PurchaseConfirmationPrefab.Name));
+    }
+
+    [Fact]
+    public void The_chosen_bow_s_button_reads_selected_and_the_others_select()
+    {
+        using var w = new ShopWorld(AllShopScene.Name, (PrefKeys.OneTime, 1), ("Bow2", 1), ("Bow3", 1));
+        w.Step();
+        string Caption(string button) => w.Find(button).transform.Find("Caption")!.gameObject.GetComponent<TextMesh>()!.text;
+        Assert.Equal(new[] { "SELECTED", "SELECT", "SELECT" }, new[] { Caption("SelectBow1"), Caption("SelectBow2"), Caption("SelectBow3") });
+        w.Tap("SelectBow3");
+        w.Step();
+        Assert.Equal(new[] { "SELECT", "SELECT", "SELECTED" }, new[] { Caption("SelectBow1"), Caption("SelectBow2"), Caption("SelectBow3") });
     }
 
     [Theory]
