@@ -5,7 +5,9 @@ namespace Quivendel.Platform;
 /// file is kept beside it as quivendel.log.1, so a crash can still be read after the next launch; and
 /// when the next line would take the file past its size limit it is rotated the same way (.1 becomes .2, and so on, the oldest
 /// dropped), so however long the game runs, the log keeps to a few megabytes. A run of the same line is
-/// written once and then counted, so the file stays small and readable.
+/// written once and then counted, so the file stays small and readable. Only a regular file rotates: a
+/// link is followed to the file it names, and a device or a FIFO (/dev/null, a pipe someone reads) is
+/// written to as it is and never renamed; a FIFO nobody reads, or a folder, is refused.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -14,23 +16,36 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly long _maxBytes;
     private readonly int _keptFiles;
+    private readonly bool _rotates;
     private StreamWriter _writer;
     private string? _last;
     private LogLevel _lastLevel;
     private int _repeats;
 
+    /// <summary>The file written: the path given, or where its links lead.</summary>
     public string Path { get; }
     public LogLevel MinimumLevel { get; }
 
     /// <param name="maxBytes">the size past which the file is rotated</param>
     /// <param name="keptFiles">how many rotated files (.1, .2, ...) are kept beside the current one</param>
+    /// <exception cref="IOException">the path names a folder, a FIFO nobody reads, or a folder that cannot be made</exception>
     public FileLogSink(string path, LogLevel minimumLevel = LogLevel.Info, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
-        Path = path;
+        Path = LinkTarget.Final(path);
         MinimumLevel = minimumLevel;
         _maxBytes = Math.Max(1024, maxBytes);
         _keptFiles = Math.Max(1, keptFiles);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        switch (NativeFiles.KindOf(Path))
+        {
+            case FileKind.Directory:
+                throw new IOException($"{Path} is a folder");
+            case FileKind.Other:
+                var handle = NativeFiles.OpenToWriteAsItIs(Path, out var error) ?? throw new IOException(error);
+                _writer = new StreamWriter(new FileStream(handle, FileAccess.Write)) { AutoFlush = true };
+                return;
+        }
+        _rotates = true;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         _writer = OpenFresh();
     }
 
@@ -57,6 +72,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void WriteLine(LogLevel level, string text)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Name(level),-7} {text}";
+        if (!_rotates)
+        {
+            _writer.WriteLine(line);
+            return;
+        }
         long size = _writer.BaseStream.Position + System.Text.Encoding.UTF8.GetByteCount(line) + _writer.NewLine.Length;
         if (size > _maxBytes && _writer.BaseStream.Position > 0)
         {
