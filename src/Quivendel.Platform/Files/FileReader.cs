@@ -7,8 +7,9 @@ namespace Quivendel.Platform;
 /// The one way the game reads a file (the store, the settings files, a script). Only a regular file is
 /// read: a folder, a FIFO or a device is refused, checked before opening and again on the opened handle,
 /// which is opened without waiting, so nothing can block the start or read without end. A link that
-/// leads nowhere reads as absent. The file must be within a size limit and valid UTF-8 (a byte-order
-/// mark is left off). Nothing here logs: the caller says once, by path, what it does instead.
+/// leads nowhere reads as absent (said once in the log, as the player may not know). The file must be
+/// within a size limit and valid UTF-8 (a byte-order mark is left off). Nothing else here logs: the
+/// caller says once, by path, what it does instead.
 /// </summary>
 public static class FileReader
 {
@@ -19,12 +20,12 @@ public static class FileReader
     {
         switch (NativeFiles.KindOf(path))
         {
-            case FileKind.Missing: return FileRead.Missing(path);
+            case FileKind.Missing: return Missing(path);
             case FileKind.Directory: return FileRead.Refused(path, "it is a folder");
             case FileKind.Other: return FileRead.Refused(path, NotRegular);
         }
         using var handle = NativeFiles.OpenToRead(path, out bool missing, out var error);
-        if (handle == null) return missing ? FileRead.Missing(path) : FileRead.Refused(path, error!);
+        if (handle == null) return missing ? Missing(path) : FileRead.Refused(path, error!);
         // The path could have been swapped for a FIFO or a device since it was looked at.
         switch (NativeFiles.KindOf(handle))
         {
@@ -45,7 +46,17 @@ public static class FileReader
         return FileRead.Read(path, bytes);
     }
 
-    private const string NotRegular = "it is not a regular file (a FIFO, a device or a socket)";
+    private const string NotRegular = "it is not a regular file but a FIFO, a device or a socket";
+
+    private static FileRead Missing(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget is { } target) Log.Info($"{path} is a link to {target}, which is not there; it reads as absent.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return FileRead.Missing(path);
+    }
 
     /// <summary>Reads to the end or one byte past the limit, whatever size the file says it has (files in /proc say 0).</summary>
     private static byte[] ReadUpTo(Microsoft.Win32.SafeHandles.SafeFileHandle handle, int limit)
@@ -89,7 +100,7 @@ public static class FileReader
         catch (InvalidOperationException)
         {
             doc.Dispose();
-            throw new JsonException("a string in it cannot be decoded (a lone surrogate escape)");
+            throw new JsonException("a string in it cannot be decoded: a lone surrogate escape");
         }
     }
 
