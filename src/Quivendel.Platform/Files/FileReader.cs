@@ -7,7 +7,8 @@ namespace Quivendel.Platform;
 /// The one way the game reads a file (the store, the settings files, a script). Only a regular file is
 /// read: a folder, a FIFO or a device is refused, checked before opening and again on the opened handle,
 /// which is opened without waiting, so nothing can block the start or read without end. A link that
-/// leads nowhere reads as absent (said once in the log, as the player may not know). The file must be
+/// leads nowhere reads as absent (said once in the log, as the player may not know), and where the
+/// file is required, absence is the problem instead. The file must be
 /// within a size limit and valid UTF-8 (a byte-order mark is left off). Nothing else here logs: the
 /// caller says once, by path, what it does instead.
 /// </summary>
@@ -16,16 +17,17 @@ public static class FileReader
     /// <summary>Plenty for a settings file, and little enough to hold in memory at once.</summary>
     public const int DefaultLimit = 1024 * 1024;
 
-    public static FileRead Read(string path, int limit = DefaultLimit)
+    /// <param name="required">absence is a problem (a script named on the command line), not the caller's cue for defaults</param>
+    public static FileRead Read(string path, int limit = DefaultLimit, bool required = false)
     {
         switch (NativeFiles.KindOf(path))
         {
-            case FileKind.Missing: return Missing(path);
+            case FileKind.Missing: return Missing(path, required);
             case FileKind.Directory: return FileRead.Refused(path, "it is a folder");
             case FileKind.Other: return FileRead.Refused(path, NotRegular);
         }
         using var handle = NativeFiles.OpenToRead(path, out bool missing, out var error);
-        if (handle == null) return missing ? Missing(path) : FileRead.Refused(path, error!);
+        if (handle == null) return missing ? Missing(path, required) : FileRead.Refused(path, error!);
         // The path could have been swapped for a FIFO or a device since it was looked at.
         switch (NativeFiles.KindOf(handle))
         {
@@ -48,13 +50,14 @@ public static class FileReader
 
     private const string NotRegular = "it is not a regular file but a FIFO, a device or a socket";
 
-    private static FileRead Missing(string path)
+    private static FileRead Missing(string path, bool required)
     {
-        try
-        {
-            if (new FileInfo(path).LinkTarget is { } target) Log.Info($"{path} is a link to {target}, which is not there; it reads as absent.");
-        }
+        string? target = null;
+        try { target = new FileInfo(path).LinkTarget; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        var problem = target != null ? $"it is a link to {target}, which is not there" : "there is no such file";
+        if (required) return FileRead.Refused(path, problem);
+        if (target != null) Log.Info($"{path}: {problem}; it reads as absent.");
         return FileRead.Missing(path);
     }
 

@@ -24,8 +24,8 @@ public sealed class ScenarioScript
     /// <summary>Reads and checks the script of a file; an <see cref="IOException"/> says why a file cannot be read.</summary>
     public static ScenarioScript Load(string path, ScenarioChecks? checks = null)
     {
-        var file = FileReader.Read(path, FileLimit);
-        if (!file.Ok) throw new IOException(file.Problem ?? "there is no such file");
+        var file = FileReader.Read(path, FileLimit, required: true);
+        if (!file.Ok) throw new IOException(file.Problem);
         return Parse(file.Text, path, checks);
     }
 
