@@ -343,7 +343,7 @@ public sealed class PreferencesStore : IDisposable
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             if (_saveFailing) return;
             _saveFailing = true;
-            Log.Error($"Preferences could not be saved to {_writePath}: {e.Message}. The last saved file is kept as it was; the game tries again at the next change.");
+            Log.Error($"Preferences could not be saved to {_writePath}: {e.Message.TrimEnd('.')}. The last saved file is kept as it was; the game tries again at the next change.");
             _notices.Add($"Progress could not be saved to {Path.GetDirectoryName(_writePath)}; the last save is kept, and the game tries again at the next change.");
             return;
         }
