@@ -18,17 +18,22 @@ public sealed class FileRead
 
     public bool Ok { get; }
 
-    private FileRead(string path, byte[] bytes, string? problem, bool ok)
+    /// <summary>The file was read but its bytes are not text (not UTF-8): a fault of what it holds, not of the file.</summary>
+    public bool NotText { get; }
+
+    private FileRead(string path, byte[] bytes, string? problem, bool ok, bool notText = false)
     {
         Path = path;
         Bytes = bytes;
         Problem = problem;
         Ok = ok;
+        NotText = notText;
     }
 
     internal static FileRead Read(string path, byte[] bytes) => new(path, bytes, null, true);
     internal static FileRead Missing(string path) => new(path, [], null, false);
     internal static FileRead Refused(string path, string problem) => new(path, [], problem, false);
+    internal static FileRead NotUtf8(string path) => new(path, [], "it is not valid UTF-8", false, notText: true);
 
     /// <summary>The bytes as text (they are known to be UTF-8).</summary>
     public string Text => System.Text.Encoding.UTF8.GetString(Bytes);

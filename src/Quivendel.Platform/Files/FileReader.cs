@@ -44,7 +44,7 @@ public static class FileReader
         if (bytes.Length > limit) return FileRead.Refused(path, $"it is larger than {Size(limit)}");
         ReadOnlySpan<byte> text = bytes;
         if (text.StartsWith("\uFEFF"u8)) bytes = bytes[3..]; // editors on some systems start the file with a byte-order mark
-        if (!Utf8.IsValid(bytes)) return FileRead.Refused(path, "it is not valid UTF-8");
+        if (!Utf8.IsValid(bytes)) return FileRead.NotUtf8(path);
         return FileRead.Read(path, bytes);
     }
 

@@ -227,7 +227,8 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>
     /// Temp files left by a copy of the game that was killed mid-save. Only the holder of the folder's
-    /// lock ever writes one, and this store holds it now, so every one here is stale.
+    /// lock ever writes one, and this store holds it now, so every one here is stale; beside a linked
+    /// file's target, files of that name and shape are this game's too.
     /// </summary>
     private static void RemoveStaleTempFiles(string folder, string name)
     {
@@ -254,8 +255,7 @@ public sealed class PreferencesStore : IDisposable
         if (read.Absent) return;
         if (read.Problem != null)
         {
-            // Not UTF-8 is a fault of the content, as a parse error is.
-            Unreadable(path, read.Problem, read.Problem.Contains("UTF-8", StringComparison.Ordinal) ? "parsed" : "read", mayMoveAside);
+            Unreadable(path, read.Problem, read.NotText ? "parsed" : "read", mayMoveAside);
             return;
         }
         try { Parse(read.Bytes); }
