@@ -28,7 +28,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <param name="maxBytes">the size past which the file is rotated</param>
     /// <param name="keptFiles">how many rotated files (.1, .2, ...) are kept beside the current one</param>
-    /// <exception cref="IOException">the path names a folder, a FIFO nobody reads, or a folder that cannot be made</exception>
+    /// <exception cref="IOException">the path names a folder or a FIFO nobody reads, or its folder is not one or cannot be made</exception>
     public FileLogSink(string path, LogLevel minimumLevel = LogLevel.Info, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
         Path = LinkTarget.Final(path);
@@ -45,7 +45,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
         }
         _rotates = true;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (NativeFiles.KindOf(folder) is not (FileKind.Directory or FileKind.Missing)) throw new IOException($"{folder} is not a folder");
+        Directory.CreateDirectory(folder);
         _writer = OpenFresh();
     }
 

@@ -70,11 +70,15 @@ public sealed class FileLogSinkKindTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_is_refused()
+    public void A_folder_is_refused_and_so_is_a_log_folder_that_is_a_FIFO()
     {
         Directory.CreateDirectory(PathOf("game.log"));
         Assert.Throws<IOException>(() => new FileLogSink(PathOf("game.log")));
         Assert.True(Directory.Exists(PathOf("game.log")));
+
+        SystemTool.Run("mkfifo", PathOf("state"));
+        var refused = Assert.Throws<IOException>(() => new FileLogSink(Path.Combine(PathOf("state"), "game.log")));
+        Assert.Contains("is not a folder", refused.Message);
     }
 
     [Fact]
