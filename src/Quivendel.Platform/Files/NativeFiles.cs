@@ -21,7 +21,7 @@ internal static class NativeFiles
     private const int TypeDirectory = 0x4000;
 
     // Linux's open flags: read or write only, never wait (a FIFO), never become the controlling terminal.
-    private const int ReadOnly = 0, WriteOnly = 1, NoCtty = 0x100, NonBlock = 0x800, CloseOnExec = 0x80000;
+    private const int ReadOnly = 0, WriteOnly = 1, NoCtty = 0x100, Append = 0x400, NonBlock = 0x800, CloseOnExec = 0x80000;
     private const int GetFlags = 3, SetFlags = 4;
     private const int NoSuchFile = 2, NoReader = 6;
 
@@ -105,23 +105,23 @@ internal static class NativeFiles
     }
 
     /// <summary>
-    /// Opens what is not a regular file (a device, a FIFO) to write to as it is, never waiting: a FIFO
-    /// nobody reads is refused (null, with the reason) rather than waited on. Once open, writes wait as
-    /// they would through a shell's redirection. Linux only; elsewhere .NET opens it.
+    /// Opens what is there (a device, a FIFO, what a link leads to) to add to as it is, never waiting and
+    /// never creating: a FIFO nobody reads is refused (null, with the reason) rather than waited on. Once
+    /// open, writes wait as they would through a shell's redirection. Linux only; elsewhere .NET opens it.
     /// </summary>
     public static SafeFileHandle? OpenToWriteAsItIs(string path, out string? error)
     {
         error = null;
         if (!OperatingSystem.IsLinux())
         {
-            try { return File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite); }
+            try { return File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 error = e.Message;
                 return null;
             }
         }
-        int fd = open(path, WriteOnly | NonBlock | NoCtty | CloseOnExec);
+        int fd = open(path, WriteOnly | Append | NonBlock | NoCtty | CloseOnExec);
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();

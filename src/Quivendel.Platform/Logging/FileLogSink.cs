@@ -5,9 +5,10 @@ namespace Quivendel.Platform;
 /// file is kept beside it as quivendel.log.1, so a crash can still be read after the next launch; and
 /// when the next line would take the file past its size limit it is rotated the same way (.1 becomes .2, and so on, the oldest
 /// dropped), so however long the game runs, the log keeps to a few megabytes. A run of the same line is
-/// written once and then counted, so the file stays small and readable. Only a regular file rotates: a
-/// link is followed to the file it names, and a device or a FIFO (/dev/null, a pipe someone reads) is
-/// written to as it is and never renamed; a FIFO nobody reads, or a folder, is refused.
+/// written once and then counted, so the file stays small and readable. Only a regular file rotates:
+/// anything else (a device or a FIFO such as /dev/null or a pipe someone reads, or a link such as
+/// /dev/stdout) is written to as it is, added to the end and never renamed; a FIFO nobody reads, a link
+/// to nothing, or a folder, is refused.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -22,7 +23,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private LogLevel _lastLevel;
     private int _repeats;
 
-    /// <summary>The file written: the path given, or where its links lead.</summary>
     public string Path { get; }
     public LogLevel MinimumLevel { get; }
 
@@ -31,18 +31,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <exception cref="IOException">the path names a folder or a FIFO nobody reads, or its folder is not one or cannot be made</exception>
     public FileLogSink(string path, LogLevel minimumLevel = LogLevel.Info, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
-        Path = LinkTarget.Final(path);
+        Path = path;
         MinimumLevel = minimumLevel;
         _maxBytes = Math.Max(1024, maxBytes);
         _keptFiles = Math.Max(1, keptFiles);
-        switch (NativeFiles.KindOf(Path))
+        var kind = NativeFiles.KindOf(path);
+        if (kind == FileKind.Directory) throw new IOException($"{path} is a folder");
+        // A link may lead anywhere (/dev/stdout to a file the shell redirected to): renaming what it
+        // names, or the link, is never ours to do.
+        bool link = new FileInfo(path).LinkTarget != null;
+        if (kind == FileKind.Other || link)
         {
-            case FileKind.Directory:
-                throw new IOException($"{Path} is a folder");
-            case FileKind.Other:
-                var handle = NativeFiles.OpenToWriteAsItIs(Path, out var error) ?? throw new IOException(error);
-                _writer = new StreamWriter(new FileStream(handle, FileAccess.Write)) { AutoFlush = true };
-                return;
+            if (kind == FileKind.Missing) throw new IOException($"{path} is a link to nothing");
+            var handle = NativeFiles.OpenToWriteAsItIs(path, out var error) ?? throw new IOException(error);
+            _writer = new StreamWriter(new FileStream(handle, FileAccess.Write)) { AutoFlush = true };
+            return;
         }
         _rotates = true;
         var folder = System.IO.Path.GetDirectoryName(Path)!;
@@ -108,7 +111,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        FlushRepeats();
-        _writer.Dispose();
+        // A pipe whose reader has gone (the log piped to head) takes no last line; the game still ends well.
+        try { FlushRepeats(); }
+        catch (IOException) { }
+        try { _writer.Dispose(); }
+        catch (IOException) { }
     }
 }

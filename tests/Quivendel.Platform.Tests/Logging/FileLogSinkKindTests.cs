@@ -70,6 +70,31 @@ public sealed class FileLogSinkKindTests : IDisposable
     }
 
     [Fact]
+    public async Task A_FIFO_whose_reader_goes_away_takes_no_more_lines_and_the_sink_still_closes()
+    {
+        var fifo = PathOf("game.log");
+        SystemTool.Run("mkfifo", fifo);
+        var reader = Task.Run(() =>
+        {
+            using var r = new StreamReader(fifo);
+            return r.ReadLine();
+        });
+        FileLogSink? sink = null;
+        while (sink == null)
+        {
+            try { sink = new FileLogSink(fifo); }
+            catch (IOException) { await Task.Yield(); }
+        }
+        sink.Write(LogLevel.Info, "first");
+        Assert.EndsWith("first", await reader.WaitAsync(TimeSpan.FromSeconds(30)));
+        // The reader has closed its end: a write now fails (the log catches that for each sink), and
+        // closing, which writes the count of a repeated line, must not throw.
+        Record.Exception(() => sink.Write(LogLevel.Info, "same"));
+        Record.Exception(() => sink.Write(LogLevel.Info, "same"));
+        sink.Dispose();
+    }
+
+    [Fact]
     public void A_folder_is_refused_and_so_is_a_log_folder_that_is_a_FIFO()
     {
         Directory.CreateDirectory(PathOf("game.log"));
@@ -82,17 +107,29 @@ public sealed class FileLogSinkKindTests : IDisposable
     }
 
     [Fact]
-    public void A_link_to_a_regular_file_stays_a_link_and_its_target_rotates_beside_it()
+    public void A_link_to_a_regular_file_is_added_to_and_nothing_is_renamed()
     {
         var logs = Directory.CreateDirectory(PathOf("logs")).FullName;
-        File.WriteAllText(Path.Combine(logs, "real.log"), "last run\n");
-        File.CreateSymbolicLink(PathOf("game.log"), Path.Combine("logs", "real.log"));
+        var real = Path.Combine(logs, "real.log");
+        File.WriteAllText(real, "what the shell wrote before\n");
+        File.CreateSymbolicLink(PathOf("game.log"), real);
 
         using (var sink = new FileLogSink(PathOf("game.log"), maxBytes: 1024)) WriteMany(sink);
 
-        Assert.Equal(Path.Combine("logs", "real.log"), new FileInfo(PathOf("game.log")).LinkTarget);
-        Assert.Contains("line 199", File.ReadAllText(PathOf("game.log")));
-        Assert.True(File.Exists(Path.Combine(logs, "real.log.1")));
-        Assert.False(Path.Exists(PathOf("game.log.1")));
+        Assert.Equal(real, new FileInfo(PathOf("game.log")).LinkTarget);
+        var lines = File.ReadAllLines(real);
+        Assert.Equal("what the shell wrote before", lines[0]);
+        Assert.Equal(201, lines.Length);
+        Assert.Equal(["real.log"], Directory.GetFileSystemEntries(logs).Select(Path.GetFileName));
+        Assert.Equal(["game.log", "logs"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_link_to_nothing_is_refused_and_left_as_it_is()
+    {
+        File.CreateSymbolicLink(PathOf("game.log"), PathOf("gone.log"));
+        Assert.Throws<IOException>(() => new FileLogSink(PathOf("game.log")));
+        Assert.Equal(PathOf("gone.log"), new FileInfo(PathOf("game.log")).LinkTarget);
+        Assert.False(File.Exists(PathOf("gone.log")));
     }
 }
