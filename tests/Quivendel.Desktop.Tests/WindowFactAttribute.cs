@@ -8,12 +8,13 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     private static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
-    public WindowFactAttribute()
-    {
-        if (!InCi && !WindowRun.HasXvfb)
-            Skip = "xvfb-run is not installed and CI is unset, so the window tests are skipped " +
-                   "(apt-get install xvfb xauth xdotool libgl1-mesa-dri to run them).";
-    }
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    internal static string? NoWindowReason => !InCi && !WindowRun.HasXvfb
+        ? "xvfb-run is not installed and CI is unset, so the window tests are skipped " +
+          "(apt-get install xvfb xauth xdotool libgl1-mesa-dri to run them)."
+        : null;
+
+    public WindowFactAttribute() => Skip = NoWindowReason;
 
     /// <summary>The test minimises the window, which takes a window manager (twm) on the virtual display.</summary>
     public bool NeedsWindowManager

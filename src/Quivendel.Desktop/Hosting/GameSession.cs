@@ -10,8 +10,8 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; private set; } = null!;
     public LaunchOptions Options { get; }
-    /// <summary>The folder of the store, where the window's, graphics and deployment settings are kept too.</summary>
-    public string DataDirectory { get; }
+    /// <summary>The folder of the store, where the window's, graphics and deployment settings are kept too; null when there is none (no home folder).</summary>
+    public string? DataDirectory { get; }
 
     /// <summary>The seed of the game's random numbers: the one asked for, or one drawn for a recording (which must name it).</summary>
     public int? Seed { get; }
@@ -19,7 +19,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Every sound of the game being synthesised on the thread pool, from the start of the program or of the session.</summary>
     public Task ClipsMade { get; private set; } = Task.CompletedTask;
 
-    /// <summary>What the player must be told at start (progress not loaded or not saved); each is already in the log.</summary>
+    /// <summary>What the player must be told (progress not loaded, or not saved, at start or since); each is already in the log. It grows during play.</summary>
     public IReadOnlyList<string> Notices { get; private set; } = [];
 
     /// <summary>Whether the first scene was loaded beside the window opening (null: it was not asked for, false: its name is unknown).</summary>
@@ -78,7 +78,9 @@ public sealed class GameSession : IDisposable
     {
         var options = Options;
         var dataDir = DataDirectory;
-        var prefs = new PreferencesStore(Path.Combine(dataDir, "prefs.json"));
+        var prefs = dataDir != null ? new PreferencesStore(Path.Combine(dataDir, "prefs.json")) : PreferencesStore.Unsaved(
+            $"Preferences will not be saved: there is no home folder to keep them in (nor XDG_DATA_HOME). This run keeps its progress in memory only; --data-dir DIR keeps it in DIR.",
+            $"This run will not save: there is no home folder for {UserPaths.UsualDataDirectory}. Start the game with --data-dir DIR to keep your progress in DIR.");
         LaunchTimeline.Mark("store");
         Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
@@ -90,18 +92,18 @@ public sealed class GameSession : IDisposable
         if (!options.Headless) Engine.Clipboard = new RaylibClipboard();
         LaunchTimeline.Mark("catalog");
         ClipsMade = ClipSynthesis.Start();
-        Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir})");
-        if (options.DataDirIsThrowaway) Log.Info(ScriptDataFolder.LineFor(dataDir));
+        Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir ?? "memory only"})");
+        if (options.DataDirIsThrowaway && dataDir != null) Log.Info(ScriptDataFolder.LineFor(dataDir));
         // Beside the store, read once; the mediation key in it never reaches the log.
-        var settings = DeploymentSettings.Load(Path.Combine(dataDir, DeploymentSettings.FileName));
+        var settings = DeploymentSettings.Load(dataDir != null ? Path.Combine(dataDir, DeploymentSettings.FileName) : null);
         DeploymentServices.Install(Engine, settings);
         Log.Info($"Advert settings: {settings}");
         LaunchTimeline.Mark("settings");
-        Notices = prefs.Notice is { } notice ? [notice] : [];
+        Notices = prefs.Notices;
     }
 
-    /// <summary>The folder of the store: the one asked for, or the user's data folder.</summary>
-    public static string DataDirectoryFor(LaunchOptions options) => options.DataDir ?? UserPaths.DataDirectory;
+    /// <summary>The folder of the store: the one asked for, or the user's data folder (null without a home folder).</summary>
+    public static string? DataDirectoryFor(LaunchOptions options) => options.DataDir ?? UserPaths.DataDirectory;
 
     /// <summary>The player's build list, with the developer scenes behind it when --scene names one of them.</summary>
     private static SceneCatalog CatalogFor(string? scene)
@@ -139,15 +141,23 @@ public sealed class GameSession : IDisposable
 
     private void OpenLog(string? target, LogLevel? level)
     {
-        ILogSink sink;
+        ILogSink? sink = null;
         if (target == "-") sink = new TextWriterLogSink(Console.Out, level ?? LogLevel.Debug);
         else
         {
-            var path = target ?? Path.Combine(UserPaths.StateDirectory, "quivendel.log");
-            try { sink = new FileLogSink(path, level ?? LogLevel.Info); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            var path = target ?? (UserPaths.StateDirectory is { } state ? Path.Combine(state, "quivendel.log") : null);
+            string problem = "there is no home folder for the log (--log FILE writes it to FILE)";
+            if (path != null)
             {
-                Console.Error.WriteLine($"Quivendel: cannot write the log to {path} ({e.Message}); logging to standard error.");
+                try { sink = new FileLogSink(path, level ?? LogLevel.Info); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+                {
+                    problem = $"cannot write the log to {path} ({e.Message})";
+                }
+            }
+            if (sink == null)
+            {
+                Console.Error.WriteLine($"Quivendel: {problem}; logging to standard error.");
                 sink = new TextWriterLogSink(Console.Error, level ?? LogLevel.Info);
             }
         }

@@ -154,7 +154,7 @@ public static class LaunchCommandLine
     {
         const string what = "a regular file";
         if (text.Length == 0) return what;
-        return NativeFiles.KindOf(text) switch
+        return FileReader.KindOf(text) switch
         {
             FileKind.Regular or FileKind.Missing => null,
             FileKind.Directory => what + " (it is a folder)",

@@ -15,7 +15,9 @@ public static class ScriptLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot read script {path}: {e.Message}");
+            var message = $"Cannot read script {path}: {e.Message}";
+            Console.Error.WriteLine(message);
+            Log.Error(message);
         }
         return null;
     }

@@ -1,29 +1,39 @@
 namespace Quivendel.Desktop;
 
-/// <summary>Where the game keeps its files, following the XDG base directories.</summary>
+/// <summary>
+/// Where the game keeps its files, following the XDG base directories. Without a home folder the
+/// game can use (none set, or not an existing folder) and no XDG variable naming one, there is no such
+/// place: null. The shared temporary folder is never a stand-in, since other users can read it and a
+/// reboot empties it.
+/// </summary>
 public static class UserPaths
 {
     private const string AppFolder = "quivendel";
 
-    public static string DataDirectory => Path.Combine(Base("XDG_DATA_HOME", ".local/share"), AppFolder);
-    public static string StateDirectory => Path.Combine(Base("XDG_STATE_HOME", ".local/state"), AppFolder);
+    public static string? DataDirectory => InBase("XDG_DATA_HOME", ".local/share");
+    public static string? StateDirectory => InBase("XDG_STATE_HOME", ".local/state");
 
-    public static string PicturesDirectory
+    /// <summary>Where saves would go with a home folder, to tell the player what is missing.</summary>
+    public const string UsualDataDirectory = "~/.local/share/quivendel";
+
+    public static string? PicturesDirectory
     {
         get
         {
             var pictures = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
             if (!string.IsNullOrEmpty(pictures) && Path.IsPathRooted(pictures)) return Path.Combine(pictures, AppFolder);
-            return Path.Combine(Home, "Pictures", AppFolder);
+            return Home is { } home ? Path.Combine(home, "Pictures", AppFolder) : null;
         }
     }
 
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } h ? h : Path.GetTempPath();
+    private static string? Home =>
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } h && Path.IsPathRooted(h) && Directory.Exists(h) ? h : null;
 
-    private static string Base(string variable, string fallback)
+    private static string? InBase(string variable, string underHome)
     {
         var v = Environment.GetEnvironmentVariable(variable);
         // The XDG rules ignore relative paths.
-        return !string.IsNullOrEmpty(v) && Path.IsPathRooted(v) ? v : Path.Combine(Home, fallback);
+        if (!string.IsNullOrEmpty(v) && Path.IsPathRooted(v)) return Path.Combine(v, AppFolder);
+        return Home is { } home ? Path.Combine(home, underHome, AppFolder) : null;
     }
 }

@@ -184,7 +184,7 @@ public static class WindowHost
             Raylib.ToggleBorderlessWindowed();
             Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen." : "Windowed.");
         }
-        if (input.WasPressed(KeyboardKey.F12)) shots.Add(ScreenCapture.NewPicturePath());
+        if (input.WasPressed(KeyboardKey.F12) && ScreenCapture.NewPicturePath() is { } shot) shots.Add(shot);
         if (input.WasPressed(KeyboardKey.F3)) overlay.Toggle(renderer);
     }
 

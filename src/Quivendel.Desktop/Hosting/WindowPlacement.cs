@@ -57,18 +57,39 @@ public sealed partial record WindowPlacement(int X, int Y, int Width, int Height
     private (long Width, long Height) Shared(Screen s) =>
         (Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X), Math.Min((long)Y + Height, (long)s.Y + s.Height) - Math.Max(Y, s.Y));
 
-    /// <summary>The placement of a file, or null (with one log line) when there is none or it cannot be used.</summary>
-    public static WindowPlacement? Load(string path)
+    /// <summary>
+    /// The placement of a file, or null (with one log line) when there is none or it cannot be used;
+    /// <paramref name="usable"/> is false when something is there that is not a placement the game can
+    /// read (a folder, a FIFO, a bad file), which is then the player's to mend and is not written over.
+    /// </summary>
+    public static WindowPlacement? Load(string path) => Load(path, out _);
+
+    /// <inheritdoc cref="Load(string)"/>
+    public static WindowPlacement? Load(string path, out bool usable)
     {
-        if (!File.Exists(path)) return null;
+        usable = false;
+        var file = FileReader.Read(path);
+        if (file.Absent)
+        {
+            // A link that leads nowhere is left as it is.
+            usable = new FileInfo(path).LinkTarget == null;
+            return null;
+        }
+        using var doc = file.Json(out var problem);
+        if (doc == null)
+        {
+            Log.Warning($"The window settings in {path} cannot be read ({problem}); the window opens as new.");
+            return null;
+        }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), StoredJson.Default.Stored);
+            var read = doc.Deserialize(StoredJson.Default.Stored);
+            usable = true;
             if (read is { X: { } x, Y: { } y, Width: { } w, Height: { } h } && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
                 return new WindowPlacement(x, y, w, h, read.Fullscreen ?? false);
             Log.Warning($"The window settings in {path} are incomplete or out of range; the window opens as new.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             Log.Warning($"The window settings in {path} cannot be read ({e.GetType().Name}); the window opens as new.");
         }

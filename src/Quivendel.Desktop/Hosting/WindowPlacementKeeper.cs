@@ -9,28 +9,42 @@ namespace Quivendel.Desktop;
 /// window.json: a second after the player last moved or resized it, and when the game ends. A place
 /// that would be off every screen is not used (the window opens where the system puts it), and a size
 /// given with --size wins over the kept one. A copy of the game that does not save its progress (another
-/// copy holds the data folder) does not write this file either.
+/// copy holds the data folder) does not write this file either, nor does one that found something in its
+/// place it could not read (the player's to mend), and a write that fails is said once and not tried again.
 /// </summary>
 internal sealed class WindowPlacementKeeper
 {
     private const double SettleSeconds = 1.0;
 
-    private readonly string _path;
+    private readonly string? _path;
     private readonly Stopwatch _sinceChange = new();
     private WindowPlacement? _kept;
     private WindowPlacement? _current;
     private bool _sizeGiven;
+    private bool _writes;
+    private bool _leftAlone;
 
     public WindowPlacement? Saved { get; }
 
     /// <summary>Whether the placement is written back: only by the copy of the game that saves into the folder (known once the store is open).</summary>
-    public bool Writes { get; set; }
-
-    public WindowPlacementKeeper(string dataDirectory, bool writes)
+    public bool Writes
     {
-        _path = Path.Combine(dataDirectory, WindowPlacement.FileName);
+        get => _writes && !_leftAlone;
+        set => _writes = value;
+    }
+
+    /// <param name="dataDirectory">the folder of the file; null keeps nothing (a run without a home folder)</param>
+    public WindowPlacementKeeper(string? dataDirectory, bool writes)
+    {
         Writes = writes;
-        Saved = WindowPlacement.Load(_path);
+        if (dataDirectory == null)
+        {
+            _leftAlone = true;
+            return;
+        }
+        _path = Path.Combine(dataDirectory, WindowPlacement.FileName);
+        Saved = WindowPlacement.Load(_path, out bool usable);
+        _leftAlone = !usable;
         _kept = Saved;
     }
 
@@ -105,8 +119,9 @@ internal sealed class WindowPlacementKeeper
 
     private void Keep()
     {
-        if (_current == null || !Writes) return;
+        if (_current == null || !Writes || _path == null) return;
         if (_current.Save(_path)) _kept = _current;
+        else _leftAlone = true; // the failure is logged; once is enough
     }
 
     private static IEnumerable<WindowPlacement.Screen> Screens()

@@ -6,8 +6,9 @@ namespace Quivendel.Desktop;
 
 /// <summary>
 /// A small box at the bottom of the window that tells the player something the host found at start
-/// (progress that could not be loaded, or will not be saved). It is no dialog: it takes no input, shows
-/// for a while over the game and fades. The text is wrapped once per window width and kept as
+/// (progress that could not be loaded, or will not be saved), or that saving stopped working during
+/// play. It is no dialog: it takes no input, shows for a while over the game and fades. The messages
+/// only grow: a new one shows again, on its own, for as long. The text is wrapped once per window width and kept as
 /// zero-terminated bytes, so drawing it allocates nothing.
 /// </summary>
 internal sealed unsafe class NoticeBanner
@@ -20,15 +21,25 @@ internal sealed unsafe class NoticeBanner
     private readonly IReadOnlyList<string> _messages;
     private readonly List<byte[]> _lines = new();
     private double _shown;
+    private int _from;
+    private int _seen;
     private int _wrappedFor = -1;
     private float _fontSize;
 
     public NoticeBanner(IReadOnlyList<string> messages) => _messages = messages;
 
-    public bool Visible => _messages.Count > 0 && _shown < ShownSeconds + FadeSeconds;
+    public bool Visible => _seen > 0 && _shown < ShownSeconds + FadeSeconds;
 
     public void Draw(double frameSeconds)
     {
+        if (_messages.Count != _seen)
+        {
+            // Only what is new shows; what was shown before has had its time.
+            _from = _seen;
+            _seen = _messages.Count;
+            _shown = 0;
+            _wrappedFor = -1;
+        }
         if (!Visible) return;
         _shown += frameSeconds;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -60,8 +71,9 @@ internal sealed unsafe class NoticeBanner
         var font = UiFont.Get(false, _fontSize);
         float spacing = UiFont.Spacing(false, _fontSize);
         float room = width - 2 * (Margin + Padding);
-        foreach (var message in _messages)
+        for (int m = _from; m < _seen; m++)
         {
+            var message = _messages[m];
             var line = new StringBuilder();
             foreach (var word in message.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {

@@ -32,7 +32,11 @@ internal static class ScreenCapture
         }
     }
 
-    /// <summary>A fresh timestamped file name in the user's pictures folder.</summary>
-    public static string NewPicturePath() =>
-        Path.Combine(UserPaths.PicturesDirectory, $"quivendel-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>A fresh timestamped file name in the user's pictures folder, or null (logged) when there is none.</summary>
+    public static string? NewPicturePath()
+    {
+        if (UserPaths.PicturesDirectory is { } folder) return Path.Combine(folder, $"quivendel-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Log.Warning("No screenshot: there is no home folder for it, and XDG_PICTURES_DIR names none.");
+        return null;
+    }
 }

@@ -53,35 +53,30 @@ public sealed partial class DeploymentSettings
     /// The settings of a deployment: the file when it is there and well formed (a malformed one is
     /// logged and the defaults serve), then the environment's advert overrides.
     /// </summary>
-    public static DeploymentSettings Load(string path, Func<string, string?>? environment = null)
+    public static DeploymentSettings Load(string? path, Func<string, string?>? environment = null)
     {
         var settings = new DeploymentSettings();
-        if (File.Exists(path)) settings.ReadFile(path);
+        if (path != null) settings.ReadFile(path);
         settings.ApplyEnvironment(environment ?? Environment.GetEnvironmentVariable);
         return settings;
     }
 
     private void ReadFile(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var file = FileReader.Read(path);
+        if (file.Absent) return;
+        // Only the place of a fault in the text: the text holds the key.
+        using var doc = file.Json(out var problem);
+        if (doc == null)
         {
-            Log.Warning($"Settings file {path} cannot be read ({e.Message}); the built-in settings serve.");
+            Log.Warning($"Settings file {path} cannot be read ({problem}); the built-in settings serve.");
             return;
         }
         var read = new DeploymentSettings();
         try
         {
-            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("it does not hold one object");
             foreach (var p in doc.RootElement.EnumerateObject()) read.ReadProperty(p);
-        }
-        catch (JsonException e)
-        {
-            // Only the place of the fault: the message could quote the text, and the text holds the key.
-            Log.Warning($"Settings file {path} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); the built-in settings serve.");
-            return;
         }
         catch (FormatException e)
         {

@@ -5,7 +5,10 @@ namespace Quivendel.Platform;
 /// file is kept beside it as quivendel.log.1, so a crash can still be read after the next launch; and
 /// when the next line would take the file past its size limit it is rotated the same way (.1 becomes .2, and so on, the oldest
 /// dropped), so however long the game runs, the log keeps to a few megabytes. A run of the same line is
-/// written once and then counted, so the file stays small and readable.
+/// written once and then counted, so the file stays small and readable. Only a regular file rotates:
+/// anything else (a device or a FIFO such as /dev/null or a pipe someone reads, or a link such as
+/// /dev/stdout) is written to as it is, added to the end and never renamed; a FIFO nobody reads, a link
+/// to nothing, or a folder, is refused.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -14,6 +17,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly long _maxBytes;
     private readonly int _keptFiles;
+    private readonly bool _rotates;
     private StreamWriter _writer;
     private string? _last;
     private LogLevel _lastLevel;
@@ -24,13 +28,29 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <param name="maxBytes">the size past which the file is rotated</param>
     /// <param name="keptFiles">how many rotated files (.1, .2, ...) are kept beside the current one</param>
+    /// <exception cref="IOException">the path names a folder or a FIFO nobody reads, or its folder is not one or cannot be made</exception>
     public FileLogSink(string path, LogLevel minimumLevel = LogLevel.Info, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
         Path = path;
         MinimumLevel = minimumLevel;
         _maxBytes = Math.Max(1024, maxBytes);
         _keptFiles = Math.Max(1, keptFiles);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        var kind = NativeFiles.KindOf(path);
+        if (kind == FileKind.Directory) throw new IOException($"{path} is a folder");
+        // A link may lead anywhere (/dev/stdout to a file the shell redirected to): renaming what it
+        // names, or the link, is never ours to do.
+        bool link = new FileInfo(path).LinkTarget != null;
+        if (kind == FileKind.Other || link)
+        {
+            if (kind == FileKind.Missing) throw new IOException($"{path} is a link to nothing");
+            var handle = NativeFiles.OpenToWriteAsItIs(path, out var error) ?? throw new IOException(error);
+            _writer = new StreamWriter(new FileStream(handle, FileAccess.Write)) { AutoFlush = true };
+            return;
+        }
+        _rotates = true;
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (NativeFiles.KindOf(folder) is not (FileKind.Directory or FileKind.Missing)) throw new IOException($"{folder} is not a folder");
+        Directory.CreateDirectory(folder);
         _writer = OpenFresh();
     }
 
@@ -57,6 +77,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void WriteLine(LogLevel level, string text)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Name(level),-7} {text}";
+        if (!_rotates)
+        {
+            _writer.WriteLine(line);
+            return;
+        }
         long size = _writer.BaseStream.Position + System.Text.Encoding.UTF8.GetByteCount(line) + _writer.NewLine.Length;
         if (size > _maxBytes && _writer.BaseStream.Position > 0)
         {
@@ -86,7 +111,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        FlushRepeats();
-        _writer.Dispose();
+        // A pipe whose reader has gone (the log piped to head) takes no last line; the game still ends well.
+        try { FlushRepeats(); }
+        catch (IOException) { }
+        try { _writer.Dispose(); }
+        catch (IOException) { }
     }
 }

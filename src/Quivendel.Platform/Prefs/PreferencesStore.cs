@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Quivendel.Platform;
 
@@ -16,7 +15,10 @@ namespace Quivendel.Platform;
 /// not parse is moved aside with a timestamp before the store starts fresh. Where that is impossible,
 /// or another copy of the game holds the folder's lock, or the folder cannot be used at all, the store
 /// runs from memory and never writes; <see cref="Notice"/> then says why, once, in the log and for the
-/// host to show. Entries that are neither a 32-bit integer nor a string are kept as they are and written
+/// host to show. A save that fails during play (a full disk, the folder gone or made read-only) keeps
+/// the last saved file whole, is said once in the log and in <see cref="Notices"/>, and is tried again
+/// at the next change. A prefs.json that is a link is written where it leads, so the link keeps working.
+/// Entries that are neither a 32-bit integer nor a string are kept as they are and written
 /// back untouched until their key is set.
 /// Without a path the store lives in memory only (tests).
 /// </summary>
@@ -24,12 +26,18 @@ public sealed class PreferencesStore : IDisposable
 {
     private const string TempSuffix = ".tmp";
 
+    /// <summary>Far more than any player's progress, and little enough to read at once.</summary>
+    private const int FileLimit = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, object> _entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> _oddKeysReported = new(StringComparer.Ordinal);
+    private readonly List<string> _notices = new();
     private readonly string? _folder;
-    private readonly string? _tempPath;
+    private string? _writePath;
+    private string? _tempPath;
     private StoreFolderLock? _lock;
     private bool _syncFailureReported;
+    private bool _saveFailing;
 
     public string? FilePath { get; }
 
@@ -37,7 +45,13 @@ public sealed class PreferencesStore : IDisposable
     public bool SavesToDisk { get; private set; }
 
     /// <summary>For the player: why progress was not loaded or will not be saved this run; null when all is well.</summary>
-    public string? Notice { get; private set; }
+    public string? Notice => _notices.Count > 0 ? _notices[0] : null;
+
+    /// <summary>
+    /// Everything the player must be told, in order: what was found at start, then each time saving
+    /// stopped working during play. It only grows, so a host can show what is new by its count.
+    /// </summary>
+    public IReadOnlyList<string> Notices => _notices;
 
     public PreferencesStore(string? filePath = null)
     {
@@ -45,9 +59,15 @@ public sealed class PreferencesStore : IDisposable
         if (filePath == null) return;
         var full = Path.GetFullPath(filePath);
         _folder = Path.GetDirectoryName(full)!;
-        // The process id keeps copies of the game apart; the random part keeps runs of one id apart.
-        _tempPath = $"{full}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}";
         Open(filePath);
+    }
+
+    /// <summary>A store in memory that says, in the log and to the player, why this run does not save.</summary>
+    public static PreferencesStore Unsaved(string logLine, string notice)
+    {
+        var store = new PreferencesStore();
+        store.Refuse(logLine, notice);
+        return store;
     }
 
     public IReadOnlyCollection<string> Keys => _entries.Keys;
@@ -184,28 +204,37 @@ public sealed class PreferencesStore : IDisposable
             return;
         }
         SavesToDisk = true;
-        RemoveStaleTempFiles(path);
+        RemoveStaleTempFiles(_folder!, Path.GetFileName(path));
         Load(path, mayMoveAside: true);
+        // Read first: a link moved aside as unreadable is no longer the place to write.
+        _writePath = LinkTarget.Final(path);
+        if (_writePath != Path.GetFullPath(path))
+        {
+            Log.Info($"Preferences file {path} is a link; saves go to {_writePath}.");
+            RemoveStaleTempFiles(Path.GetDirectoryName(_writePath)!, Path.GetFileName(_writePath));
+        }
+        // The process id keeps copies of the game apart; the random part keeps runs of one id apart.
+        _tempPath = $"{_writePath}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}";
     }
 
     /// <summary>Stops saving for this run; the log gets the details, the player the notice.</summary>
     private void Refuse(string logLine, string notice)
     {
         SavesToDisk = false;
-        Notice ??= notice;
+        if (_notices.Count == 0) _notices.Add(notice);
         Log.Error(logLine);
     }
 
     /// <summary>
     /// Temp files left by a copy of the game that was killed mid-save. Only the holder of the folder's
-    /// lock ever writes one, and this store holds it now, so every one here is stale.
+    /// lock ever writes one, and this store holds it now, so every one here is stale; beside a linked
+    /// file's target, files of that name and shape are this game's too.
     /// </summary>
-    private void RemoveStaleTempFiles(string path)
+    private static void RemoveStaleTempFiles(string folder, string name)
     {
-        var name = Path.GetFileName(path);
         try
         {
-            foreach (var stale in Directory.EnumerateFiles(_folder!, name + ".*" + TempSuffix))
+            foreach (var stale in Directory.EnumerateFiles(folder, name + ".*" + TempSuffix))
             {
                 try { File.Delete(stale); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -216,27 +245,20 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Stale temp files in {_folder} could not be listed ({e.Message}).");
+            Log.Warning($"Stale temp files in {folder} could not be listed ({e.Message}).");
         }
     }
 
     private void Load(string path, bool mayMoveAside)
     {
-        var kind = NativeFiles.KindOf(path);
-        if (kind == FileKind.Missing) return;
-        if (kind != FileKind.Regular)
+        var read = FileReader.Read(path, FileLimit);
+        if (read.Absent) return;
+        if (read.Problem != null)
         {
-            Unreadable(path, kind == FileKind.Directory ? "it is a folder" : "it is not a regular file", "read", mayMoveAside);
+            Unreadable(path, read.Problem, read.NotText ? "parsed" : "read", mayMoveAside);
             return;
         }
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Unreadable(path, e.Message, "read", mayMoveAside);
-            return;
-        }
-        try { Parse(bytes); }
+        try { Parse(read.Bytes); }
         catch (JsonException e)
         {
             _entries.Clear();
@@ -246,15 +268,9 @@ public sealed class PreferencesStore : IDisposable
 
     private void Parse(byte[] bytes)
     {
-        ReadOnlySpan<byte> text = bytes;
-        if (text.StartsWith("\uFEFF"u8)) text = text[3..]; // editors on some systems start the file with a byte-order mark
-        // The parser only checks the bytes of strings it decodes; the whole file must be UTF-8.
-        if (!Utf8.IsValid(text)) throw new JsonException("the file is not valid UTF-8");
-        using var doc = JsonDocument.Parse(text.ToArray());
+        // Every string is checked as it parses, so nothing can fail later when a key is read or the store is written back.
+        using var doc = FileReader.ParseJson(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-        // A lone surrogate escape ("\ud800") parses but cannot become a string: check every one now, so
-        // nothing can fail later when a key is read or the store is written back.
-        CheckStrings(doc.RootElement);
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             _entries[p.Name] = p.Value.ValueKind switch
@@ -263,33 +279,6 @@ public sealed class PreferencesStore : IDisposable
                 JsonValueKind.String => p.Value.GetString()!,
                 _ => p.Value.Clone(),
             };
-        }
-    }
-
-    private static void CheckStrings(JsonElement element)
-    {
-        try
-        {
-            switch (element.ValueKind)
-            {
-                case JsonValueKind.String:
-                    element.GetString();
-                    break;
-                case JsonValueKind.Object:
-                    foreach (var p in element.EnumerateObject())
-                    {
-                        _ = p.Name;
-                        CheckStrings(p.Value);
-                    }
-                    break;
-                case JsonValueKind.Array:
-                    foreach (var item in element.EnumerateArray()) CheckStrings(item);
-                    break;
-            }
-        }
-        catch (InvalidOperationException e)
-        {
-            throw new JsonException($"a string cannot be decoded ({e.Message})");
         }
     }
 
@@ -306,7 +295,7 @@ public sealed class PreferencesStore : IDisposable
         {
             if (Directory.Exists(path)) Directory.Move(path, aside);
             else File.Move(path, aside);
-            Notice ??= $"Saved progress could not be read, so this run starts fresh. The old file is kept as {Path.GetFileName(aside)} in {_folder}.";
+            if (_notices.Count == 0) _notices.Add($"Saved progress could not be read, so this run starts fresh. The old file is kept as {Path.GetFileName(aside)} in {_folder}.");
             Log.Error($"Preferences file {path} could not be {failed} ({reason}); moved aside to {aside}, starting from first-run values.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -323,7 +312,7 @@ public sealed class PreferencesStore : IDisposable
 
     private void Save()
     {
-        if (!SavesToDisk || FilePath == null) return;
+        if (!SavesToDisk || _writePath == null) return;
         var tmp = _tempPath!;
         try
         {
@@ -346,20 +335,29 @@ public sealed class PreferencesStore : IDisposable
                 }
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, FilePath, overwrite: true);
+            File.Move(tmp, _writePath, overwrite: true);
         }
         catch (Exception e)
         {
-            // The old file is still whole; the value stays in memory for this run.
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            // The old file is still whole; the value stays in memory and the next change tries again.
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (_saveFailing) return;
+            _saveFailing = true;
+            Log.Error($"Preferences could not be saved to {_writePath}: {e.Message.TrimEnd('.')}. The last saved file is kept as it was; the game tries again at the next change.");
+            _notices.Add($"Progress could not be saved to {Path.GetDirectoryName(_writePath)}; the last save is kept, and the game tries again at the next change.");
             return;
         }
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            Log.Info($"Preferences saved to {_writePath} again.");
+        }
         // The rename is only durable once the folder's entry is on disk too.
-        if (!NativeFiles.SyncDirectory(_folder!, out var error) && !_syncFailureReported)
+        var folder = Path.GetDirectoryName(_writePath)!;
+        if (!NativeFiles.SyncDirectory(folder, out var error) && !_syncFailureReported)
         {
             _syncFailureReported = true;
-            Log.Warning($"The folder {_folder} could not be synced after saving ({error}); a power cut could lose the last save.");
+            Log.Warning($"The folder {folder} could not be synced after saving ({error}); a power cut could lose the last save.");
         }
     }
 }

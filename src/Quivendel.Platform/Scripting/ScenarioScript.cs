@@ -18,7 +18,16 @@ public sealed class ScenarioScript
         Commands = commands;
     }
 
-    public static ScenarioScript Load(string path, ScenarioChecks? checks = null) => Parse(File.ReadAllText(path), path, checks);
+    /// <summary>A long recording is a line a frame: room for hours of them.</summary>
+    public const int FileLimit = 64 * 1024 * 1024;
+
+    /// <summary>Reads and checks the script of a file; an <see cref="IOException"/> says why a file cannot be read.</summary>
+    public static ScenarioScript Load(string path, ScenarioChecks? checks = null)
+    {
+        var file = FileReader.Read(path, FileLimit, required: true);
+        if (!file.Ok) throw new IOException(file.Problem);
+        return Parse(file.Text, path, checks);
+    }
 
     public static ScenarioScript Parse(string text, string sourceName = "script", ScenarioChecks? checks = null)
     {

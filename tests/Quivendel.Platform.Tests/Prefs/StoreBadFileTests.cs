@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Quivendel.Platform;
+using Quivendel.Platform.Tests.Files;
 
 namespace Quivendel.Platform.Tests.Prefs;
 
@@ -36,17 +36,9 @@ public class StoreBadFileTests : IDisposable
 
     private static string Text(string dir, string json) => WriteFile(dir, Encoding.UTF8.GetBytes(json));
 
-    private static void Run(string program, params string[] args) => Run(program, true, args);
+    private static void Run(string program, params string[] args) => SystemTool.Run(program, args);
 
-    private static void Run(string program, bool mustSucceed, params string[] args)
-    {
-        var psi = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0 && mustSucceed) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {err}");
-    }
+    private static void Run(string program, bool mustSucceed, params string[] args) => SystemTool.Run(program, mustSucceed, args);
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
