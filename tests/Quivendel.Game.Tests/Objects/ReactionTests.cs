@@ -108,8 +108,10 @@ public sealed class ReactionTests
         double hit = (double)w.Engine.Clock.time;
         Assert.Null(fox.transform.parent);
         Assert.Equal(body, arrow.transform.parent);
+        float arrowHeight = arrow.transform.position.Y;
         w.Run(0.8f);
         Assert.True(body.position.Y < bodyHeight - 1f, "the fox did not drop");
+        Assert.True(arrow.transform.position.Y < arrowHeight - 1f, "the arrow stayed in the air as the fox dropped");
         while (fox && (double)w.Engine.Clock.time - hit < 1.5) w.Step();
         Assert.InRange((double)w.Engine.Clock.time - hit, 0.95, 1.05);
         Assert.True(gallows);
