@@ -50,9 +50,6 @@ public abstract class ArrowFlight : Component
 
     private Rigidbody? body => GetComponent<Rigidbody>();
 
-    /// <summary>The arrow has struck something; leaving the range is no strike.</summary>
-    public bool hasStruck => _hasStruck;
-
     protected override void Start()
     {
         isCollisionOccured = false;
@@ -191,9 +188,7 @@ public abstract class ArrowFlight : Component
             LandedOnTargetOrGround();
             Landed();
         }
-        else if (firstStrike && !struck.CompareTag(Tags.Terrain) && struck.name != "cart"
-            && !struck.CompareTag(Tags.SpinWheel) && !struck.CompareTag(BoardHitMark.StruckTag))
-            StruckSomethingElse();
+        else if (firstStrike && !StopsInOwnWay(struck)) StruckSomethingElse();
 
         if (struck.CompareTag(Tags.Terrain))
         {
@@ -208,7 +203,7 @@ public abstract class ArrowFlight : Component
             Landed();
         }
 
-        if (struck.name == "cart")
+        if (struck.name == ObjectNames.Cart)
         {
             PlayHit();
             Stop();
@@ -236,8 +231,12 @@ public abstract class ArrowFlight : Component
         }
     }
 
+    /// <summary>The ground, the cart, the wheel and a struck board: each contact test below stops the arrow in its own way.</summary>
+    private static bool StopsInOwnWay(GameObject struck) =>
+        struck.CompareTag(Tags.Terrain) || struck.name == ObjectNames.Cart || struck.CompareTag(Tags.SpinWheel) || struck.CompareTag(BoardHitMark.StruckTag);
+
     /// <summary>
-    /// The first strike is on something the tests above do not name (a parachute, a fox, a post): the
+    /// The first strike is on something the contact tests do not name (a parachute, a fox, a post): the
     /// arrow stops there and is spent, and the shot ends, so time runs at its normal speed again.
     /// </summary>
     private void StruckSomethingElse()
