@@ -66,9 +66,9 @@ public sealed class _ScoreManager : Component
         if (!isTimerStop && !shooot.isPaused && !TaskBoxState.IsUp(_taskBox)) timeCalculator();
         if (TimedGoal.Lost(isTimeOver, noOftargetHit, _noOfMoves, isOnceFailed))
         {
-            Log.Info("Level failed");
             isOnceFailed = true;
-            shooot.isLevelfailed = true;
+            // As when the arrows run out: the bought arrows are spent.
+            LevelOutcome.Fail(TimedGoal.FailedLine);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class _ScoreManager : Component
     public static void calculateScoreOnHit(int noOfHit)
     {
         Log.Info("Inside Method");
-        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted)) return;
+        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted, isOnceFailed || shooot.isLevelfailed)) return;
         isOnceCompleted = true;
         Log.Info("Level Completed");
         shooot.isLevelCompleted = true;

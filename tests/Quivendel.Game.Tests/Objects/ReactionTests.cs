@@ -95,6 +95,18 @@ public sealed class ReactionTests
     }
 
     [Fact]
+    public void A_fox_struck_after_the_level_is_won_falls_but_loses_nothing()
+    {
+        GameObject fox = null!;
+        using var w = new ObjectWorld(() => fox = FoxPrefab.BuildHanging(new Vector3(Spot.X, 0f, 0f)));
+        w.Step();
+        shooot.isLevelCompleted = true;
+        w.FireAt(fox.transform.GetChild(0).position, until: () => w.Find("BloodSpray") != null);
+        Assert.NotNull(w.Find("BloodSpray"));
+        Assert.False(shooot.isLevelfailed);
+    }
+
+    [Fact]
     public void A_hanging_fox_fails_the_level_at_once_drops_off_its_gallows_and_is_gone_a_second_later()
     {
         GameObject fox = null!;
