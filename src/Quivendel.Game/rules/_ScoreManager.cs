@@ -5,9 +5,10 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// Timed rule: hit every object tagged "Target" before the clock runs out. Shows the clock on the
-/// "TimeLbl" label. Pays no coins and opens no level; it only raises the bow controller's outcome flags
-/// (a mode's timed level carries the arrow-count rule beside it, which pays and opens the next level).
-/// The clock counts only while the level is in play: not under the task box, not while paused.
+/// "TimeLbl" label. Pays no coins and opens no level; it raises the bow controller's outcome flags, and
+/// its loss spends the bought arrows as running out of arrows does (a mode's timed level carries the
+/// arrow-count rule beside it, which pays and opens the next level). A level lost on the clock stays
+/// lost. The clock counts only while the level is in play: not under the task box, not while paused.
 /// </summary>
 public sealed class _ScoreManager : Component
 {
