@@ -3,8 +3,9 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// What the two arrow-limited rules do at a level's end, in one place: the reward and the clearing of
-/// bought arrows on a win, the clearing on a loss, and the bow controller's outcome flags. A level has
+/// What a level's rules (the two arrow-limited ones and the clock) and the objects to spare do at its
+/// end, in one place: the reward and the clearing of bought arrows on a win, the clearing on a loss, and
+/// the bow controller's outcome flags. A level has
 /// one outcome: once lost nothing wins it (an arrow still in flight as the clock runs out pays nothing),
 /// and once won nothing loses it.
 /// </summary>
