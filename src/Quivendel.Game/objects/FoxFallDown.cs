@@ -20,7 +20,7 @@ public sealed class FoxFallDown : Component
         foreach (var fruit in fruitList)
         {
             Destroy(fruit);
-            shooot.isLevelfailed = true;
+            LevelOutcome.Spoil();
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class PerachuteHit : Component
         ArrowIdentity.MarkSpent(arrow);
         PathTween.Stop(transform.parent?.gameObject);
         var shrink = TweenScale.Begin(gameObject, ShrinkSeconds, Vector3.Zero);
-        shooot.isLevelfailed = true;
+        LevelOutcome.Spoil();
         shrink.onFinished = onFinished;
     }
 

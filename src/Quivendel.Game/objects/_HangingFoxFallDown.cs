@@ -20,7 +20,7 @@ public sealed class _HangingFoxFallDown : Component
         if (!ArrowIdentity.IsLive(arrow)) return;
         var fox = FoxFall.Fall(transform, bloodSpray, arrow, collision.GetContact(0).point);
         fox.SetParent(null, true);
-        shooot.isLevelfailed = true;
+        LevelOutcome.Spoil();
         Destroy(fox.gameObject, RemoveSeconds);
     }
 }

@@ -47,7 +47,7 @@ public static class ShotKit
         });
         DressAimCamera(aimGo, BowSteps.FarRig);
         var (arrowCam, targetCam) = FollowCameras();
-        var crossHair = BuildCrossHair();
+        var crossHair = BuildCrossHair(settings.uiRoot ?? LevelUiRoot());
 
         var gm = new GameObject(GameManagerName);
         gm.AddComponent(new AudioSource());
@@ -199,18 +199,24 @@ public static class ShotKit
         return wheel;
     }
 
-    public static GameObject BuildCrossHair()
+    /// <summary>
+    /// The crosshair under the level's own UI root. Never under whichever root a search finds first: an
+    /// advert card shown as the level loads has a root of its own, and takes the crosshair with it when it closes.
+    /// </summary>
+    public static GameObject BuildCrossHair(Transform uiRoot)
     {
-        var root = GameObject.FindObjectOfType<UIRoot>()?.gameObject;
-        if (root == null)
-        {
-            root = new GameObject("UI Root");
-            root.AddComponent(new UIRoot());
-        }
-        var cross = ModelParts.Empty(CrossHairName, root.transform, Vector3.Zero);
+        var cross = ModelParts.Empty(CrossHairName, uiRoot, Vector3.Zero);
         // A sprite only: the crosshair never takes a touch, or every shot would land on it.
         cross.AddComponent(new UISprite { spriteName = CrossHairSprite, width = 44f, height = 44f, depth = 5 });
         return cross;
+    }
+
+    /// <summary>A UI root for a range built without one.</summary>
+    private static Transform LevelUiRoot()
+    {
+        var root = new GameObject("UI Root");
+        root.AddComponent(new UIRoot());
+        return root.transform;
     }
 
     /// <summary>The arrow: nose along +x, a thin capsule flying without gravity until it leaves the range.</summary>

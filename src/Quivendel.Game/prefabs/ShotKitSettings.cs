@@ -3,9 +3,11 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>What a level tells the shot kit: its task box and pause button, the aim it opens with and the aim limits.</summary>
+/// <summary>What a level tells the shot kit: its UI root, task box and pause button, the aim it opens with and the aim limits.</summary>
 public sealed class ShotKitSettings
 {
+    /// <summary>The level's UI root, which carries the crosshair; the kit makes one where there is none.</summary>
+    public Transform? uiRoot;
     public GameObject? pauseButton;
     public GameObject? todoBox;
     /// <summary>The aim camera's opening local Euler angles; yaw 90° faces the range (+x).</summary>

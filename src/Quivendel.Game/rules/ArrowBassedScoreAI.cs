@@ -41,7 +41,8 @@ public sealed class ArrowBassedScoreAI : Component
 
     public static void calculateArrowBassedScore()
     {
-        if (ArrowCountCheck.MayComplete(isOnceCompleted, noOfHittedArrows, _noOfArrows))
+        // Lost already (the last arrow went out of range, then came down on a target): it stays lost.
+        if (!isOnceFailed && ArrowCountCheck.MayComplete(isOnceCompleted, noOfHittedArrows, _noOfArrows))
         {
             Log.Debug("noOfHittedArrows:   " + noOfHittedArrows);
             if (ArrowCountCheck.GoalReached(noOfTargetHittedByArrow, _noOfTarget))

@@ -56,7 +56,7 @@ public sealed class ScoreManagerAI : Component
         if (!isTimerStop) timeCalculator();
         if (TimedGoal.Lost(isTimeOver, noOftargetHit, _noOfMoves, isOnceFailed))
         {
-            Log.Info("Level failed");
+            Log.Info(TimedGoal.FailedLine);
             isOnceFailed = true;
             shoootAI.isAILevelfailed = true;
         }
@@ -76,7 +76,7 @@ public sealed class ScoreManagerAI : Component
     public static void calculateScoreOnHit(int noOfHit)
     {
         Log.Debug("Inside Method");
-        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted)) return;
+        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted, isOnceFailed)) return;
         isOnceCompleted = true;
         Log.Info("Level Completed");
         shoootAI.isAILevelCompleted = true;

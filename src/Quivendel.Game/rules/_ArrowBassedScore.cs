@@ -51,11 +51,13 @@ public sealed class _ArrowBassedScore : Component
             if (ArrowCountCheck.GoalReached(noOfTargetHittedByArrow, _noOfTarget))
             {
                 isOnceCompleted = true;
-                LevelOutcome.Complete();
-                // Only the rescue and arcade modes open a level through this rule.
-                var mode = PlayerPrefs.GetInt(PrefKeys.ModeValue);
-                if (mode == 2) LevelNames.UnlockNextLevel(PrefKeys.RescueModeLetter);
-                else if (mode == 3) LevelNames.UnlockNextLevel(PrefKeys.ArcadeModeLetter);
+                if (LevelOutcome.Complete())
+                {
+                    // Only the rescue and arcade modes open a level through this rule.
+                    var mode = PlayerPrefs.GetInt(PrefKeys.ModeValue);
+                    if (mode == 2) LevelNames.UnlockNextLevel(PrefKeys.RescueModeLetter);
+                    else if (mode == 3) LevelNames.UnlockNextLevel(PrefKeys.ArcadeModeLetter);
+                }
             }
         }
         if (ArrowCountCheck.Fails(isOnceFailed, noOfHittedArrows, _noOfArrows, noOfTargetHittedByArrow, _noOfTarget))

@@ -43,9 +43,8 @@ public sealed class _RapidScore : Component
         if (!isOnceCompleted && noOfTargetHit <= _noOfArrows && score >= _targetScore)
         {
             isOnceCompleted = true;
-            LevelOutcome.Complete();
             // Ring levels are the target mode's, whatever mode is stored.
-            LevelNames.UnlockNextLevel(PrefKeys.TargetModeLetter);
+            if (LevelOutcome.Complete()) LevelNames.UnlockNextLevel(PrefKeys.TargetModeLetter);
         }
         if (!isOnceFailed && noOfTargetHit >= _noOfArrows && score < _targetScore)
         {

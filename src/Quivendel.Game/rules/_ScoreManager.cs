@@ -5,9 +5,10 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// Timed rule: hit every object tagged "Target" before the clock runs out. Shows the clock on the
-/// "TimeLbl" label. Pays no coins and opens no level; it only raises the bow controller's outcome flags
-/// (a mode's timed level carries the arrow-count rule beside it, which pays and opens the next level).
-/// The clock counts only while the level is in play: not under the task box, not while paused.
+/// "TimeLbl" label. Pays no coins and opens no level; it raises the bow controller's outcome flags, and
+/// its loss spends the bought arrows as running out of arrows does (a mode's timed level carries the
+/// arrow-count rule beside it, which pays and opens the next level). A level lost on the clock stays
+/// lost. The clock counts only while the level is in play: not under the task box, not while paused.
 /// </summary>
 public sealed class _ScoreManager : Component
 {
@@ -66,9 +67,9 @@ public sealed class _ScoreManager : Component
         if (!isTimerStop && !shooot.isPaused && !TaskBoxState.IsUp(_taskBox)) timeCalculator();
         if (TimedGoal.Lost(isTimeOver, noOftargetHit, _noOfMoves, isOnceFailed))
         {
-            Log.Info("Level failed");
             isOnceFailed = true;
-            shooot.isLevelfailed = true;
+            // As when the arrows run out: the bought arrows are spent.
+            LevelOutcome.Fail(TimedGoal.FailedLine);
         }
     }
 
@@ -86,7 +87,7 @@ public sealed class _ScoreManager : Component
     public static void calculateScoreOnHit(int noOfHit)
     {
         Log.Debug("Inside Method");
-        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted)) return;
+        if (!TimedGoal.Reached(noOfHit, _noOfMoves, isOnceCompleted, isOnceFailed || shooot.isLevelfailed)) return;
         isOnceCompleted = true;
         Log.Info("Level Completed");
         shooot.isLevelCompleted = true;

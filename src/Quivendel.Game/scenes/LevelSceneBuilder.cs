@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
 
         var rig = ShotKit.Build(new ShotKitSettings
         {
+            uiRoot = ui.transform,
             pauseButton = bar.pauseBtn,
             todoBox = todo,
             aimEuler = new Vector3(0f, 90f, 0f),

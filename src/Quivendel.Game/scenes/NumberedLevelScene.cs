@@ -51,7 +51,7 @@ public static class NumberedLevelScene
         }
         ShotKit.DressAimCamera(aimGo, BowSteps.NearRig);
         var (arrowCam, targetCam) = ShotKit.FollowCameras();
-        var crossHair = ShotKit.BuildCrossHair();
+        var crossHair = ShotKit.BuildCrossHair(ui.transform);
         // Nobody aims by hand in a watched level.
         if (row.watched) crossHair.SetActive(false);
 

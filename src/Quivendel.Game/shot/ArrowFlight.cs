@@ -40,6 +40,14 @@ public abstract class ArrowFlight : Component
     public bool isOnceBeyond = true;
     public GameObject? scoreMgrObj;
 
+    // Only the first thing an arrow strikes can count: an arrow knocked off one fruit into the next, or
+    // dropping from a parachute onto a kite, has had its strike.
+    private bool _hasStruck;
+    // Struck something that is neither a target nor the ground: it rests in what it struck if that took
+    // it (a falling fox), else it drops; which of the two is known once both sides saw the contact.
+    private bool _settling;
+    private bool _loose;
+
     private Rigidbody? body => GetComponent<Rigidbody>();
 
     protected override void Start()
@@ -87,7 +95,8 @@ public abstract class ArrowFlight : Component
         if (rb == null) return;
         if (isStuck)
         {
-            if (!rb.isKinematic && !istargetHit) rb.isKinematic = true;
+            if (_settling) Settle(rb);
+            if (!rb.isKinematic && !istargetHit && !_loose) rb.isKinematic = true;
             // At rest for good: nothing is left to do each step (its routines and destroy timer still run).
             if (rb.isKinematic) enabled = false;
             return;
@@ -158,6 +167,8 @@ public abstract class ArrowFlight : Component
         var struck = collision.gameObject;
         if (struck == null || !TakesContact()) return;
         Log.Debug($"arrow touched {struck.name} ({struck.tag})");
+        bool firstStrike = !_hasStruck;
+        _hasStruck = true;
 
         if (struck.CompareTag(Tags.Target))
         {
@@ -173,10 +184,11 @@ public abstract class ArrowFlight : Component
             else if (body is { } loose) loose.useGravity = true;
             isStuck = true;
             istargetHit = true;
-            CountTargetStrike();
+            if (firstStrike) CountTargetStrike();
             LandedOnTargetOrGround();
             Landed();
         }
+        else if (firstStrike && !StopsInOwnWay(struck)) StruckSomethingElse();
 
         if (struck.CompareTag(Tags.Terrain))
         {
@@ -191,7 +203,7 @@ public abstract class ArrowFlight : Component
             Landed();
         }
 
-        if (struck.name == "cart")
+        if (struck.name == ObjectNames.Cart)
         {
             PlayHit();
             Stop();
@@ -217,6 +229,39 @@ public abstract class ArrowFlight : Component
             EvaluateSpentArrow();
             Landed();
         }
+    }
+
+    /// <summary>The ground, the cart, the wheel and a struck board: each contact test below stops the arrow in its own way.</summary>
+    private static bool StopsInOwnWay(GameObject struck) =>
+        struck.CompareTag(Tags.Terrain) || struck.name == ObjectNames.Cart || struck.CompareTag(Tags.SpinWheel) || struck.CompareTag(BoardHitMark.StruckTag);
+
+    /// <summary>
+    /// The first strike is on something the contact tests do not name (a parachute, a fox, a post): the
+    /// arrow stops there and is spent, and the shot ends, so time runs at its normal speed again.
+    /// </summary>
+    private void StruckSomethingElse()
+    {
+        PlayHit();
+        Stop();
+        isStuck = true;
+        istargetHit = false;
+        _settling = true;
+        EvaluateSpentArrow();
+        Landed();
+    }
+
+    /// <summary>Held by what it struck, it is fixed there and goes with it; otherwise it drops to the ground, which fixes it.</summary>
+    private void Settle(Rigidbody rb)
+    {
+        _settling = false;
+        if (transform.parent != null)
+        {
+            Fix(makeKinematic: true);
+            return;
+        }
+        _loose = true;
+        rb.constraints = RigidbodyConstraints.FreezeRotation;
+        rb.useGravity = true;
     }
 
     /// <summary>A strike on an object tagged "Target": count it in the level's rules and let them decide.</summary>

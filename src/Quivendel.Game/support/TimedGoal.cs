@@ -6,6 +6,7 @@ namespace Quivendel.Game;
 public static class TimedGoal
 {
     public const string Format = "{0:00}:{1:00}";
+    public const string FailedLine = "Level failed";
 
     /// <summary>One step of the clock shown on its label; true when this step ran it out.</summary>
     public static bool Tick(ref float minutes, ref float seconds, ref float miliseconds, UILabel? timeLbl, ClockText text)
@@ -19,8 +20,8 @@ public static class TimedGoal
     public static bool Lost(bool isTimeOver, int hits, int needed, bool isOnceFailed) =>
         isTimeOver && hits < needed && !isOnceFailed;
 
-    /// <summary>The hit just counted reaches the goal, and the win is not yet told.</summary>
-    public static bool Reached(int hits, int needed, bool isOnceCompleted) => hits >= needed && !isOnceCompleted;
+    /// <summary>The hit just counted reaches the goal, the win is not yet told, and the level is not lost already.</summary>
+    public static bool Reached(int hits, int needed, bool isOnceCompleted, bool lost) => hits >= needed && !isOnceCompleted && !lost;
 
     /// <summary>The "TimeLbl" label of the scene, with a log line when there is none.</summary>
     public static UILabel? FindLabel()

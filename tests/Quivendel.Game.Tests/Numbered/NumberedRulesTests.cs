@@ -149,6 +149,33 @@ public sealed class NumberedRulesTests
     }
 
     [Fact]
+    public void A_numbered_level_lost_on_its_clock_is_not_won_by_an_arrow_still_in_flight()
+    {
+        using var w = Game("3");
+        ScoreManagerAI.calculateScoreOnHit(++ScoreManagerAI.noOftargetHit);
+        ScoreManagerAI.calculateScoreOnHit(++ScoreManagerAI.noOftargetHit);
+        w.Run(61f);
+        Assert.True(shoootAI.isAILevelfailed);
+        ScoreManagerAI.calculateScoreOnHit(++ScoreManagerAI.noOftargetHit);
+        w.Step(2);
+        Assert.False(shoootAI.isAILevelCompleted);
+        Assert.Equal(DailogBoxScriptAI.FailedText, w.Engine.FindObjectOfType<DailogBoxScriptAI>()!.statusTxt!.text);
+    }
+
+    [Fact]
+    public void A_numbered_level_lost_on_its_last_arrow_is_not_won_when_that_arrow_comes_down_on_the_board()
+    {
+        using var w = Game("1");
+        ArrowBassedScoreAI.noOfHittedArrows = 3;
+        ArrowBassedScoreAI.calculateArrowBassedScore();
+        Assert.True(shoootAI.isAILevelfailed);
+        ArrowBassedScoreAI.noOfTargetHittedByArrow++;
+        ArrowBassedScoreAI.calculateArrowBassedScore();
+        Assert.False(shoootAI.isAILevelCompleted);
+        Assert.Equal(0, w.Log.Count(LevelOutcome.CompletedLine));
+    }
+
+    [Fact]
     public void The_clock_running_out_loses_a_timed_numbered_level_and_the_mode_clock_is_untouched()
     {
         using var w = Game("7");

@@ -95,6 +95,18 @@ public sealed class ReactionTests
     }
 
     [Fact]
+    public void A_fox_struck_after_the_level_is_won_falls_but_loses_nothing()
+    {
+        GameObject fox = null!;
+        using var w = new ObjectWorld(() => fox = FoxPrefab.BuildHanging(new Vector3(Spot.X, 0f, 0f)));
+        w.Step();
+        shooot.isLevelCompleted = true;
+        w.FireAt(fox.transform.GetChild(0).position, until: () => w.Find("BloodSpray") != null);
+        Assert.NotNull(w.Find("BloodSpray"));
+        Assert.False(shooot.isLevelfailed);
+    }
+
+    [Fact]
     public void A_hanging_fox_fails_the_level_at_once_drops_off_its_gallows_and_is_gone_a_second_later()
     {
         GameObject fox = null!;
@@ -108,8 +120,10 @@ public sealed class ReactionTests
         double hit = (double)w.Engine.Clock.time;
         Assert.Null(fox.transform.parent);
         Assert.Equal(body, arrow.transform.parent);
+        float arrowHeight = arrow.transform.position.Y;
         w.Run(0.8f);
         Assert.True(body.position.Y < bodyHeight - 1f, "the fox did not drop");
+        Assert.True(arrow.transform.position.Y < arrowHeight - 1f, "the arrow stayed in the air as the fox dropped");
         while (fox && (double)w.Engine.Clock.time - hit < 1.5) w.Step();
         Assert.InRange((double)w.Engine.Clock.time - hit, 0.95, 1.05);
         Assert.True(gallows);

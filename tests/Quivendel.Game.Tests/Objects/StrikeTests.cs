@@ -105,4 +105,68 @@ public sealed class StrikeTests
         w.Run(3.1f);
         Assert.False(arrow);
     }
+
+    [Fact]
+    public void A_struck_parachute_drops_the_arrow_to_the_ground_and_time_runs_at_its_normal_speed_again()
+    {
+        GameObject chute = null!;
+        var centre = new Vector3(2f, 2.4f, 0.4f);
+        using var w = new Shot.ShotWorld(() =>
+        {
+            PathCatalog.Add("drift", centre + new Vector3(0f, 0f, -0.01f), centre + new Vector3(0f, 0f, 0.01f));
+            chute = ParachutePrefab.Build(centre, "drift", 0.0001f);
+        });
+        w.AimCam.transform.LookAt(centre);
+        w.Step();
+        w.Shoot();
+        var arrow = w.Bow.arrowGO!;
+        for (int i = 0; i < 300 && !shooot.isLevelfailed; i++) w.Step();
+        Assert.True(shooot.isLevelfailed, "the arrow never struck the parachute");
+        float hitAt = Time.unscaledTime;
+        float struckAt = arrow.transform.position.Y;
+        w.Step();
+        Assert.Equal(1f, Time.timeScale);
+
+        for (int i = 0; i < 300 && arrow.transform.parent?.name != "Ground"; i++) w.Step();
+        Assert.Equal("Ground", arrow.transform.parent?.name);
+        Assert.True(arrow.transform.position.Y < struckAt - 1f, "the arrow stayed where it struck");
+
+        while (chute && Time.unscaledTime - hitAt < 5f) w.Step();
+        Assert.InRange(Time.unscaledTime - hitAt, 1.95f, 2.1f);
+        Assert.False(w.Bow.isShooting, "the shot was never handed back");
+    }
+
+    /// <summary>
+    /// The first thing an arrow strikes is its one strike: loose from a target or dropping from a parachute,
+    /// it counts no target it falls onto (an orange knocked into the next orange, a kite brushing it).
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void An_arrow_counts_no_target_it_falls_onto_after_its_first_strike(bool parachuteFirst, int strikes)
+    {
+        var centre = new Vector3(2f, 2.4f, 0.4f);
+        using var w = new Shot.ShotWorld(() =>
+        {
+            new GameObject(ScoreManagerLookup.ObjectName).AddComponent(new _ArrowBassedScore { noOfArrows = 5 });
+            if (parachuteFirst)
+            {
+                PathCatalog.Add("still", centre, centre + new Vector3(0f, 0f, 0.001f));
+                ParachutePrefab.Build(centre, "still", 0f);
+            }
+            else Shot.ShotWorld.Board("Crate", LevelOutcome.TargetTag, centre, new Vector3(0.6f, 0.6f, 0.6f));
+            // Under the strike, clear of the line of flight.
+            Shot.ShotWorld.Board("Below", LevelOutcome.TargetTag, new Vector3(0.6f, 0.5f, 0.4f), new Vector3(2.4f, 1f, 1.2f));
+            Shot.ShotWorld.Board("Far", LevelOutcome.TargetTag, centre + new Vector3(0f, 0f, 8f), new Vector3(0.6f, 0.6f, 0.6f));
+        });
+        w.AimCam.transform.LookAt(centre);
+        w.Step();
+        w.Shoot();
+        var arrow = w.Bow.arrowGO!;
+        var below = w.Engine.FindByName("Below")!.GetComponent<Shot.ContactProbe>()!;
+        for (int i = 0; i < 400 && below.names.Count == 0; i++) w.Step();
+        Assert.Contains(ArrowIdentity.Name, below.names);
+        w.Run(0.5f);
+        Assert.Equal(strikes, _ArrowBassedScore.noOfTargetHittedByArrow);
+    }
 }

@@ -55,6 +55,27 @@ public class ArrowCountRuleTests
         Assert.False(shooot.isLevelfailed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_lost_stays_lost_when_a_strike_comes_after(bool foxStruck)
+    {
+        using var w = new GameWorld(("A4", Level(2, 1)));
+        PlayerPrefs.SetInt(PrefKeys.ModeValue, 3);
+        w.Step();
+        if (foxStruck) shooot.isLevelfailed = true;
+        // The last arrow leaves the range (a spent arrow), then comes down on the board.
+        else { Shot(false); Shot(false); }
+        Assert.True(shooot.isLevelfailed);
+        _ArrowBassedScore.noOfTargetHittedByArrow++;
+        _ArrowBassedScore.calculateArrowBassedScore();
+
+        Assert.False(shooot.isLevelCompleted);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(0, PlayerPrefs.GetInt("A5"));
+        Assert.Equal(0, w.Log.Count(LevelOutcome.CompletedLine));
+    }
+
     [Fact]
     public void Bought_arrows_widen_the_allowance_and_are_spent_when_the_level_ends_either_way()
     {

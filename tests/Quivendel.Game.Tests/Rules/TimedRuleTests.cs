@@ -60,7 +60,7 @@ public class TimedRuleTests
     }
 
     [Fact]
-    public void An_arrow_in_flight_at_the_failure_that_hits_the_last_target_raises_completion_too()
+    public void An_arrow_in_flight_at_the_failure_that_hits_the_last_target_leaves_the_level_lost()
     {
         using var w = new GameWorld(("A9", Level(2, 0, 1)));
         w.Step();
@@ -68,7 +68,45 @@ public class TimedRuleTests
         w.Run(2f);
         Assert.True(shooot.isLevelfailed);
         Hit();
-        Assert.True(shooot.isLevelCompleted);
+        Assert.False(shooot.isLevelCompleted);
+        Assert.Equal(0, w.Log.Count("Level Completed"));
+    }
+
+    /// <summary>A mode's timed level: the clock beside the arrow rule, which pays and opens the next level.</summary>
+    private static Action ClockAndArrows(int targets, float seconds) => () =>
+    {
+        new GameObject("TimeLbl").AddComponent(new UILabel());
+        var manager = new GameObject("scoreManager");
+        manager.AddComponent(new _ScoreManager { minutes = 0f, seconds = seconds });
+        manager.AddComponent(new _ArrowBassedScore { noOfArrows = 20 });
+        for (int i = 0; i < targets; i++) new GameObject("Board" + i).tag = "Target";
+    };
+
+    [Fact]
+    public void A_level_lost_on_the_clock_spends_the_bought_arrows_and_an_arrow_still_in_flight_pays_nothing()
+    {
+        using var w = new GameWorld(("A2", ClockAndArrows(2, 1f)));
+        PlayerPrefs.SetInt(PrefKeys.ModeValue, 3);
+        PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, 4);
+        w.Step();
+        _ArrowBassedScore.noOfHittedArrows = 2;
+        Hit();
+        _ArrowBassedScore.noOfTargetHittedByArrow++;
+        _ArrowBassedScore.calculateArrowBassedScore();
+        w.Run(2f);
+        Assert.True(shooot.isLevelfailed);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.PurchasedArrow));
+
+        // The second arrow, released before the clock ran out, strikes the last board: as the arrow reports it.
+        Hit();
+        _ArrowBassedScore.noOfTargetHittedByArrow++;
+        _ArrowBassedScore.calculateArrowBassedScore();
+        w.Step();
+        Assert.False(shooot.isLevelCompleted);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(0, PlayerPrefs.GetInt("A3"));
+        Assert.Equal(0, w.Log.Count(LevelOutcome.CompletedLine));
+        Assert.Equal(1, w.Log.Count("Level failed"));
     }
 
     [Fact]

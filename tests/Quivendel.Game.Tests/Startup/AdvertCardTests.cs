@@ -55,4 +55,21 @@ public class AdvertCardTests
         // The key that closed the card does not also pause the level beneath.
         Assert.False(shooot.isPaused);
     }
+
+    [Fact]
+    public void A_level_opened_behind_an_advert_shows_its_crosshair_once_the_card_is_closed()
+    {
+        using var w = StartupWorld.Create(advertsLoad: true);
+        StartupWorld.Services(w).Settings.adDelaySeconds = 0f;
+        w.Engine.Prefs.SetInt(PrefKeys.ModeValue, 1);
+        w.Step(3);
+        w.Load("T3");
+        w.Step(3);
+        // The dialog's next: the card is made in the same frame that asks for T4, before T4 is built.
+        w.Engine.FindObjectOfType<_LevelReloadScript>()!.onNextClick();
+        w.Step(2);
+        Assert.NotNull(w.Engine.FindByName("AdCard"));
+        StartupWorld.Play(w, "expect scene T4\nwait 3.1\ntap AdCloseBtn\nframes 3\nexpect object AdCard absent\n"
+            + "wait 3\npress 640 360\nrelease\npress 640 360\nhold 1.2\nexpect object CrossHair active\nrelease");
+    }
 }
