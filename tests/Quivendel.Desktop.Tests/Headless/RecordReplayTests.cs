@@ -55,7 +55,7 @@ public class RecordReplayTests : IDisposable
 
         var recording = Path.Combine(_dir, "erase.txt");
         var erase = GameProcess.Run(Timeout, "--headless", "--scene", "mainPage", "--data-dir", Path.Combine(_dir, "recorded"), "--record", recording,
-            "--script", GameProcess.Script(_dir, "wait 0.5\ntap ResetBtn\nframes 2\nexpect scene resetPage\ntap YesBtn\nframes 2\nexpect scene modePage\n"));
+            "--script", GameProcess.Script(_dir, "wait 0.5\ntap InstructionOkBtn\nframes 2\ntap ResetBtn\nframes 2\nexpect scene resetPage\ntap YesBtn\nframes 2\nexpect scene modePage\n"));
         Assert.True(erase.ExitCode == 0, erase.Stderr + erase.Stdout);
 
         var start = GameProcess.StartInfo([.. ReplayLine(recording), "--log", "-", "--log-level", "info"]);
@@ -97,7 +97,7 @@ public class RecordReplayTests : IDisposable
     {
         var recording = Path.Combine(_dir, "killed.txt");
         var start = GameProcess.StartInfo("--headless", "--scene", "T1", "--data-dir", Path.Combine(_dir, "recorded"), "--record", recording,
-            "--script", GameProcess.Script(_dir, "wait 0.5\nshoot\nwait 36000\n"), "--log", "-", "--log-level", "info");
+            "--script", GameProcess.Script(_dir, "wait 0.5\nshoot\nwait 36000\n"), "--log", "-", "--log-level", "debug");
         string[] recorded;
         using (var game = Process.Start(start)!)
         {
@@ -118,7 +118,7 @@ public class RecordReplayTests : IDisposable
         }
         Assert.Contains("Score Value:   50", recorded);
 
-        var replay = GameProcess.Run(Timeout, [.. ReplayLine(recording), "--log", "-", "--log-level", "info"]);
+        var replay = GameProcess.Run(Timeout, [.. ReplayLine(recording), "--log", "-", "--log-level", "debug"]);
         Assert.True(replay.ExitCode == 0, replay.Stderr + replay.Stdout);
         var replayed = Play(replay.Stdout).Where(l => l != "Script passed.").ToArray();
         // To within the last frame, which may have run without reaching the file.

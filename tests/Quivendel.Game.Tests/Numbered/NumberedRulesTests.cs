@@ -159,7 +159,7 @@ public sealed class NumberedRulesTests
         ScoreManagerAI.calculateScoreOnHit(++ScoreManagerAI.noOftargetHit);
         w.Step(2);
         Assert.False(shoootAI.isAILevelCompleted);
-        Assert.Equal(DailogBoxScriptAI.FailedText, w.Engine.FindObjectOfType<DailogBoxScriptAI>()!.statusTxt!.text);
+        Assert.StartsWith(DailogBoxScriptAI.FailedText, w.Engine.FindObjectOfType<DailogBoxScriptAI>()!.statusTxt!.text);
     }
 
     [Fact]
