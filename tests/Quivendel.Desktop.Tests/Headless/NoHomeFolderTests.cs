@@ -17,8 +17,8 @@ public sealed class NoHomeFolderTests : IDisposable
     public void A_run_without_a_home_folder_plays_from_memory_and_writes_nothing_to_the_temp_folder(string home)
     {
         var temp = Directory.CreateDirectory(Path.Combine(_dir, "temp")).FullName;
-        var script = GameProcess.Script(_dir, "set AGE 1990\nexpect pref AGE 1990\n");
-        var start = GameProcess.StartInfo("--headless", "--script", script);
+        // Frames, not a script: a script run without --data-dir plays in a throwaway folder of its own.
+        var start = GameProcess.StartInfo("--headless", "--frames", "30");
         start.WorkingDirectory = _dir;
         start.Environment["HOME"] = home == "a relative home" ? "relative/home" : Path.Combine(_dir, "gone");
         start.Environment["TMPDIR"] = temp;
@@ -31,6 +31,6 @@ public sealed class NoHomeFolderTests : IDisposable
         Assert.Contains("Preferences will not be saved: there is no home folder", r.Stderr);
         Assert.Contains("--data-dir DIR keeps it in DIR", r.Stderr);
         Assert.Empty(Directory.GetFileSystemEntries(temp));
-        Assert.Equal([script], Directory.GetFileSystemEntries(_dir).Where(e => e != temp));
+        Assert.Equal([temp], Directory.GetFileSystemEntries(_dir));
     }
 }
