@@ -22,10 +22,8 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
     private bool _enabled = true;
 
-    internal bool awoken;
-    internal bool started;
-    internal bool enabledCalled;
-    internal LifecycleMask mask;
+    /// <summary>Where this component is in its lifecycle; the registry's <see cref="ComponentLifecycle"/> keeps it.</summary>
+    internal ComponentState lifecycle;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform transform => gameObject.transform;
@@ -53,7 +51,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_gameObject != null) _gameObject.engine.OnComponentEnabledChanged(this);
+            if (_gameObject != null) _gameObject.engine.Registry.Lifecycle.OnComponentEnabledChanged(this);
         }
     }
 
@@ -63,7 +61,7 @@ public abstract class Component : EngineObject
     internal void Attach(GameObject go)
     {
         _gameObject = go;
-        mask = LifecycleMask.For(GetType());
+        lifecycle.Mask = LifecycleMask.For(GetType());
     }
 
     // ---- lifecycle, overridden where needed ----

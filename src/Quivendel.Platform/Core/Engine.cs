@@ -2,7 +2,8 @@ namespace Quivendel.Platform;
 
 /// <summary>
 /// Owns the clock, input, the store, routines, scenes and the platform's systems, and runs frames. The
-/// objects and components live in its <see cref="ObjectRegistry"/>.
+/// objects and components live in its <see cref="ObjectRegistry"/>, whose <see cref="ComponentLifecycle"/>
+/// makes their lifecycle calls and destroys; the <see cref="SceneLoader"/> loads scenes.
 ///
 /// One frame, <see cref="Step"/>:
 ///   1. Input: latch this frame's touch and key edges and the pointer position; components made since the
@@ -33,15 +34,11 @@ public sealed class Engine : IDisposable
     /// <summary>The engine the class-wide facades (Time, Input, PlayerPrefs, SceneManager...) talk to.</summary>
     public static Engine Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("No engine is running.");
 
-    private readonly ObjectRegistry _registry = new();
-    private readonly List<Component> _awaitingBuild = new();
+    private readonly ObjectRegistry _registry;
+    private readonly SceneLoader _scenes;
     private readonly IEngineSystem[] _systems;
-    private int _buildDepth;
     private bool _inFrame;
-    // Set when a component joined or something was enabled or made active: only then can one be ready to start.
-    private bool _startsDue;
     private bool _disposed;
-    private (string? Name, int Index)? _requestedLoad;
 
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
@@ -50,6 +47,8 @@ public sealed class Engine : IDisposable
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal ObjectRegistry Registry => _registry;
+    internal SceneLoader Scenes => _scenes;
+    private ComponentLifecycle Lifecycle => _registry.Lifecycle;
 
     public UISystem UI { get; }
     public PhysicsWorld Physics { get; }
@@ -62,7 +61,7 @@ public sealed class Engine : IDisposable
     /// <summary>The deployment's settings and the outside services (advert networks, share sheet).</summary>
     public DeploymentServices Deployment { get; }
 
-    public Scene ActiveScene { get; private set; }
+    public Scene ActiveScene => _scenes.Active;
     public Scene PersistentScene { get; } = new("DontDestroyOnLoad", -1);
     internal Scene SceneForNewObjects => ActiveScene;
 
@@ -100,9 +99,10 @@ public sealed class Engine : IDisposable
     {
         Catalog = catalog;
         Prefs = prefs ?? new PreferencesStore();
+        _registry = new ObjectRegistry(this);
+        _scenes = new SceneLoader(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
-        ActiveScene = new Scene("Untitled", 0);
         // The fixed order of the header; every hook calls the systems in this order.
         UI = new UISystem(this);
         Physics = new PhysicsWorld(this);
@@ -165,11 +165,7 @@ public sealed class Engine : IDisposable
         _inFrame = true;
         try { RunFrame(realSeconds); }
         finally { _inFrame = false; }
-        if (_requestedLoad is { } load)
-        {
-            _requestedLoad = null;
-            LoadNow(load.Index);
-        }
+        _scenes.LoadRequested();
     }
 
     private void RunFrame(float realSeconds)
@@ -186,11 +182,11 @@ public sealed class Engine : IDisposable
         Clock.deltaTime = dt * Clock.timeScale;
         Clock.TimeExact += Clock.deltaTime;
         Input.Latch();
-        if (_registry.JoinNewComponents()) _startsDue = true;
+        Lifecycle.JoinNewComponents();
         EachSystem(static x => x.AfterInput());
 
         // 2. Fixed steps.
-        StartPending();
+        Lifecycle.StartPending();
         Clock.Accumulator += dt * Clock.timeScale;
         Clock.fixedStepsThisFrame = 0;
         while (Clock.Accumulator + 1e-9 >= Clock.fixedDeltaTime)
@@ -202,12 +198,7 @@ public sealed class Engine : IDisposable
             Clock.InFixedStep = true;
             try
             {
-                var fixedUpdaters = _registry.FixedUpdaters;
-                for (int i = 0; i < fixedUpdaters.Count; i++)
-                {
-                    var c = fixedUpdaters[i];
-                    if (c.started && c.isActiveAndEnabled) Call(c, static x => x.FixedUpdate());
-                }
+                RunStarted(_registry.FixedUpdaters, static x => x.FixedUpdate());
                 // No closure over the step: a frame allocates nothing.
                 foreach (var s in _systems)
                 {
@@ -219,21 +210,11 @@ public sealed class Engine : IDisposable
         }
 
         // 3. Start, Update, routines, Invoke, LateUpdate.
-        StartPending();
-        var updaters = _registry.Updaters;
-        for (int i = 0; i < updaters.Count; i++)
-        {
-            var c = updaters[i];
-            if (c.started && c.isActiveAndEnabled) Call(c, static x => x.Update());
-        }
+        Lifecycle.StartPending();
+        RunStarted(_registry.Updaters, static x => x.Update());
         Routines.RunUpdatePhase();
         Invokes.Run();
-        var lateUpdaters = _registry.LateUpdaters;
-        for (int i = 0; i < lateUpdaters.Count; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c.started && c.isActiveAndEnabled) Call(c, static x => x.LateUpdate());
-        }
+        RunStarted(_registry.LateUpdaters, static x => x.LateUpdate());
         EachSystem(static x => x.AfterLateUpdate());
 
         // 4. Rendering and the GUI pass.
@@ -242,38 +223,21 @@ public sealed class Engine : IDisposable
             try { RenderHook(); }
             catch (Exception e) { FaultCount++; Log.Error($"Rendering failed: {e}"); }
         }
-        var guiUsers = _registry.GuiUsers;
-        for (int i = 0; i < guiUsers.Count; i++)
-        {
-            var c = guiUsers[i];
-            if (c.started && c.isActiveAndEnabled) Call(c, static x => x.OnGUI());
-        }
+        RunStarted(_registry.GuiUsers, static x => x.OnGUI());
 
         // 5. End of frame (the requested scene load follows in Step, once the frame is over).
         Routines.RunEndOfFramePhase();
-        ProcessDestroys();
+        Lifecycle.ProcessDestroys();
     }
 
-    private void StartPending()
+    /// <summary>One step of the frame for the started, active and enabled components of a list.</summary>
+    private void RunStarted(List<Component> list, Action<Component> step)
     {
-        // Index loop: a Start may add components, which wait in the joining list for the next frame.
-        var unstarted = _registry.Unstarted;
-        // Components on inactive objects wait here, often thousands of them; they are walked only when
-        // something may have woken one.
-        if (!_startsDue || unstarted.Count == 0) return;
-        _startsDue = false;
-        bool anyStarted = false;
-        for (int i = 0; i < unstarted.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = unstarted[i];
-            if (!c.started && c.isActiveAndEnabled)
-            {
-                c.started = true;
-                anyStarted = true;
-                Call(c, static x => x.Start());
-            }
+            var c = list[i];
+            if (c.lifecycle.Started && c.isActiveAndEnabled) Call(c, step);
         }
-        if (anyStarted) _registry.DropStarted();
     }
 
     internal void Call(Component c, Action<Component> action)
@@ -282,7 +246,7 @@ public sealed class Engine : IDisposable
         catch (Exception e) { ReportFault(c, e); }
     }
 
-    private void EachSystem(Action<IEngineSystem> action)
+    internal void EachSystem(Action<IEngineSystem> action)
     {
         foreach (var s in _systems) Guard(s, action);
     }
@@ -291,6 +255,13 @@ public sealed class Engine : IDisposable
     {
         try { action(s); }
         catch (Exception e) { FaultCount++; Log.Error($"{s.GetType().Name} failed: {e}"); }
+    }
+
+    /// <summary>Counts a fault the frame went on after and logs it.</summary>
+    internal void ReportFault(string message)
+    {
+        FaultCount++;
+        Log.Error(message);
     }
 
     internal void ReportFault(Component c, Exception e)
@@ -321,7 +292,7 @@ public sealed class Engine : IDisposable
         FocusChanged?.Invoke(focused);
         if (!focused) Input.ReleaseAll();
         foreach (var c in _registry.Components.ToArray())
-            if (c.mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationFocus(focused));
+            if (c.lifecycle.Mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationFocus(focused));
     }
 
     public void SetPaused(bool paused)
@@ -330,7 +301,7 @@ public sealed class Engine : IDisposable
         IsPaused = paused;
         PausedChanged?.Invoke(paused);
         foreach (var c in _registry.Components.ToArray())
-            if (c.mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationPause(paused));
+            if (c.lifecycle.Mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationPause(paused));
     }
 
     public void RequestQuit()
@@ -339,227 +310,18 @@ public sealed class Engine : IDisposable
         QuitRequested = true;
     }
 
-    // ---- objects and components ----
-
-    internal void Register(GameObject go) => _registry.Add(go);
+    // ---- building and scenes ----
 
     /// <summary>While a build is open, new components wait to be awoken until the whole tree is made.</summary>
-    public IDisposable BeginBuild()
-    {
-        _buildDepth++;
-        return new BuildScope(this);
-    }
-
-    private sealed class BuildScope(Engine engine) : IDisposable
-    {
-        private bool _done;
-        public void Dispose()
-        {
-            if (_done) return;
-            _done = true;
-            engine.EndBuild();
-        }
-    }
-
-    private void EndBuild()
-    {
-        if (--_buildDepth > 0) return;
-        var list = _awaitingBuild.ToArray();
-        _awaitingBuild.Clear();
-        foreach (var c in list) Reconcile(c);
-    }
-
-    internal void OnComponentAdded(Component c)
-    {
-        _registry.Add(c);
-        if (_buildDepth > 0) _awaitingBuild.Add(c);
-        else Reconcile(c);
-    }
-
-    internal void OnComponentEnabledChanged(Component c)
-    {
-        _startsDue = true;
-        if (_buildDepth > 0 && _awaitingBuild.ContainsReference(c)) return;
-        Reconcile(c);
-    }
-
-    internal void OnActiveChanged(GameObject go, bool nowActive)
-    {
-        _startsDue = true;
-        if (!nowActive) Routines.StopAllOf(go);
-        ReconcileTree(go);
-    }
-
-    // Snapshots of a tree's components and children while they are walked (a callback may change either),
-    // kept for the next walk, so showing or hiding an object allocates nothing.
-    private readonly Stack<List<Component>> _spareComponentLists = new();
-    private readonly Stack<List<Transform>> _spareChildLists = new();
-
-    private void ReconcileTree(GameObject go)
-    {
-        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
-        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
-        try
-        {
-            components.AddRange(go.Components);
-            children.AddRange(go.transform.Children);
-            foreach (var c in components)
-                if (c is not Transform && (_buildDepth == 0 || !_awaitingBuild.ContainsReference(c))) Reconcile(c);
-            foreach (var child in children) ReconcileTree(child.gameObject);
-        }
-        finally
-        {
-            components.Clear();
-            children.Clear();
-            _spareComponentLists.Push(components);
-            _spareChildLists.Push(children);
-        }
-    }
-
-    /// <summary>Brings a component's Awake/OnEnable/OnDisable calls in line with whether it is active and enabled.</summary>
-    private void Reconcile(Component c)
-    {
-        if (c.destroyed) return;
-        var go = c.gameObject;
-        bool active = go.activeInHierarchy;
-        if (active && !c.awoken)
-        {
-            c.awoken = true;
-            Call(c, static x => x.Awake());
-        }
-        bool should = active && c.enabled && !c.destroyed;
-        if (should && !c.enabledCalled)
-        {
-            c.enabledCalled = true;
-            Call(c, static x => x.OnEnable());
-        }
-        else if (!should && c.enabledCalled)
-        {
-            c.enabledCalled = false;
-            Call(c, static x => x.OnDisable());
-        }
-    }
-
-    // ---- destruction ----
-
-    internal void ScheduleDestroy(EngineObject obj, float delay) =>
-        _registry.ScheduleDestroy(obj, Clock.TimeExact + delay, now: delay <= 0f);
-
-    private void ProcessDestroys()
-    {
-        _registry.QueueDueDestroys(Clock.TimeExact + 1e-6);
-        // OnDestroy may destroy more; keep going until the queue is empty.
-        for (var batch = _registry.TakeQueuedDestroys(); batch.Length > 0; batch = _registry.TakeQueuedDestroys())
-        {
-            foreach (var obj in batch)
-            {
-                if (obj.destroyed) continue;
-                if (obj is GameObject go) DestroyObjectNow(go);
-                else if (obj is Component c) DestroyComponentNow(c);
-            }
-        }
-        _registry.SweepDestroyed();
-    }
-
-    private void DestroyObjectNow(GameObject go)
-    {
-        foreach (var child in go.transform.Children.ToArray()) DestroyObjectNow(child.gameObject);
-        Routines.StopAllOf(go);
-        foreach (var c in go.Components.ToArray())
-        {
-            if (c is Transform) continue;
-            EndComponent(c);
-        }
-        EachSystem(x => x.OnObjectDestroyed(go));
-        go.transform.DetachFromParentOnDestroy();
-        go.transform.destroyed = true;
-        go.destroyed = true;
-        _registry.NoteDestroyed();
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c is Transform) return;
-        EndComponent(c);
-        c.gameObject.RemoveComponent(c);
-    }
-
-    private void EndComponent(Component c)
-    {
-        if (c.enabledCalled)
-        {
-            c.enabledCalled = false;
-            Call(c, static x => x.OnDisable());
-        }
-        if (c.awoken) Call(c, static x => x.OnDestroy());
-        Routines.StopAll(c);
-        Invokes.Cancel(c, null);
-        c.destroyed = true;
-        _registry.NoteDestroyed();
-    }
-
-    // ---- scenes ----
-
-    internal void RequestLoad(string sceneName)
-    {
-        int index = Catalog.IndexOf(sceneName);
-        if (index < 0)
-        {
-            Log.Error($"Scene '{sceneName}' couldn't be loaded because it is not in the build list.");
-            return;
-        }
-        _requestedLoad = (sceneName, index);
-    }
-
-    internal void RequestLoad(int buildIndex)
-    {
-        if (buildIndex < 0 || buildIndex >= Catalog.Count)
-        {
-            Log.Error($"Scene with build index {buildIndex} couldn't be loaded: the build list has {Catalog.Count} scenes.");
-            return;
-        }
-        _requestedLoad = (null, buildIndex);
-    }
+    public IDisposable BeginBuild() => Lifecycle.BeginBuild();
 
     /// <summary>
     /// Loads a scene at once (start-up and tests). Asked for from inside a frame, it waits for the frame's
     /// end like any load, so the objects the frame is calling are never torn down under it.
     /// </summary>
-    public void LoadSceneNow(string sceneName)
-    {
-        int index = Catalog.IndexOf(sceneName);
-        if (index < 0) throw new ArgumentException($"Scene '{sceneName}' is not in the build list.");
-        LoadSceneNow(index);
-    }
+    public void LoadSceneNow(string sceneName) => _scenes.LoadNow(sceneName);
 
-    public void LoadSceneNow(int buildIndex)
-    {
-        if (buildIndex < 0 || buildIndex >= Catalog.Count)
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build list has {Catalog.Count} scenes.");
-        if (_inFrame) _requestedLoad = (null, buildIndex);
-        else LoadNow(buildIndex);
-    }
-
-    private void LoadNow(int index)
-    {
-        MakeCurrent();
-        _registry.QueueRootsOutside(PersistentScene);
-        ProcessDestroys();
-        _registry.ForgetDestroyedDelays();
-
-        ActiveScene = new Scene(Catalog.NameAt(index), index);
-        ScreenIsStill = false;
-        using (BeginBuild())
-        {
-            try { Catalog.BuilderAt(index)(); }
-            catch (Exception e)
-            {
-                FaultCount++;
-                Log.Error($"Building scene '{ActiveScene.name}' failed: {e}");
-            }
-        }
-        EachSystem(x => x.OnSceneLoaded(ActiveScene));
-    }
+    public void LoadSceneNow(int buildIndex) => _scenes.LoadNow(buildIndex);
 
     // ---- look-ups ----
 

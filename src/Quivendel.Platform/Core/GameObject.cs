@@ -46,7 +46,7 @@ public sealed class GameObject : EngineObject
         transform.Attach(this);
         _components.Add(transform);
         sceneRef = engine.SceneForNewObjects;
-        engine.Register(this);
+        engine.Registry.Add(this);
     }
 
     public IReadOnlyList<Component> Components => _components;
@@ -74,7 +74,7 @@ public sealed class GameObject : EngineObject
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
         bool now = activeInHierarchy;
-        if (now != wasActive) engine.OnActiveChanged(this, now);
+        if (now != wasActive) engine.Registry.Lifecycle.OnActiveChanged(this, now);
     }
 
     public bool CompareTag(string t) => _tag == t;
@@ -89,7 +89,7 @@ public sealed class GameObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
         component.Attach(this);
         _components.Add(component);
-        engine.OnComponentAdded(component);
+        engine.Registry.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -198,7 +198,7 @@ public sealed class GameObject : EngineObject
             Component c => c.gameObject.engine,
             _ => Engine.Current,
         };
-        engine.ScheduleDestroy(obj, delaySeconds);
+        engine.Registry.Lifecycle.ScheduleDestroy(obj, delaySeconds);
     }
 
     /// <summary>Keeps the object (it must be a root, or its root is kept) across scene loads.</summary>

@@ -3,7 +3,8 @@ namespace Quivendel.Platform;
 /// <summary>
 /// Every object and component of one engine: the live lists the frame walks, the components waiting to
 /// join them at the next frame, the destroy queue (now and after a delay), and the look-ups by name, tag
-/// and type. Tags are indexed, so a look-up by tag reads only the objects that carry it.
+/// and type. Tags are indexed, so a look-up by tag reads only the objects that carry it. Its
+/// <see cref="Lifecycle"/> makes the components' lifecycle calls and carries out the destroys.
 ///
 /// The frame loop never walks a list this class may change under it: new components wait in the
 /// joining list, and lists only shrink in <see cref="SweepDestroyed"/> at the end of a frame. Every
@@ -29,6 +30,10 @@ internal sealed class ObjectRegistry
     // Each list in creation order, so a look-up by tag finds what a scan of all objects would.
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
     private long _nextSerial;
+
+    public ObjectRegistry(Engine engine) => Lifecycle = new ComponentLifecycle(engine, this);
+
+    public ComponentLifecycle Lifecycle { get; }
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -61,11 +66,11 @@ internal sealed class ObjectRegistry
         {
             if (c.destroyed) continue;
             _components.Add(c);
-            if (!c.started) _unstarted.Add(c);
-            if (c.mask.FixedUpdate) _fixedUpdaters.Add(c);
-            if (c.mask.Update) _updaters.Add(c);
-            if (c.mask.LateUpdate) _lateUpdaters.Add(c);
-            if (c.mask.OnGUI) _guiUsers.Add(c);
+            if (!c.lifecycle.Started) _unstarted.Add(c);
+            if (c.lifecycle.Mask.FixedUpdate) _fixedUpdaters.Add(c);
+            if (c.lifecycle.Mask.Update) _updaters.Add(c);
+            if (c.lifecycle.Mask.LateUpdate) _lateUpdaters.Add(c);
+            if (c.lifecycle.Mask.OnGUI) _guiUsers.Add(c);
         }
         _joining.Clear();
         return true;
@@ -124,7 +129,7 @@ internal sealed class ObjectRegistry
     public void ForgetDestroyedDelays() => _delayedDestroys.RemoveAll(static d => d.Target.destroyed);
 
     /// <summary>Takes the components that have started out of the unstarted list; runs when it is not being walked.</summary>
-    public void DropStarted() => _unstarted.RemoveAll(static c => c.started || c.destroyed);
+    public void DropStarted() => _unstarted.RemoveAll(static c => c.lifecycle.Started || c.destroyed);
 
     /// <summary>Something was destroyed: the next <see cref="SweepDestroyed"/> has work to do.</summary>
     public void NoteDestroyed() => _sweepDue = true;

@@ -13,4 +13,10 @@ internal sealed class BodyBinding(Rigidbody rigidbody, RigidBody body)
 
     /// <summary>How many parents the transform has; write-back runs parents first.</summary>
     public int Depth;
+
+    /// <summary>
+    /// Forces asked for since the last fixed step. They are the world's, as the simulation keeps a body's
+    /// data in its world and not on the component; the step turns them into velocity.
+    /// </summary>
+    public PendingForces Forces;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -14,6 +15,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<Collider, ColliderBinding> _colliderBindings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Rigidbody, BodyBinding> _bodyBindings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RigidBodyShape, ColliderBinding> _shapeOwners = new(ReferenceEqualityComparer.Instance);
+    // Forces asked for on bodies out of the world (disabled, or not yet enabled); they act once it is back.
+    private readonly Dictionary<Rigidbody, PendingForces> _waitingForces = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private readonly List<ColliderBinding> _bindingBuffer = new();
     // Riders whose carrier was taken apart; they are put back as soon as it is done.
@@ -115,6 +118,7 @@ public sealed partial class PhysicsWorld
         body.AllowedMotion = Rigidbody.AllowedMotion(rb.constraints);
         body.Damping = (0f, 0f);
         var binding = new BodyBinding(rb, body) { SyncedVersion = rb.transform.Version };
+        if (_waitingForces.Remove(rb, out var waiting)) binding.Forces = waiting;
         _bodyBindings[rb] = binding;
         _bodies.Add(binding);
         _membership++;
@@ -133,6 +137,7 @@ public sealed partial class PhysicsWorld
         _movingDirty = true;
         var body = binding.Body;
         rb.RememberVelocity(body.Velocity.ToV(), body.AngularVelocity.ToV());
+        if (!binding.Forces.IsZero) _waitingForces[rb] = binding.Forces;
         // Its colliders fall back to a parent's body or become static.
         _bindingBuffer.Clear();
         foreach (var c in _colliders)
@@ -140,6 +145,24 @@ public sealed partial class PhysicsWorld
         foreach (var c in _bindingBuffer) Unbind(c);
         _world.Remove(body);
         foreach (var c in _bindingBuffer) Bind(c);
+    }
+
+    /// <summary>Adds continuous forces to be turned into velocity at the body's next fixed step.</summary>
+    internal void AddPending(Rigidbody rb, in PendingForces add)
+    {
+        if (_bodyBindings.TryGetValue(rb, out var binding)) Accumulate(ref binding.Forces, add);
+        else
+        {
+            ref var waiting = ref CollectionsMarshal.GetValueRefOrAddDefault(_waitingForces, rb, out _);
+            Accumulate(ref waiting, add);
+        }
+    }
+
+    private static void Accumulate(ref PendingForces into, in PendingForces add)
+    {
+        into.Force += add.Force;
+        into.Acceleration += add.Acceleration;
+        into.Torque += add.Torque;
     }
 
     private void RebindWhere(Func<Collider, bool> which)
@@ -154,7 +177,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PurgeDead() => PurgeDead(_colliders, _bodies);
+    private void PurgeDead()
+    {
+        PurgeDead(_colliders, _bodies);
+        ForgetDeadWaitingForces();
+    }
 
     /// <summary>
     /// Takes out what was destroyed without telling the world. Destroying an object or a component
@@ -170,6 +197,16 @@ public sealed partial class PhysicsWorld
         foreach (var b in bodies)
             if (b.Rigidbody.destroyed || b.Rigidbody.gameObject.destroyed) _purgeBuffer.Add(b.Rigidbody);
         foreach (var rb in _purgeBuffer) Remove((Rigidbody)rb);
+        _purgeBuffer.Clear();
+    }
+
+    /// <summary>Forgets the waiting forces of bodies that were destroyed out of the world.</summary>
+    private void ForgetDeadWaitingForces()
+    {
+        if (_waitingForces.Count == 0) return;
+        foreach (var rb in _waitingForces.Keys)
+            if (rb.destroyed || rb.gameObject.destroyed) _purgeBuffer.Add(rb);
+        foreach (var rb in _purgeBuffer) _waitingForces.Remove((Rigidbody)rb);
         _purgeBuffer.Clear();
     }
 

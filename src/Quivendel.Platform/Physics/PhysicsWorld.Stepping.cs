@@ -231,7 +231,7 @@ public sealed partial class PhysicsWorld
         var rb = binding.Rigidbody;
         var body = binding.Body;
         if (rb.isKinematic || rb.useGravity || body.Shapes.Count == 0) return false;
-        if (rb.pendingForce != Vector3.Zero || rb.pendingAcceleration != Vector3.Zero || rb.pendingTorque != Vector3.Zero) return false;
+        if (!binding.Forces.IsZero) return false;
         if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero) return false;
         for (int i = 0; i < body.Shapes.Count; i++)
             if (ColliderOf(body.Shapes[i]) is not { isTrigger: true }) return false;
@@ -243,17 +243,17 @@ public sealed partial class PhysicsWorld
     {
         var rb = binding.Rigidbody;
         var body = binding.Body;
+        var forces = binding.Forces;
+        binding.Forces = default;
         if (rb.isKinematic)
         {
-            rb.pendingForce = rb.pendingAcceleration = rb.pendingTorque = Vector3.Zero;
             body.EnableCcd = false;
             return;
         }
-        var dv = (rb.pendingForce / rb.mass + rb.pendingAcceleration) * dt;
+        var dv = (forces.Force / rb.mass + forces.Acceleration) * dt;
         if (dv != Vector3.Zero) body.Velocity = (body.Velocity.ToV() + dv).ToJ();
-        if (rb.pendingTorque != Vector3.Zero)
-            body.AngularVelocity = (body.AngularVelocity.ToV() + AngularChange(rb, rb.pendingTorque * dt)).ToJ();
-        rb.pendingForce = rb.pendingAcceleration = rb.pendingTorque = Vector3.Zero;
+        if (forces.Torque != Vector3.Zero)
+            body.AngularVelocity = (body.AngularVelocity.ToV() + AngularChange(rb, forces.Torque * dt)).ToJ();
         body.Damping = (Math.Clamp(rb.LinearDamping(h), 0f, 1f), Math.Clamp(rb.AngularDamping(h), 0f, 1f));
     }
 

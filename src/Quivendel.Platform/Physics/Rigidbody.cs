@@ -20,11 +20,6 @@ public sealed class Rigidbody : Component
     private float _angularDrag = 0.05f;
     private RigidbodyConstraints _constraints;
 
-    // Forces asked for since the last fixed step; the world turns them into velocity at the step.
-    internal Vector3 pendingForce;
-    internal Vector3 pendingAcceleration;
-    internal Vector3 pendingTorque;
-
     /// <summary>The physics world while this body is in it (the world keeps what it holds for the body).</summary>
     private PhysicsWorld? world => attachedEngine?.Physics;
 
@@ -157,8 +152,8 @@ public sealed class Rigidbody : Component
         if (!IsFinite(force, nameof(AddForce)) || _isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: pendingForce += force; break;
-            case ForceMode.Acceleration: pendingAcceleration += force; break;
+            case ForceMode.Force: world?.AddPending(this, new PendingForces { Force = force }); break;
+            case ForceMode.Acceleration: world?.AddPending(this, new PendingForces { Acceleration = force }); break;
             case ForceMode.Impulse: velocity += force / _mass; break;
             case ForceMode.VelocityChange: velocity += force; break;
         }
@@ -174,7 +169,7 @@ public sealed class Rigidbody : Component
         if (!IsFinite(torque, nameof(AddTorque)) || _isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: pendingTorque += torque; break;
+            case ForceMode.Force: world?.AddPending(this, new PendingForces { Torque = torque }); break;
             case ForceMode.Acceleration: angularVelocity += torque * gameObject.engine.Clock.fixedDeltaTime; break;
             case ForceMode.Impulse: angularVelocity += world?.AngularChange(this, torque) ?? torque / _mass; break;
             case ForceMode.VelocityChange: angularVelocity += torque; break;

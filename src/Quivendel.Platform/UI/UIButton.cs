@@ -89,7 +89,7 @@ public sealed class UIButton : Component
 
     private void Refresh()
     {
-        if (!awoken || destroyed) return;
+        if (!lifecycle.Awoken || destroyed) return;
         var sprite = target;
         if (sprite == null) return;
         var name = SpriteFor(state);

@@ -113,6 +113,27 @@ public class RigidbodyTests
         Assert.Equal(expected, rb.velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 3f * 0.02f)]
+    [InlineData(ForceMode.Acceleration, 6f * 0.02f)]
+    public void A_force_asked_for_while_the_body_is_switched_off_acts_at_its_first_step_back(ForceMode mode, float expected)
+    {
+        var (scene, _, rb) = Body(gravity: false);
+        using var disposer = scene;
+        rb.mass = 2f;
+        rb.enabled = false;
+        rb.AddForce(new Vector3(6f, 0f, 0f), mode);
+        scene.Engine.Step(0.02f);
+        Assert.Equal(0f, rb.velocity.X);
+
+        rb.enabled = true;
+        scene.Engine.Step(0.02f);
+        Assert.Equal(expected, rb.velocity.X, 3);
+        // Used once: the next step adds nothing.
+        scene.Engine.Step(0.02f);
+        Assert.Equal(expected, rb.velocity.X, 3);
+    }
+
     [Fact]
     public void Setting_the_transform_of_a_dynamic_body_moves_it_and_keeps_its_velocity()
     {
