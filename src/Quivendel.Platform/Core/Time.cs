@@ -13,6 +13,21 @@ public static class Time
     public static int frameCount => (int)C.frameCount;
     public static float realtimeSinceStartup => C.unscaledTime;
 
+    /// <summary>This frame's length in frames at 60 a second (see <see cref="Clock.referenceFrames"/>).</summary>
+    public static float referenceFrames => C.referenceFrames;
+
+    /// <summary>An amount made to be added once a frame at 60 frames a second, for this frame.</summary>
+    public static float PerFrame(float amount) => FrameSteps.Scale(amount, C.referenceFrames);
+
+    /// <summary>
+    /// The share of the way to a target an easing made for 60 frames a second (a Lerp with a constant
+    /// share a frame) covers in this frame.
+    /// </summary>
+    public static float PerFrameShare(float share) => FrameSteps.Share(share, C.referenceFrames);
+
+    /// <summary>What is left of a quantity that keeps <paramref name="kept"/> of itself each frame at 60 a second, after this frame.</summary>
+    public static float PerFrameKept(float kept) => FrameSteps.Kept(kept, C.referenceFrames);
+
     public static float timeScale
     {
         get => C.timeScale;
