@@ -6,7 +6,7 @@ _ = ClipSynthesis.Start();
 var parsed = LaunchCommandLine.Parse(args);
 if (parsed.Options is not { } options) return parsed.ExitCode;
 LaunchTimeline.Mark("command line");
-if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
+if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out, options.Fps);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);
 
 if (!options.Headless) return WindowHost.Run(options);
