@@ -25,6 +25,18 @@ public static class Time
     /// </summary>
     public static float PerFrameShare(float share) => FrameSteps.Share(share, C.referenceFrames);
 
+    /// <summary>
+    /// The share of the way an easing of <paramref name="ratePerSecond"/> × deltaTime a frame (a Lerp made at
+    /// 60 frames a second, capped at the whole way) covers in this frame: at any rate the same seconds
+    /// leave the same part of the way.
+    /// </summary>
+    public static float EaseShare(float ratePerSecond)
+    {
+        float frames = C.referenceFrames;
+        if (!(frames > 0f)) return 0f;
+        return FrameSteps.Share(Math.Min(1f, ratePerSecond * (deltaTime / frames)), frames);
+    }
+
     /// <summary>What is left of a quantity that keeps <paramref name="kept"/> of itself each frame at 60 a second, after this frame.</summary>
     public static float PerFrameKept(float kept) => FrameSteps.Kept(kept, C.referenceFrames);
 
