@@ -109,6 +109,9 @@ public static class WindowHost
         var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
         double pacedAt = 0;
+        // Raylib forgets a close request at its next poll of the window's events, and the wait between
+        // frames polls many times: each poll's request is kept here.
+        bool closeAsked = false;
         // While the quality is still to be chosen, the first frame is drawn at low: no shadow map, no
         // multisampling and the fewest shaders to build, so the level is on screen sooner (as its surfaces
         // are plain until painted). The frames after it are drawn at high for the choosing, which skips
@@ -117,7 +120,7 @@ public static class WindowHost
         if (chosenLater != null) renderer.Quality = RenderQuality.Low;
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            if (closeAsked || Raylib.WindowShouldClose())
             {
                 Log.Info("The window was closed.");
                 break;
@@ -132,6 +135,7 @@ public static class WindowHost
                 // Nothing to see: keep polling the window, slowly, until it comes back.
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
+                closeAsked |= Raylib.WindowShouldClose();
                 input.Collect();
                 pacer.EndFrame(FramePacer.HiddenRate);
                 // The advert networks go on loading while the game is away.
@@ -171,6 +175,7 @@ public static class WindowHost
             Raylib.EndDrawing();
             // The swap polled the window's events; they are read now, and the wait for the next frame
             // polls and reads them again every few milliseconds.
+            closeAsked |= Raylib.WindowShouldClose();
             bool acted = input.Collect();
             if (!firstFrameDrawn)
             {
@@ -191,7 +196,8 @@ public static class WindowHost
         bool PollBetweenFrames()
         {
             Raylib.PollInputEvents();
-            return input.Collect();
+            closeAsked |= Raylib.WindowShouldClose();
+            return input.Collect() || closeAsked;
         }
     }
 
