@@ -55,7 +55,7 @@ public sealed class ObjectRotator : Component
         {
             // A dragged frame gets its step twice: once above, once here. The coast after release is a
             // step and a slowing a frame at 60 a second; a frame of another length gets its share of both.
-            go.transform.localEulerAngles += _isRotating ? _rotation : _rotation * Time.PerFrame(1f);
+            go.transform.localEulerAngles += _isRotating ? _rotation : _rotation * Time.PerFrameKeptSum(Decay);
             if (_rotation.Y != 0f) _rotation *= Time.PerFrameKept(Decay);
             else _more_rotation = false;
         }

@@ -37,6 +37,9 @@ public static class Time
         return FrameSteps.Share(Math.Min(1f, ratePerSecond * (deltaTime / frames)), frames);
     }
 
+    /// <summary>How many steps a step added and then kept by <paramref name="kept"/> each frame at 60 a second adds in this frame.</summary>
+    public static float PerFrameKeptSum(float kept) => FrameSteps.KeptSum(kept, C.referenceFrames);
+
     /// <summary>What is left of a quantity that keeps <paramref name="kept"/> of itself each frame at 60 a second, after this frame.</summary>
     public static float PerFrameKept(float kept) => FrameSteps.Kept(kept, C.referenceFrames);
 

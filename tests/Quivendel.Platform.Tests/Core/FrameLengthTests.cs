@@ -39,6 +39,15 @@ public sealed class FrameLengthTests
     }
 
     [Theory]
+    // kept, frames, what the steps add up to
+    [InlineData(0.5f, 2f, 1.5f)]
+    [InlineData(0.875f, 3f, 2.640625f)]
+    [InlineData(1f, 2.5f, 2.5f)]
+    [InlineData(0.875f, 1f, 1f)]
+    public void A_kept_step_over_a_longer_frame_adds_what_those_frames_would(float kept, float frames, float expected) =>
+        Assert.Equal(expected, FrameSteps.KeptSum(kept, frames), 4);
+
+    [Theory]
     [InlineData(0.5f, 2f, 0.75f, 0.25f)]
     [InlineData(0.5f, 0.5f, 0.29289f, 0.70711f)]
     [InlineData(0.1f, 3f, 0.271f, 0.001f)]
