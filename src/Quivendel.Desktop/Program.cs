@@ -9,7 +9,7 @@ if (parsed.Options is not { } options) return parsed.ExitCode;
 using var scriptData = ScriptDataFolder.For(options);
 options = scriptData?.Options ?? options;
 LaunchTimeline.Mark("command line");
-if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out);
+if (options.PrintLevels) return LevelTablePrinter.Run(Console.Out, options.Fps);
 if (options.DesktopEntryDir is { } entryDir) return DesktopEntry.Write(entryDir, Console.Out, Console.Error);
 
 if (!options.Headless) return WindowHost.Run(options);

@@ -9,12 +9,21 @@ namespace Quivendel.Desktop;
 /// - a still screen (the scene says so, or the window is out of focus) draws slowly, until the player
 ///   moves the mouse or presses something, and then at the full rate for a moment after;
 /// - anything else draws at the display's rate.
-/// Where vsync works, the buffer swap already waits and the sleep left over is nothing.
+/// Where vsync works, the buffer swap already waits and the sleep left over is nothing. Nothing in play
+/// depends on the rate: the game steps by the frame's real time.
+///
+/// The window's events are read only when they are polled, so a long sleep would let a short tap (a press
+/// and a release both within it) go by unseen. A frame's sleep is therefore cut into slices of
+/// <see cref="PollSeconds"/>, with the events polled after each; on a slow screen, a slice in which the
+/// player did something ends the wait, and the next frame answers at once.
 /// </summary>
 internal sealed class FramePacer
 {
     public const double HiddenRate = 4;
     public const double StillRate = 10;
+
+    /// <summary>The longest sleep between two polls of the window's events, in seconds.</summary>
+    public const double PollSeconds = 0.004;
 
     /// <summary>How long the full rate lasts after the player last did something, in seconds.</summary>
     public const double LivelyAfterInput = 0.5;
@@ -48,11 +57,29 @@ internal sealed class FramePacer
         return !focused || screenIsStill ? StillRate : FullRate;
     }
 
-    /// <summary>Sleeps what is left of this frame at the given rate, then starts the next frame's clock.</summary>
-    public void EndFrame(double rate)
+    /// <summary>
+    /// Sleeps what is left of this frame at the given rate, then starts the next frame's clock. With
+    /// <paramref name="poll"/>, the sleep is sliced and poll runs after each slice (it reads the window's
+    /// events and says whether the player did something); below the full rate, the player doing something
+    /// ends the frame there.
+    /// </summary>
+    public void EndFrame(double rate, Func<bool>? poll = null)
     {
-        double left = 1.0 / rate - (_now() - _frameStart);
-        if (left > 0) _sleep(left);
+        double end = _frameStart + 1.0 / rate;
+        bool wakes = rate < FullRate;
+        if (poll == null)
+        {
+            double left = end - _now();
+            if (left > 0) _sleep(left);
+        }
+        else
+        {
+            for (double left = end - _now(); left > 0; left = end - _now())
+            {
+                _sleep(Math.Min(left, PollSeconds));
+                if (poll() && wakes) break;
+            }
+        }
         _frameStart = _now();
     }
 

@@ -3,15 +3,16 @@ using Quivendel.Game;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// `--levels`: the difficulty table of every level row, each level built headless and played by the bot.
+/// `--levels`: the difficulty table of every level row, each level built headless and played by the bot
+/// (at `--fps`, 60 by default).
 /// Exit code 0 when the bot won every level, 1 when it lost one (the table says which).
 /// </summary>
 public static class LevelTablePrinter
 {
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, int fps = 60)
     {
         var lines = new List<LevelReport.Line>();
-        foreach (var row in LevelTable.Rows) lines.Add(LevelReport.Measure(row));
+        foreach (var row in LevelTable.Rows) lines.Add(LevelReport.Measure(row, fps));
         output.Write(LevelReport.Format(lines));
         return lines.All(l => l.won) ? 0 : 1;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quivendel.Platform;
 using Raylib_cs;
 
@@ -16,6 +17,9 @@ public static class WindowHost
 {
     /// <summary>Logged once the first frame is on screen; window tests wait for it instead of sleeping.</summary>
     public const string FirstFrameLine = "First frame drawn";
+
+    /// <summary>Logged (at debug) with the new rate whenever the frames' pace changes: "Frames paced at 10 a second."</summary>
+    public const string PacedLine = "Frames paced at";
 
     /// <summary>Said on the first frame line when that frame was drawn at low while the quality is still to be chosen.</summary>
     public const string FirstFrameAtLow = "at low quality, while the quality is chosen";
@@ -104,6 +108,10 @@ public static class WindowHost
         var clock = new Stopwatch();
         var pacer = new FramePacer(GameWindow.RefreshRate);
         bool firstFrameDrawn = false;
+        double pacedAt = 0;
+        // Raylib forgets a close request at its next poll of the window's events, and the wait between
+        // frames polls many times: each poll's request is kept here.
+        bool closeAsked = false;
         // While the quality is still to be chosen, the first frame is drawn at low: no shadow map, no
         // multisampling and the fewest shaders to build, so the level is on screen sooner (as its surfaces
         // are plain until painted). The frames after it are drawn at high for the choosing, which skips
@@ -112,7 +120,7 @@ public static class WindowHost
         if (chosenLater != null) renderer.Quality = RenderQuality.Low;
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            if (closeAsked || Raylib.WindowShouldClose())
             {
                 Log.Info("The window was closed.");
                 break;
@@ -120,13 +128,15 @@ public static class WindowHost
             if (engine.QuitRequested) break;
             clock.Restart();
             DesktopAudio.Poll();
-            input.Poll();
+            input.BeginFrame();
             bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
             if (input.IsMinimised)
             {
                 // Nothing to see: keep polling the window, slowly, until it comes back.
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
+                closeAsked |= Raylib.WindowShouldClose();
+                input.Collect();
                 pacer.EndFrame(FramePacer.HiddenRate);
                 // The advert networks go on loading while the game is away.
                 DeploymentServices.For(engine).Away(clock.Elapsed.TotalSeconds);
@@ -163,6 +173,10 @@ public static class WindowHost
             }
             if (!firstFrameDrawn) LaunchTimeline.Mark("first frame");
             Raylib.EndDrawing();
+            // The swap polled the window's events; they are read now, and the wait for the next frame
+            // polls and reads them again every few milliseconds.
+            closeAsked |= Raylib.WindowShouldClose();
+            bool acted = input.Collect();
             if (!firstFrameDrawn)
             {
                 firstFrameDrawn = true;
@@ -171,10 +185,20 @@ public static class WindowHost
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start{(chosenLater != null ? $" ({FirstFrameAtLow})" : "")}.");
             }
             if (scriptOver) break;
-            pacer.EndFrame(pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted));
+            double rate = pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted || acted);
+            if (rate != pacedAt) Log.Debug(string.Create(CultureInfo.InvariantCulture, $"{PacedLine} {rate:0} a second."));
+            pacedAt = rate;
+            pacer.EndFrame(rate, PollBetweenFrames);
         }
         engine.RenderHook = null;
         return ScriptLoader.Report(runner);
+
+        bool PollBetweenFrames()
+        {
+            Raylib.PollInputEvents();
+            closeAsked |= Raylib.WindowShouldClose();
+            return input.Collect() || closeAsked;
+        }
     }
 
     private static void HostKeys(DesktopInput input, SceneRenderer renderer, DebugOverlay overlay, List<string> shots)

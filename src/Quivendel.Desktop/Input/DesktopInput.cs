@@ -16,12 +16,14 @@ internal sealed class DesktopInput
 
     private readonly bool[] _queued = new bool[Keys.Length];
     private readonly bool[] _pressed = new bool[Keys.Length];
+    private readonly bool[] _pressedSince = new bool[Keys.Length];
 
     private readonly Engine _engine;
     private Vector2 _lastPointer = new(float.NaN);
     private bool _focused = true;
     private bool _everFocused;
     private bool _minimised;
+    private bool _actedSince;
 
     public DesktopInput(Engine engine) => _engine = engine;
 
@@ -30,22 +32,37 @@ internal sealed class DesktopInput
     /// <summary>Whether the window has the focus; true until the window was first given it (an X server without a window manager never gives it).</summary>
     public bool IsFocused => _focused;
 
-    /// <summary>The player moved the mouse, used a button or a key since the last frame (the pacer wakes up for it).</summary>
+    /// <summary>The player moved the mouse, used a button or a key since the last frame began (the pacer wakes up for it).</summary>
     public bool Acted { get; private set; }
 
-    /// <summary>Reads this frame's events (Raylib polled them at the end of the last frame) into the engine's queue.</summary>
-    public void Poll()
+    /// <summary>
+    /// Starts a frame: the window's focus and minimised state reach the game, and what <see cref="Collect"/>
+    /// read since the last frame began becomes this frame's (the host's own keys, <see cref="Acted"/>).
+    /// </summary>
+    public void BeginFrame()
     {
         WindowState();
-        Acted = false;
-        if (_minimised) return;
+        Acted = _actedSince;
+        _actedSince = false;
+        Array.Copy(_pressedSince, _pressed, _pressed.Length);
+        Array.Clear(_pressedSince);
+    }
+
+    /// <summary>
+    /// Reads what Raylib's last poll of the window's events gathered into the engine's queue; call it once
+    /// after every poll (the frame's own, at the buffer swap, and each one between frames), so every press
+    /// and release reaches the game whenever it fell. True when the player did something.
+    /// </summary>
+    public bool Collect()
+    {
+        if (_minimised) return false;
 
         int height = Raylib.GetScreenHeight();
         var raw = Raylib.GetMousePosition();
         var pointer = ToGamePixels(raw, height);
         var input = _engine.Input;
-        Acted = pointer != _lastPointer || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) ||
-                Raylib.GetMouseWheelMove() != 0f;
+        bool acted = pointer != _lastPointer || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) ||
+                     Raylib.GetMouseWheelMove() != 0f;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressTouch(pointer);
         else if (pointer != _lastPointer) input.MoveTouch(pointer);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -55,8 +72,8 @@ internal sealed class DesktopInput
         }
         _lastPointer = pointer;
 
-        // Raylib only compares key states between frames, so a key pressed and let go within one frame
-        // (a quick tap, or xdotool) shows up only in its queue of presses; count those too.
+        // Raylib only compares key states between polls, so a key pressed and let go within one (a quick
+        // tap, or xdotool) shows up only in its queue of presses; count those too.
         Array.Clear(_queued);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if ((uint)k < (uint)TableIndex.Length && TableIndex[k] >= 0) _queued[TableIndex[k]] = true;
@@ -64,11 +81,14 @@ internal sealed class DesktopInput
         {
             var (key, code) = Keys[i];
             bool down = Raylib.IsKeyDown(key);
-            _pressed[i] = Raylib.IsKeyPressed(key) || _queued[i];
-            if (_pressed[i]) input.PressKey(code);
-            if (_pressed[i] || down) Acted = true;
+            bool pressed = Raylib.IsKeyPressed(key) || _queued[i];
+            if (pressed) input.PressKey(code);
+            if (pressed || down) acted = true;
             if (Raylib.IsKeyReleased(key) || _queued[i] && !down) input.ReleaseKey(code);
+            _pressedSince[i] |= pressed;
         }
+        _actedSince |= acted;
+        return acted;
     }
 
     /// <summary>Whether the key went down since the last frame, however briefly (the host's own F-keys use it).</summary>

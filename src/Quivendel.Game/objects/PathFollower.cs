@@ -4,9 +4,10 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// What the movers share: every frame the fraction grows by the speed (a fraction of the whole path per
-/// frame, not per second) and jumps back to 0 when it reaches 1, and a mover not yet struck is put at that
-/// fraction of the path its <see cref="MoverPath"/> names. The facing fields serve the bird only.
+/// What the movers share: the fraction grows by the speed (a fraction of the whole path per frame at 60
+/// frames a second, so a longer frame steps further) and jumps back to 0 when it reaches 1, and a mover not
+/// yet struck is put at that fraction of the path its <see cref="MoverPath"/> names. The same seconds put a
+/// mover at the same place at any frame rate. The facing fields serve the bird only.
 /// </summary>
 public abstract class PathFollower : Component
 {
@@ -19,7 +20,7 @@ public abstract class PathFollower : Component
 
     private bool _warnedNoPath;
 
-    /// <summary>The fraction of the path added each frame.</summary>
+    /// <summary>The fraction of the path added each frame at 60 frames a second.</summary>
     protected abstract float pathSpeed { get; }
 
     /// <summary>The object placed on the path and carrying its <see cref="MoverPath"/>.</summary>
@@ -32,23 +33,38 @@ public abstract class PathFollower : Component
     /// <summary>One frame's step; true when the fraction wrapped back to the start.</summary>
     protected bool StepAlongPath()
     {
-        bool wrapped = false;
-        fraction += pathSpeed;
-        if (fraction >= 1f)
-        {
-            fraction = 0f;
-            wrapped = true;
-        }
+        (fraction, bool wrapped) = Advance(fraction, pathSpeed, Time.referenceFrames);
         if (!isHitByArrow) PlaceOnPath();
         return wrapped;
+    }
+
+    /// <summary>
+    /// The fraction after a frame as long as so many frames at 60 a second: as those frames would have
+    /// left it, one step each, back to 0 on the step that reaches 1, and on from there.
+    /// </summary>
+    public static (float Fraction, bool Wrapped) Advance(float fraction, float speed, float frames)
+    {
+        if (frames == 1f)
+        {
+            float next = fraction + speed;
+            return next >= 1f ? (0f, true) : (next, false);
+        }
+        float reached = fraction + speed * frames;
+        if (reached < 1f) return (reached, false);
+        if (!(speed > 0f)) return (0f, true);
+        // Steps until the one that lands on 0, then whole laps of the path (0, s, 2s, ... back to 0).
+        float toWrap = MathF.Max(1f, MathF.Ceiling((1f - fraction) / speed));
+        float lap = MathF.Ceiling(1f / speed);
+        float after = (frames - toWrap) % lap;
+        return (MathF.Max(0f, after) * speed, true);
     }
 
     /// <summary>Where the moved object is now.</summary>
     public Vector3 MovedPosition => movedObject.transform.position;
 
     /// <summary>
-    /// Where the moved object will be after so many more frames on its path (fractions of a frame round
-    /// up), or null when it no longer follows one.
+    /// Where the moved object will be after so many more frames as long as this one on its path (fractions
+    /// of a frame round up), or null when it no longer follows one.
     /// </summary>
     public Vector3? PositionAfterFrames(float frames)
     {
@@ -58,8 +74,7 @@ public abstract class PathFollower : Component
         float f = fraction;
         for (int i = 0, n = (int)MathF.Ceiling(MathF.Max(0f, frames)); i < n; i++)
         {
-            f += pathSpeed;
-            if (f >= 1f) f = 0f;
+            f = Advance(f, pathSpeed, Time.referenceFrames).Fraction;
         }
         return Paths.PointAt(path.pathName, f);
     }

@@ -45,7 +45,7 @@ public sealed class _BirdMovement : PathFollower
             prevPos = transform.position;
             count = 0f;
         }
-        count += 1f;
+        count += Time.PerFrame(1f);
         moveDirection = transform.position - prevPos;
         if (moveDirection.LengthSquared() < ZeroSquared || CompareTag(MovingFruitTag)) return;
         transform.eulerAngles = new Vector3(0f, MathF.Atan2(moveDirection.X, moveDirection.Z) * RadToDeg, 0f);

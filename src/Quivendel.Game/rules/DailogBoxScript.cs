@@ -36,6 +36,9 @@ public sealed class DailogBoxScript : Component
     public const string DownState = "DailogBoxDownAnim";
     public const string DownStaticState = "DailogBoxDownStaticAnim";
     public const string UpState = "DailogBoxUpAnim";
+    /// <summary>The log's record of the pause box coming down and of the player resuming from it.</summary>
+    public const string PausedLine = "The pause box is down.";
+    public const string ResumedLine = "Resumed from the pause box.";
     public const string WinTrigger = "wintrigger";
     public const string LoseTrigger = "loosetrigger";
     public const string CompletedTitle = GameSprites.LevelCompletedTitle;
@@ -96,7 +99,11 @@ public sealed class DailogBoxScript : Component
         _shown = shooot.isLevelfailed ? Layout.Failed : shooot.isLevelCompleted ? Layout.Completed : Layout.Paused;
         if (_shown == Layout.Failed) ShowFailed();
         else if (_shown == Layout.Completed) ShowCompleted();
-        else ShowPaused();
+        else
+        {
+            ShowPaused();
+            Log.Info(PausedLine);
+        }
         isOnceDown = true;
     }
 
@@ -202,6 +209,7 @@ public sealed class DailogBoxScript : Component
 
     public void onResumeClick()
     {
+        if (_shown == Layout.Paused) Log.Info(ResumedLine);
         _anim?.SetTrigger(BoxUpTrigger);
         shooot.isPaused = false;
         isOnceDown = false;

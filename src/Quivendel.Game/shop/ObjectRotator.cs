@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// Drag a model to spin it: while the touch that went down on this collider is held, the model turns by
-/// the pointer's movement; after release it keeps turning and slows by an eighth each frame. Pitch and
+/// the pointer's movement; after release it keeps turning and slows by an eighth each frame (at 60 a second). Pitch and
 /// yaw are kept within limits every frame.
 /// </summary>
 public sealed class ObjectRotator : Component
@@ -53,9 +53,10 @@ public sealed class ObjectRotator : Component
         }
         if (_more_rotation)
         {
-            // A dragged frame gets its step twice: once above, once here.
-            go.transform.localEulerAngles += _rotation;
-            if (_rotation.Y != 0f) _rotation *= Decay;
+            // A dragged frame gets its step twice: once above, once here. The coast after release is a
+            // step and a slowing a frame at 60 a second; a frame of another length gets its share of both.
+            go.transform.localEulerAngles += _isRotating ? _rotation : _rotation * Time.PerFrameKeptSum(Decay);
+            if (_rotation.Y != 0f) _rotation *= Time.PerFrameKept(Decay);
             else _more_rotation = false;
         }
         // Angles in its parent's space: a model standing on a turntable turns with it and is limited

@@ -63,7 +63,7 @@ public abstract class SwipeTurntable : Component
                     break;
             }
         }
-        transform.rotation = Quaternion.Lerp(transform.rotation, _rot, Math.Min(1f, EaseRate * Time.deltaTime));
+        transform.rotation = Quaternion.Lerp(transform.rotation, _rot, Time.EaseShare(EaseRate));
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ public sealed class _CamRot : Component
         if (isSystemReady) ChooseTarget();
 
         if (!isGotTarget)
-            transform.rotation = Quaternion.Lerp(transform.rotation, targetRotation, Mathf.Clamp01(Time.deltaTime));
+            transform.rotation = Quaternion.Lerp(transform.rotation, targetRotation, Time.EaseShare(1f));
 
         AimTurning.Clamp(transform, minimumX, maximumX, minimumY, maximumY);
 

@@ -49,9 +49,10 @@ public static class LevelReport
         }
     }
 
-    /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it.</summary>
-    public static Line Measure(LevelRow row, int maxFrames = 60 * 900)
+    /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it at so many frames a second.</summary>
+    public static Line Measure(LevelRow row, int fps = 60)
     {
+        int maxFrames = fps * 900;
         ClassWideState.ResetAll();
         GameScenarioCommands.Register();
         using var engine = new Engine(GameScenes.CreateCatalog());
@@ -62,7 +63,7 @@ public static class LevelReport
         Line? read = null;
         for (; frame < maxFrames && runner.NextFrame(); frame++)
         {
-            engine.Step(1f / 60f);
+            engine.Step(1f / fps);
             if (read == null && engine.ActiveScene.name == row.name) read = Read(row, engine);
         }
         read ??= Read(row, engine);

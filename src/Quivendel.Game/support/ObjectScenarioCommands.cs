@@ -52,6 +52,16 @@ public static class ObjectScenarioCommands
 
         ScenarioVerbs.Register(new ScenarioVerb
         {
+            Name = "probe",
+            Usage = "probe NAME",
+            Meaning = "write the log line \"probe NAME (x, y, z)\" with the newest active object of that name's position, to three decimals, or \"probe NAME absent\"",
+            MinArgs = 1,
+            MaxArgs = 1,
+            Run = (x, c) => Probe(x, c.Args[0]),
+        });
+
+        ScenarioVerbs.Register(new ScenarioVerb
+        {
             Name = "expect count",
             Usage = "expect count tag:TAG N",
             Meaning = "exactly N active objects carry tag TAG",
@@ -199,11 +209,30 @@ public static class ObjectScenarioCommands
         }
     }
 
-    private static IEnumerable<bool> ExpectTag(ScenarioContext x, string name, string tag)
+    /// <summary>The active object of that name made last, or null.</summary>
+    private static GameObject? Newest(ScenarioContext x, string name)
     {
         GameObject? newest = null;
         foreach (var go in x.Engine.Objects)
             if (go.IsAlive && go.activeInHierarchy && go.name == name) newest = go;
+        return newest;
+    }
+
+    private static IEnumerable<bool> Probe(ScenarioContext x, string name)
+    {
+        var found = Newest(x, name);
+        if (found == null)
+        {
+            Log.Info($"probe {name} absent");
+            yield break;
+        }
+        var p = found.transform.position;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"probe {name} ({p.X:F3}, {p.Y:F3}, {p.Z:F3})"));
+    }
+
+    private static IEnumerable<bool> ExpectTag(ScenarioContext x, string name, string tag)
+    {
+        var newest = Newest(x, name);
         if (newest == null) x.Fail("no active object has that name");
         else if (!newest.CompareTag(tag)) x.Fail($"its tag is '{newest.tag}'");
         yield break;

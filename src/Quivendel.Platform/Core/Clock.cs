@@ -23,6 +23,17 @@ public sealed class Clock
     public float fixedTime => (float)FixedTimeExact;
     public long frameCount { get; internal set; }
 
+    /// <summary>The frame rate the game's per-frame amounts were made for: at it, <see cref="referenceFrames"/> is 1.</summary>
+    public const float ReferenceRate = 60f;
+
+    /// <summary>
+    /// This frame's real length counted in frames of the reference rate (1 at 60 frames a second, 2.4 at 25,
+    /// 0.25 at 240), clamped as the frame is. Anything that steps a fixed amount a frame steps that amount
+    /// times this, so the same seconds give the same motion at any rate. Unscaled: those steps never
+    /// followed slow motion.
+    /// </summary>
+    public float referenceFrames { get; internal set; } = 1f;
+
     /// <summary>Fixed steps run in the current frame so far (tests and the overlay read it).</summary>
     public int fixedStepsThisFrame { get; internal set; }
 

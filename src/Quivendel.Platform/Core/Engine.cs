@@ -178,6 +178,7 @@ public sealed class Engine : IDisposable
         // 1. Input.
         Clock.frameCount++;
         Clock.unscaledDeltaTime = realSeconds;
+        Clock.referenceFrames = dt * Clock.ReferenceRate;
         Clock.UnscaledTimeExact += realSeconds;
         Clock.deltaTime = dt * Clock.timeScale;
         Clock.TimeExact += Clock.deltaTime;
@@ -208,6 +209,7 @@ public sealed class Engine : IDisposable
             }
             finally { Clock.InFixedStep = false; }
         }
+        if (Clock.fixedStepsThisFrame > 0) Input.FixedStepsSawEdges();
 
         // 3. Start, Update, routines, Invoke, LateUpdate.
         Lifecycle.StartPending();

@@ -13,9 +13,13 @@ public static class Input
     /// <summary>False while an outside service's panel (an advert, the share sheet) holds the input.</summary>
     private static bool Free => S.OverlayHolds == 0;
 
-    public static bool GetMouseButton(int button) => button == 0 && Free && S.TouchHeld;
-    public static bool GetMouseButtonDown(int button) => button == 0 && Free && S.TouchDown;
-    public static bool GetMouseButtonUp(int button) => button == 0 && Free && S.TouchUp;
+    // Inside FixedUpdate an edge holds until a physics step has seen it, so a press or a release made in a
+    // frame too short for a step is read by the next frame's steps, never lost.
+    private static bool Fixed => Engine.Current.Clock.InFixedStep;
+
+    public static bool GetMouseButton(int button) => button == 0 && Free && S.TouchHeldFor(Fixed);
+    public static bool GetMouseButtonDown(int button) => button == 0 && Free && S.TouchDownFor(Fixed);
+    public static bool GetMouseButtonUp(int button) => button == 0 && Free && S.TouchUpFor(Fixed);
 
     /// <summary>The primary touch's position in pixels from the bottom-left (z is 0).</summary>
     public static Vector3 mousePosition => new(S.TouchPosition, 0f);
@@ -23,7 +27,7 @@ public static class Input
     public static Vector2 touchDelta => S.TouchDelta;
     public static int touchCount => Free && S.TouchHeld ? 1 : 0;
 
-    public static bool GetKey(KeyCode key) => Free && S.GetKey(key);
-    public static bool GetKeyDown(KeyCode key) => Free && S.GetKeyDown(key);
-    public static bool GetKeyUp(KeyCode key) => Free && S.GetKeyUp(key);
+    public static bool GetKey(KeyCode key) => Free && S.KeyHeldFor(key, Fixed);
+    public static bool GetKeyDown(KeyCode key) => Free && S.KeyDownFor(key, Fixed);
+    public static bool GetKeyUp(KeyCode key) => Free && S.KeyUpFor(key, Fixed);
 }

@@ -16,6 +16,12 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
     private bool _touchRaw;
+    // Edges no physics step has seen yet: a frame too short for a fixed step hands its own to the next
+    // frame's steps, so FixedUpdate never misses a press or a release.
+    private bool _stepTouchDown;
+    private bool _stepTouchUp;
+    private readonly HashSet<KeyCode> _stepDown = new();
+    private readonly HashSet<KeyCode> _stepUp = new();
 
     public bool TouchHeld { get; private set; }
 
@@ -82,7 +88,28 @@ public sealed class InputState
         // A tap inside one frame is held for that frame, so "down" and "held" agree.
         TouchHeld = _touchRaw || pressedThisFrame;
         TouchDelta = TouchDown ? Vector2.Zero : TouchPosition - before;
+        _stepTouchDown |= TouchDown;
+        _stepTouchUp |= TouchUp;
+        // Walked, not UnionWith: that boxes the enumerator, and a frame allocates nothing.
+        foreach (var k in _down) _stepDown.Add(k);
+        foreach (var k in _up) _stepUp.Add(k);
     }
+
+    /// <summary>The frame's fixed steps have run: they saw the edges, which are not handed on.</summary>
+    internal void FixedStepsSawEdges()
+    {
+        _stepTouchDown = _stepTouchUp = false;
+        _stepDown.Clear();
+        _stepUp.Clear();
+    }
+
+    /// <summary>As in the frame, but inside a fixed step an edge lasts until a step has seen it.</summary>
+    internal bool TouchDownFor(bool fixedStep) => fixedStep ? _stepTouchDown : TouchDown;
+    internal bool TouchUpFor(bool fixedStep) => fixedStep ? _stepTouchUp : TouchUp;
+    internal bool TouchHeldFor(bool fixedStep) => TouchHeld || fixedStep && _stepTouchDown;
+    internal bool KeyDownFor(KeyCode key, bool fixedStep) => (fixedStep ? _stepDown : _down).Contains(key);
+    internal bool KeyUpFor(KeyCode key, bool fixedStep) => (fixedStep ? _stepUp : _up).Contains(key);
+    internal bool KeyHeldFor(KeyCode key, bool fixedStep) => GetKey(key) || fixedStep && _stepDown.Contains(key);
 
     public bool GetKey(KeyCode key) => _held.Contains(key) || _up.Contains(key) && _down.Contains(key);
     public bool GetKeyDown(KeyCode key) => _down.Contains(key);

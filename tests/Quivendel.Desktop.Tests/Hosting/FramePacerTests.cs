@@ -88,6 +88,46 @@ public sealed class FramePacerTests
         Assert.InRange(frames, 199, 201);
     }
 
+    [Fact]
+    public void Between_frames_the_window_is_polled_every_few_milliseconds_and_the_still_pace_stays()
+    {
+        var clock = new StepClock();
+        var pacer = clock.Pacer();
+        int polls = 0;
+        double longestGap = 0, lastPoll = clock.Now;
+        int frames = 0;
+        for (double end = clock.Now + 10; clock.Now < end; frames++)
+        {
+            clock.Now += 0.002;
+            pacer.EndFrame(pacer.RateFor(false, true, true, false), () =>
+            {
+                polls++;
+                longestGap = Math.Max(longestGap, clock.Now - lastPoll);
+                lastPoll = clock.Now;
+                return false;
+            });
+        }
+        Assert.InRange(frames, 99, 101);
+        Assert.InRange(longestGap, 0, FramePacer.PollSeconds + 0.002 + 1e-9);
+        Assert.InRange(polls, 2000, 2600);
+        Assert.InRange(clock.Slept, 9.6, 10.0);
+    }
+
+    [Theory]
+    // still → the tap ends the wait at the next poll; full rate → the frame keeps its length
+    [InlineData(true, 0.01, 0.01 + FramePacer.PollSeconds)]
+    [InlineData(false, 1.0 / 60, 1.0 / 60)]
+    public void A_tap_seen_between_frames_ends_a_still_screen_s_wait_but_never_hurries_the_full_rate(bool still, double shortest, double longest)
+    {
+        var clock = new StepClock();
+        var pacer = clock.Pacer();
+        pacer.EndFrame(pacer.RateFor(false, true, still, false));
+        double start = clock.Now;
+        // The player taps 10 ms into the wait; every poll after that sees the pointer moving.
+        pacer.EndFrame(pacer.RateFor(false, true, still, false), () => clock.Now - start >= 0.01 - 1e-9);
+        Assert.InRange(clock.Now - start, shortest - 1e-9, longest + 1e-9);
+    }
+
     [Theory]
     [InlineData(144, 144)]
     [InlineData(0, 60)]

@@ -9,15 +9,15 @@ public sealed class NumberedBowTests
     private static readonly Vector3 Ahead = new(3f, 1.9f, 0.4f);
 
     [Fact]
-    public void A_press_in_a_frame_without_a_physics_step_is_never_seen()
+    public void A_press_in_a_frame_without_a_physics_step_is_seen_by_the_next_step()
     {
         using var w = new NumberedWorld(NumberedWorld.Played("1", Ahead));
         w.Align();
         w.PressFor(0.005f);
         Assert.Equal(0, w.Engine.Clock.fixedStepsThisFrame);
-        // The touch stays down; the steps that follow see it held, but its press has gone by.
-        w.Run(0.1f);
         Assert.False(w.Bow.isDrawingBow);
+        w.Run(0.1f);
+        Assert.True(w.Bow.isDrawingBow);
         Assert.False(w.Bow._isDownReady);
     }
 
@@ -32,7 +32,7 @@ public sealed class NumberedBowTests
     }
 
     [Fact]
-    public void A_release_in_a_frame_without_a_step_leaves_the_bow_drawn_and_the_next_release_shoots()
+    public void A_release_in_a_frame_without_a_step_shoots_at_the_next_step()
     {
         using var w = new NumberedWorld(NumberedWorld.Played("1", Ahead));
         w.Align();
@@ -41,13 +41,15 @@ public sealed class NumberedBowTests
         Assert.True(w.Bow._isOverReady);
         w.Align();
         w.ReleaseFor(0.005f);
+        Assert.Equal(0, w.Engine.Clock.fixedStepsThisFrame);
         Assert.Empty(w.Arrows);
-        Assert.True(w.Bow._isOverReady);
 
         w.Align();
-        w.PressFor(Time.fixedDeltaTime);
-        w.ReleaseFor(Time.fixedDeltaTime);
+        w.Step();
+        w.Step();
         Assert.Single(w.Arrows);
+        Assert.False(w.Bow._isOverReady);
+        Assert.Equal(1, ArrowBassedScoreAI.noOfHittedArrows);
     }
 
     [Fact]

@@ -30,6 +30,23 @@ public class ShowcaseRotationTests
         Assert.Contains("right swipe", w.World.Log.Lines);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void The_turntable_eases_as_far_in_the_same_seconds_at_any_frame_rate(int fps)
+    {
+        float After(int rate)
+        {
+            using var w = new ShopWorld(AllShopScene.Name);
+            var table = w.Find(AllShopScene.TurntableName);
+            w.Swipe(Right, Left);
+            for (int i = 0; i < rate / 10; i++) w.World.Engine.Step(1f / rate);
+            return Yaw(table);
+        }
+        Assert.Equal(After(60), After(fps), 0);
+    }
+
     [Fact]
     public void Two_left_swipes_before_the_first_settles_add_up_from_where_the_table_is()
     {
@@ -86,6 +103,25 @@ public class ShowcaseRotationTests
     [InlineData(180f, -360f, 360f, 180f)]
     public void ClampAngle_limits_an_angle_read_back_in_0_to_360(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, ObjectRotator.ClampAngle(angle, min, max), 3);
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void A_released_spin_coasts_to_the_same_heading_in_the_same_seconds_at_any_frame_rate(int fps)
+    {
+        float After(int rate)
+        {
+            using var w = Stand(out var spin);
+            spin._rotation = new Vector3(0f, -4f, 0f);
+            spin._more_rotation = true;
+            for (int i = 0; i < rate / 2; i++) w.Engine.Step(1f / rate);
+            return Yaw(spin.go!);
+        }
+        float at60 = After(60);
+        Assert.InRange(Mathf.DeltaAngle(0f, at60), -32f, -20f);
+        Assert.Equal(0f, Mathf.DeltaAngle(at60, After(fps)), 1);
+    }
 
     /// <summary>A camera and one box to drag, 5 units ahead.</summary>
     private static GameWorld Stand(out ObjectRotator spin, float sensitivity = 0.5f)
