@@ -15,7 +15,7 @@ public static class InstructionPanelPrefab
 
     private static readonly string[] Lines =
     [
-        "Drag to aim: the view follows the pointer.",
+        "Drag to turn and aim at a target.",
         "Hold the button to draw the bow, let go to shoot.",
         "Strike the targets before the arrows or the clock run out.",
         "Escape pauses a level; M turns the music on or off.",
