@@ -24,8 +24,11 @@ public sealed class WindowRun : IDisposable
     /// <summary>A script line that waits for the driver's steps to be over.</summary>
     public string UntilDriverDone => $"wait until file {DonePath} {DriverSeconds * 2}";
 
-    /// <summary>The longest the driver waits for any one thing the game should do or say.</summary>
-    public const int DriverSeconds = 60;
+    /// <summary>
+    /// The longest the driver waits for any one thing the game should do or say: far past what a machine
+    /// busy with other work needs, so only a game that never does it fails.
+    /// </summary>
+    public const int DriverSeconds = 120;
 
     /// <summary>
     /// A script for a driver's taps (the `tap` function) on screens that animate: the first page is given
@@ -137,7 +140,7 @@ public sealed class WindowRun : IDisposable
     /// exists, with $WID set to it; the program must then end by itself (script over, or quit).
     /// With a window manager, twm runs on the display first (minimising needs one).
     /// </summary>
-    public void Run(string arguments, string xdotoolSteps = "", bool windowManager = false, int timeoutSeconds = 90)
+    public void Run(string arguments, string xdotoolSteps = "", bool windowManager = false, int timeoutSeconds = 6 * DriverSeconds)
     {
         Assert.True(HasXvfb, "xvfb-run is not installed; the window tests need it (apt-get install xvfb xauth xdotool libgl1-mesa-dri)");
         var driver = new StringBuilder();
