@@ -9,6 +9,7 @@ public sealed class FocusPauseWindowTests
         using var run = new WindowRun();
         var away = run.PathOf("away.png");
         var back = run.PathOf("back.png");
+        var checkedAway = run.PathOf("checked-away.png");
         var script = run.WriteScript($"""
             set modeValue 1
             wait 3
@@ -23,6 +24,7 @@ public sealed class FocusPauseWindowTests
             wait 1.5
             expect object ResumeBtn active
             expect object Arrow absent
+            screenshot {checkedAway}
             wait until log Back again: the level waits for resume. 20
             wait 2
             expect object ResumeBtn active
@@ -33,17 +35,16 @@ public sealed class FocusPauseWindowTests
             wait 2
             expect log Score Value:
             """);
-        // The game has the focus first; once the bow is drawn a second window takes it, and later gives it back.
-        var log = run.LogPath;
+        // The game has the focus first; once the bow is drawn a second window takes it, and gives it back
+        // once the script has checked the paused level (its picture on disk says so).
         run.Run($"--scene T1 --script '{script}'", $"""
             xdotool windowfocus --sync $WID
-            for i in $(seq 1 200); do grep -q 'bow drawn' '{log}' && break; sleep 0.05; done
+            await_log 'bow drawn'
             xmessage -geometry 420x80+40+40 'Another program wants you' &
-            XM=''
-            for i in $(seq 1 100); do XM=$(xdotool search --name '^xmessage$' 2>/dev/null | head -n1); [ -n "$XM" ] && break; sleep 0.05; done
-            xdotool windowfocus --sync $XM
-            for i in $(seq 1 200); do grep -q 'Focus lost' '{log}' && break; sleep 0.05; done
-            sleep 2.5
+            await_window xmessage
+            xdotool windowfocus --sync $FOUND
+            await_log 'Focus lost'
+            await_file '{checkedAway}'
             import -window root '{away}'
             xdotool windowfocus --sync $WID
             """);

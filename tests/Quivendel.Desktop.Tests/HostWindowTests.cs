@@ -8,14 +8,14 @@ public sealed class HostWindowTests
     {
         using var run = new WindowRun();
 
-        // Each press is held over a few frames, so that Raylib's own F12 handling sees it too. The script
-        // ends the run (Escape in the demo goes back to the main page rather than quitting).
-        var script = run.WriteScript("wait 8\n");
+        // Each press is held until a frame has seen it, so that Raylib's own F12 handling sees it too, and the
+        // next waits for the picture before it. The script ends the run once the driver is done (Escape in
+        // the demo goes back to the main page rather than quitting).
+        var script = run.WriteScript(run.UntilDriverDone + "\n");
         run.Run($"--scene platformDemo --log-level debug --script '{script}'", """
             xdotool windowfocus --sync $WID
-            xdotool keydown F12; sleep 0.15; xdotool keyup F12
-            sleep 0.5
-            xdotool keydown F12; sleep 0.15; xdotool keyup F12
+            for n in 1 2; do press_key F12; await_log 'Screenshot saved to' $n; await_log "Raylib's own copy" $n; done
+            driver_done
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
@@ -35,7 +35,7 @@ public sealed class HostWindowTests
     public void The_window_library_talks_to_the_game_log_at_debug_level_not_to_the_terminal()
     {
         using var run = new WindowRun();
-        var script = run.WriteScript("wait 0.5\n");
+        var script = run.WriteScript($"wait until log Surfaces painted {WindowRun.DriverSeconds}\n");
 
         run.Run($"--scene windowTestX --script '{script}' --log-level debug");
 
@@ -51,7 +51,7 @@ public sealed class HostWindowTests
         Directory.CreateDirectory(run.PathOf("data"));
         File.WriteAllText(Path.Combine(run.PathOf("data"), "prefs.json"), "{\"CoinsPref\": 5");
         var shot = run.PathOf("notice.png");
-        var script = run.WriteScript($"wait 0.5\nscreenshot {shot}\n");
+        var script = run.WriteScript($"wait until log Surfaces painted {WindowRun.DriverSeconds}\nframes 2\nscreenshot {shot}\n");
 
         run.Run($"--scene windowTestX --script '{script}'");
 

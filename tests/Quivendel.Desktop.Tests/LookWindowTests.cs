@@ -3,7 +3,11 @@ namespace Quivendel.Desktop.Tests;
 /// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the settings file.</summary>
 public sealed class LookWindowTests
 {
-    private static (WindowRun Run, PngImage Shot) Level(string? quality, double seconds = 3.5)
+    /// <summary>
+    /// T1 in a window, pictured once it has stood for its seconds and the renderer has said it is ready
+    /// (its surfaces painted), and any lines more the test waits for have been written.
+    /// </summary>
+    private static (WindowRun Run, PngImage Shot) Level(string? quality, double seconds = 3.5, params string[] untilLines)
     {
         var run = new WindowRun();
         if (quality != null)
@@ -12,9 +16,15 @@ public sealed class LookWindowTests
             File.WriteAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName), $"{{\"quality\": \"{quality}\"}}");
         }
         var shot = run.PathOf("level.png");
+        // (The shadow map is made with the renderer, before the script starts.)
+        var ready = new List<string> { "Surfaces painted" };
+        ready.AddRange(untilLines);
+        var waits = string.Concat(ready.Select(line => $"wait until log {line} {WindowRun.DriverSeconds}\n"));
+        // Two frames after the last of them, so the picture is one drawn with all of it.
         var script = run.WriteScript($"""
             scene T1
             wait {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}
+            {waits}frames 2
             screenshot {shot}
             """);
         run.Run($"--scene T1 --script '{script}'");
@@ -64,8 +74,7 @@ public sealed class LookWindowTests
     [WindowFact]
     public void Automatic_quality_writes_the_settings_file_and_picks_from_the_first_seconds()
     {
-        // Long enough for the choice even on software OpenGL, where a high-quality frame is slow.
-        var (run, _) = Level(null, seconds: 8);
+        var (run, _) = Level(null, seconds: 0, untilLines: "(chosen from a median");
         using (run)
         {
             Assert.Contains("\"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName)));

@@ -3,13 +3,12 @@ namespace Quivendel.Desktop.Tests;
 /// <summary>The menus in a real window, tapped with the mouse as a player would; how the program ends from them.</summary>
 public sealed class MenuWindowTests
 {
-    // A tap as the game needs it: down, held for a few frames even on a busy machine, up. UI points are window pixels at 1280 x 720.
-    private const string Tap = """
-        tap() { xdotool mousemove --window $WID $1 $2; sleep 0.3; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; sleep 1; }
+    // The pointer enters the window, and the first page settles before the first tap (the script of
+    // SettlingScript says when). UI points are window pixels at 1280 x 720.
+    private const string Start = """
         xdotool windowfocus --sync $WID
-        # The pointer enters the window and the first page settles before the first tap.
         xdotool mousemove --window $WID 640 360
-        sleep 1.5
+        await_file "$FOLDER/settled-0.png"
 
         """;
 
@@ -18,13 +17,16 @@ public sealed class MenuWindowTests
     {
         using var run = new WindowRun();
 
-        run.Run("--scene mainPage", Tap + """
+        // The last click quits the game while the script's last line waits for the driver, so the script passes.
+        var script = run.SettlingScript(5, 1, $"wait until file {run.PathOf("tapped-6")} {WindowRun.DriverSeconds * 2}\n");
+        run.Run($"--scene mainPage --script '{script}'", Start + """
             tap 640 510   # a first run: the instructions' got-it button
             tap 70 660    # the settings button opens its group
             tap 70 466    # the music switch
             tap 70 660    # the group closes
             tap 70 60     # the exit button
-            tap 490 460   # yes
+            click 490 460 # yes
+            touch "$FOLDER/tapped-6"
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
@@ -32,13 +34,13 @@ public sealed class MenuWindowTests
         Assert.Contains("Window closed.", run.LogText);
         Assert.Contains("\"musicPref\": 1", File.ReadAllText(run.PathOf("data/prefs.json")));
 
-        var script = run.WriteScript("""
+        var again = run.WriteScript("""
             frames 3
             expect scene mainPage
             expect object MusicOff active
             expect pref musicPref 1
             """);
-        run.Run($"--scene mainPage --script '{script}'");
+        run.Run($"--scene mainPage --script '{again}'");
         Assert.True(run.ExitCode == 0, run.Describe());
     }
 
@@ -47,8 +49,11 @@ public sealed class MenuWindowTests
     {
         using var run = new WindowRun();
 
-        run.Run("--scene modePage", Tap + """
-            tap 1180 660  # nothing there: the pointer rests in the window for the window manager
+        // The pointer rests in the window, where nothing is, for the window manager (a frame sees it there).
+        run.Run("--scene modePage", """
+            xdotool windowfocus --sync $WID
+            xdotool mousemove --window $WID 1180 660
+            await_frame
             xdotool key --clearmodifiers alt+F4
             """, windowManager: true);
 

@@ -9,17 +9,27 @@ public sealed class ShopWindowTests
         using var run = new WindowRun();
 
         // The front entry's button stands at window pixel (640, 565); the swipe runs through the sky above the showcase.
-        var image = run.RunAndScreenshot("--scene allShop", beforeShot: """
-            wait 6
+        // Once the swipe is told, the turntable is given a second of the game's clock to ease round, and the
+        // script says so with a picture; the second click is repeated until the choice is told, as the
+        // button that chooses comes into play when the first has bought.
+        var turned = run.PathOf("turned.png");
+        var image = run.RunAndScreenshot("--scene allShop --log-level debug", beforeShot: $"""
+            wait until log left swipe {WindowRun.DriverSeconds * 2}
+            wait 1
+            screenshot {turned}
+            {run.UntilDriverDone}
             expect pref CoinsPref 0
             expect pref Bow2 1
             expect pref bowSelctionValue 1
-            """, afterShot: "frames 2", xdotoolSteps: """
+            """, afterShot: "frames 2", xdotoolSteps: $"""
             xdotool windowfocus --sync $WID
-            xdotool mousemove --window $WID 1000 70; sleep 0.2; xdotool mousedown 1; sleep 0.05
-            for x in 950 900 850 800 750 700 650 600; do xdotool mousemove --window $WID $x 70; sleep 0.03; done
-            xdotool mouseup 1; sleep 1
-            for i in 1 2; do xdotool mousemove --window $WID 640 565; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.5; done
+            xdotool mousemove --window $WID 1000 70; xdotool mousedown 1; await_seen ' press ' 1
+            for x in 950 900 850 800 750 700 650 600; do xdotool mousemove --window $WID $x 70; await_seen " move $x 650" 1; done
+            xdotool mouseup 1; await_seen ' release' 1
+            await_file '{turned}'
+            click 640 565
+            click_until 'Btn Parent Name  Bow2' 640 565
+            driver_done
             """);
 
         Assert.Contains("left swipe", run.LogText);

@@ -18,28 +18,36 @@ public class StartupWindowTests
     {
         using var run = new WindowRun();
         Directory.CreateDirectory(run.PathOf("data"));
-        // Adverts load quickly, close soon and come at every request, so the story does not wait on them.
-        File.WriteAllText(Path.Combine(run.PathOf("data"), "settings.json"), """{ "adDelaySeconds": 0.3, "adCloseSeconds": 1, "adIntervalSeconds": 0 }""");
+        // Adverts load by the end of the frame that asks and may be closed at once, so each step of the story
+        // waits for what the game says it did, not for a countdown (the minimised window draws no frames,
+        // so an advert asked for on the way out must be there when the window comes back).
+        File.WriteAllText(Path.Combine(run.PathOf("data"), "settings.json"), """{ "adDelaySeconds": 0, "adCloseSeconds": 0, "adIntervalSeconds": 0 }""");
 
-        run.Run("", $$"""
-            click() { xdotool mousemove --window $WID $1 $2; sleep 0.05; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep ${3:-0.3}; }
+        // The script only says when the age question has settled (a second of the game's clock after it
+        // shows), then keeps the game running until the driver ends it. At debug, so that the lines waited
+        // on are in the log whatever level the game writes them at.
+        var settled = run.PathOf("age-settled.png");
+        var script = run.WriteScript($"wait until log Current year: {WindowRun.DriverSeconds}\nwait 1\nscreenshot {settled}\n{run.UntilDriverDone}\n");
+        run.Run($"--log-level debug --script '{script}'", $$"""
             xdotool windowfocus --sync $WID
-            sleep 2.5
-            for i in $(seq 20); do click {{DownBtn}} 0.15; done
-            click {{ConfirmBtn}} 1.5
-            click {{AdCloseBtn}} 0.8
-            click {{InstructionOkBtn}} 0.8
-            click {{ShareBtn}} 0.8
-            click {{ShareCancelBtn}} 0.8
-            xdotool windowminimize --sync $WID; sleep 0.8
-            xdotool windowmap --sync $WID; xdotool windowfocus --sync $WID; sleep 0.8
-            xdotool windowminimize --sync $WID; sleep 1.2
-            xdotool windowmap --sync $WID; xdotool windowfocus --sync $WID; sleep 1.6
-            click {{AdCloseBtn}} 0.8
+            await_file '{{settled}}'
+            for i in $(seq 20); do click {{DownBtn}}; done
+            click_until 'User Age on Ads Page11: 1990' {{ConfirmBtn}}
+            await_log 'HandleAdOpened event received'
+            click_until 'HandleAdClosed event received' {{AdCloseBtn}}
+            click_until 'InstructionPanel put away.' {{InstructionOkBtn}}
+            click {{ShareBtn}}
+            click_until 'Share result:' {{ShareCancelBtn}}
+            xdotool windowminimize --sync $WID; await_log 'OnApplicationPause paused: True' 1
+            xdotool windowmap --sync $WID; xdotool windowfocus --sync $WID; await_log 'OnApplicationPause paused: False' 1
+            xdotool windowminimize --sync $WID; await_log 'Leaving the game: requesting an app-open advert'
+            xdotool windowmap --sync $WID; xdotool windowfocus --sync $WID; await_log 'Displayed app open ad'
+            click_until 'Closed app open ad' {{AdCloseBtn}}
             kill $GAME
             """, windowManager: true);
 
         var log = run.LogText;
+        Assert.True(File.Exists(Path.Combine(run.PathOf("data"), "prefs.json")), run.Describe());
         using (var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.PathOf("data"), "prefs.json"))))
             Assert.True(prefs.RootElement.GetRawText().Contains("1990"), run.Describe());
         string[] story =

@@ -18,9 +18,10 @@ public sealed class UiWindowTests
         using var run = new WindowRun();
 
         // Play sits at virtual (-150, -180) and Locked at (150, -180): window pixels (490, 540) and (790, 540).
-        var image = run.RunAndScreenshot("--scene uiDemo", beforeShot: "wait 4", afterShot: "frames 2", xdotoolSteps: """
+        var image = run.RunAndScreenshot("--scene uiDemo", beforeShot: run.UntilDriverDone, afterShot: "frames 2", xdotoolSteps: """
             xdotool windowfocus --sync $WID
-            for x in 490 490 790; do xdotool mousemove --window $WID $x 540; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.3; done
+            for x in 490 490 790; do click $x 540; done
+            driver_done
             """);
 
         Assert.Equal(2, Regex.Matches(run.LogText, "uiDemo: Play tapped").Count);
@@ -38,9 +39,10 @@ public sealed class UiWindowTests
 
         // 1000 × 800: the virtual area is scaled by 0.78125 and has bars of 118.75 px above and below.
         // Play at virtual (-150, -180) is then at window pixel (383, 541).
-        var image = run.RunAndScreenshot("--scene uiDemo --size 1000x800", beforeShot: "wait 3", afterShot: "frames 2", xdotoolSteps: """
+        var image = run.RunAndScreenshot("--scene uiDemo --size 1000x800", beforeShot: run.UntilDriverDone, afterShot: "frames 2", xdotoolSteps: """
             xdotool windowfocus --sync $WID
-            xdotool mousemove --window $WID 383 541; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
+            click 383 541
+            driver_done
             """);
 
         Assert.Single(Regex.Matches(run.LogText, "uiDemo: Play tapped"));

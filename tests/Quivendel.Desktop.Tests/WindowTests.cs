@@ -11,7 +11,7 @@ public sealed class WindowTests
     {
         using var run = new WindowRun();
 
-        var image = run.RunAndScreenshot("--scene platformDemo", beforeShot: "wait 1.5", afterShot: "wait 0.3");
+        var image = run.RunAndScreenshot("--scene platformDemo", beforeShot: WindowRun.UntilPainted);
 
         Assert.Contains("Window opened at 1280x720", run.LogText);
         Assert.Contains($"{WindowHost.FirstFrameLine} in scene 'platformDemo',", run.LogText);
@@ -25,12 +25,13 @@ public sealed class WindowTests
     public void The_back_key_sent_to_the_window_leaves_the_demo_for_the_main_page()
     {
         using var run = new WindowRun();
-        // The script ends the run, and passes only if the back key has taken the demo to the main page.
-        var script = run.WriteScript("wait 8\nexpect scene mainPage\n");
+        // The script ends the run once the driver is done, and passes only if the back key has taken the demo to the main page.
+        var script = run.WriteScript($"{run.UntilDriverDone}\nframes 1\nexpect scene mainPage\n");
 
         run.Run($"--scene platformDemo --script '{script}'", """
             xdotool windowfocus --sync $WID
-            xdotool keydown Escape; sleep 0.1; xdotool keyup Escape
+            press_key Escape
+            driver_done
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
@@ -42,7 +43,7 @@ public sealed class WindowTests
     {
         using var run = new WindowRun();
 
-        var image = run.RunAndScreenshot("--scene windowTestX", beforeShot: "wait 0.5");
+        var image = run.RunAndScreenshot("--scene windowTestX", beforeShot: WindowRun.UntilPainted);
 
         long sumX = 0, sumY = 0, red = 0, redOnLeft = 0;
         for (int y = 0; y < image.Height; y++)
@@ -68,7 +69,7 @@ public sealed class WindowTests
     {
         using var run = new WindowRun();
 
-        var image = run.RunAndScreenshot("--scene windowTestCameras", beforeShot: "wait 0.5");
+        var image = run.RunAndScreenshot("--scene windowTestCameras", beforeShot: WindowRun.UntilPainted);
 
         // The overlay's far green box covers the middle although the red box is nearer its own camera;
         // the red box still shows around it, and the disabled camera's sky covers nothing.
@@ -85,17 +86,16 @@ public sealed class WindowTests
         using var run = new WindowRun();
 
         // Window rows count from the top: row 500 is 220 pixels above the bottom edge, row 300 is 420.
+        // Each step waits until a frame has seen it; Escape quits the scene, so it is held until the game ends.
         run.Run("--scene windowTestTouch", """
             xdotool windowfocus --sync $WID
             xdotool mousemove --window $WID 400 500
-            sleep 0.3
             xdotool mousedown 1
-            sleep 0.3
-            for row in 460 420 380 340 300; do xdotool mousemove --window $WID 400 $row; sleep 0.1; done
-            sleep 0.3
+            await_log 'touch down at'
+            for row in 460 420 380 340 300; do xdotool mousemove --window $WID 400 $row; await_seen " move 400 $((720 - row))" 1; done
             xdotool mouseup 1
-            sleep 0.3
-            xdotool key --clearmodifiers Escape
+            await_log 'touch up at'
+            xdotool keydown Escape
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
@@ -115,12 +115,12 @@ public sealed class WindowTests
         run.Run("--scene windowTestTouch", """
             ROOT=$(xdotool search --maxdepth 0 --name '' | head -n1)
             xdotool windowfocus --sync $WID
-            sleep 0.3
+            await_frame
             xdotool windowfocus $ROOT
-            sleep 0.5
+            await_log 'application focus lost'
             xdotool windowfocus --sync $WID
-            sleep 0.5
-            xdotool key --clearmodifiers Escape
+            await_log 'application focus gained'
+            xdotool keydown Escape
             """);
 
         Assert.True(run.ExitCode == 0, run.Describe());
@@ -135,12 +135,13 @@ public sealed class WindowTests
 
         run.Run("--scene windowTestTouch", """
             xdotool windowfocus --sync $WID
+            await_frame
             xdotool windowminimize --sync $WID
-            sleep 0.5
+            await_log 'application paused'
             xdotool windowmap --sync $WID
-            sleep 0.5
+            await_log 'application resumed'
             xdotool windowfocus --sync $WID
-            xdotool key --clearmodifiers Escape
+            xdotool keydown Escape
             """, windowManager: true);
 
         Assert.True(run.ExitCode == 0, run.Describe());

@@ -25,7 +25,8 @@ public static class HeadlessHost
         using var _ = recording;
 
         long frames = 0;
-        while (!engine.QuitRequested)
+        // With a script, the script says when a quit ends the run (its line's frames finish first).
+        while (runner != null || !engine.QuitRequested)
         {
             if (runner != null && !runner.NextFrame()) break;
             engine.Step(frame);

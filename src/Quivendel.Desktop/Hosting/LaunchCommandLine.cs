@@ -67,6 +67,13 @@ public static class LaunchCommandLine
         }, 0);
     }
 
+    /// <summary>
+    /// Every option the program takes, --help and --version among them, each with the name its help gives
+    /// its value (null for a switch): what the README's options table must list.
+    /// </summary>
+    public static IReadOnlyList<(string Name, string? Value)> Options() =>
+        new Parts().Root.Options.Select(o => (o.Name, o.Arity.MaximumNumberOfValues == 0 ? null : o.HelpName)).ToList();
+
     /// <summary>The options, made afresh for every parse (a command holds the state of its last parse).</summary>
     private sealed class Parts
     {

@@ -125,7 +125,8 @@ public static class WindowHost
                 Log.Info("The window was closed.");
                 break;
             }
-            if (engine.QuitRequested) break;
+            // With a script, the script says when a quit ends the run (its line's frames finish first).
+            if (engine.QuitRequested && runner == null) break;
             clock.Restart();
             DesktopAudio.Poll();
             input.BeginFrame();

@@ -21,6 +21,7 @@ public sealed class BackKeyHides : Component
         if (!_hiding) return;
         _hiding = false;
         gameObject.SetActive(false);
+        Log.Info($"{gameObject.name} put away.");
     }
 
     /// <summary>The panel's own button: gone at the end of this frame.</summary>

@@ -12,6 +12,7 @@ public sealed class _InstructionOnceShow : Component
         instrucionObj?.SetActive(false);
         if (PlayerPrefs.GetInt(PrefKeys.OnceInstruction) != 0) return;
         instrucionObj?.SetActive(true);
+        Log.Info("The instructions are shown, once.");
         PlayerPrefs.SetInt(PrefKeys.OnceInstruction, 1);
     }
 }

@@ -35,7 +35,7 @@ public static class AutoPlayer
             Meaning = "play the current level as a careful player until it is won or lost, or S seconds pass (default 600)",
             MinArgs = 0,
             MaxArgs = 1,
-            Check = (c, _) => ScenarioScript.NumberProblem(c, 0, min: 0f),
+            Check = (c, _) => ScenarioScript.SecondsProblem(c, 0),
             Run = (x, c) => Play(x, c.Args.Length == 1 ? ScenarioScript.Number(c.Args[0]) : DefaultSeconds),
         });
     }

@@ -20,7 +20,7 @@ public static class GameScenarioCommands
             Meaning = "press at the centre of the screen, hold S seconds (default 1.2), release",
             MinArgs = 0,
             MaxArgs = 1,
-            Check = (c, _) => ScenarioScript.NumberProblem(c, 0, min: 0f),
+            Check = (c, _) => ScenarioScript.SecondsProblem(c, 0),
             Run = (x, c) => Shoot(x, c.Args.Length == 1 ? ScenarioScript.Number(c.Args[0]) : DefaultHoldSeconds),
         });
         ScenarioVerbs.Register(new ScenarioVerb

@@ -31,7 +31,7 @@ public static class ObjectScenarioCommands
             Meaning = "aim at the object (leading a moving one by its velocity over the arrow's flight), then shoot as `shoot` does",
             MinArgs = 1,
             MaxArgs = 2,
-            Check = (c, _) => c.Args.Length == 2 ? ScenarioScript.NumberProblem(c, 1, min: 0f) : null,
+            Check = (c, _) => ScenarioScript.SecondsProblem(c, 1),
             Run = (x, c) => ShootAt(x, c.Args[0], c.Args.Length == 2 ? ScenarioScript.Number(c.Args[1]) : GameScenarioCommands.DefaultHoldSeconds),
         });
 

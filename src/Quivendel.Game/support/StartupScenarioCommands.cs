@@ -14,6 +14,8 @@ public static class StartupScenarioCommands
             Meaning = "change a deployment setting as settings.json would (`adDelaySeconds 0`, `deviceYear 2024`; no value: empty text)",
             MinArgs = 1,
             MaxArgs = int.MaxValue,
+            // Tried on a copy of the built-in settings when the script is read, so an unknown name or a bad value fails before the first frame.
+            Check = (c, _) => new DeploymentSettings().Apply(c.Args[0], c.Rest(1)),
             Run = Setting,
         });
         ScenarioVerbs.Register(new ScenarioVerb

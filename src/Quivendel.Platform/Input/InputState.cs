@@ -27,7 +27,7 @@ public sealed class InputState
 
     /// <summary>
     /// Full-screen panels of the outside services (an advert, the share sheet) that take every touch and
-    /// key while they are up, as the phone's own screens would. The widget toolkit still sees the input,
+    /// key while they are up, as a screen of another program would. The widget toolkit still sees the input,
     /// so their buttons work; the game's reads through <see cref="Input"/> see nothing.
     /// </summary>
     public int OverlayHolds { get; internal set; }

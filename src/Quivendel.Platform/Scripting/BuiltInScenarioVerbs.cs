@@ -8,12 +8,15 @@ internal static class BuiltInScenarioVerbs
 {
     private const int Many = int.MaxValue;
 
+    /// <summary>The line that accepts a quit in the middle of a script; the runner looks for it after a quit.</summary>
+    public const string ExpectQuit = "expect quit";
+
     public static void RegisterAll()
     {
         Add("wait", "wait S", "run frames for S seconds", 1, 1, Seconds, (x, c) => x.ForSeconds(Num(c, 0)));
-        Add("wait until", "wait until log TEXT [S]",
-            "run frames until a log line written since the script started contains TEXT; fail after S seconds (default 10)",
-            2, Many, (c, _) => c.Args[0] == "log" ? null : "expected 'wait until log TEXT [S]'", WaitUntilLog);
+        Add("wait until", "wait until log TEXT|file PATH [S]",
+            "run frames until a log line written since the script started contains TEXT, or until something exists at PATH (what a test's driver makes when it is done); fail after S seconds (default 10)",
+            2, Many, UntilArgs, WaitUntil);
         Add("frames", "frames N", "run N frames", 1, 1, WholeFrames, (x, c) => x.Frames(int.Parse(c.Args[0], CultureInfo.InvariantCulture)));
         Add("scene", "scene NAME", "load the scene as the game would, run one frame", 1, 1, KnownScene, LoadScene);
         Add("set", "set KEY VALUE", "store VALUE under KEY (an integer if it parses as one, else a string)", 2, Many, null, Set);
@@ -29,7 +32,7 @@ internal static class BuiltInScenarioVerbs
             (c, _) => c.Args[0] is "lost" or "gained" ? null : "expected 'focus lost' or 'focus gained'", Focus);
         Add("pause", "pause", "the application is paused (minimised)", 0, 0, null, (x, _) => Instant(() => x.Engine.SetPaused(true)));
         Add("resume", "resume", "the application is resumed", 0, 0, null, (x, _) => Instant(() => x.Engine.SetPaused(false)));
-        Add("expect scene", "expect scene NAME", "the active scene is NAME", 1, 1, null, ExpectScene);
+        Add("expect scene", "expect scene NAME", "the active scene is NAME", 1, 1, KnownScene, ExpectScene);
         Add("expect log", "expect log TEXT", "a log line written since the script started contains TEXT", 1, Many, null, ExpectLog);
         Add("expect pref", "expect pref KEY VALUE", "the stored value under KEY equals VALUE (absent keys read 0)", 2, Many, null, ExpectPref);
         Add("expect object", "expect object NAME active|absent", "an active object of that name exists / no object has that name", 2, 2,
@@ -38,6 +41,11 @@ internal static class BuiltInScenarioVerbs
             "run one frame with these input events in order: `press X Y`, `move X Y`, `release`, `down KEY`, `up KEY` (what `--record` writes)",
             1, Many, FrameEvents, Frame);
         Add("screenshot", "screenshot FILE", "save the window's picture (window only; skipped headless)", 1, 1, null, Screenshot);
+        Add(ExpectQuit, "expect quit",
+            "the game has asked to quit, at the line before; the lines after it may check but not run frames (a quit anywhere else but the last line fails the script)",
+            0, 0, null, ExpectQuitting);
+        Add("expect timescale", "expect timescale S", "the game's time scale is S, to 0.01 (1 is normal speed)", 1, 1,
+            (c, _) => ScenarioScript.NumberProblem(c, 0, min: 0f), ExpectTimeScale);
     }
 
     private static void Add(string name, string usage, string meaning, int min, int max,
@@ -54,7 +62,21 @@ internal static class BuiltInScenarioVerbs
 
     // ---- checks ----
 
-    private static string? Seconds(ScenarioCommand c, ScenarioChecks _) => ScenarioScript.NumberProblem(c, 0, min: 0f);
+    private static string? Seconds(ScenarioCommand c, ScenarioChecks _) => ScenarioScript.SecondsProblem(c, 0);
+
+    /// <summary>The text or path to wait for and the limit: the last word is the limit when it is a number and there is text before it.</summary>
+    private static (string Text, float Limit, bool LimitGiven) Until(ScenarioCommand c)
+    {
+        var text = c.Rest(1);
+        if (c.Args.Length < 3 || !ScenarioScript.TryNumber(c.Args[^1], out var s) || s < 0f) return (text, 10f, false);
+        return (text[..text.LastIndexOfAny([' ', '\t'])].TrimEnd(), s, true);
+    }
+
+    private static string? UntilArgs(ScenarioCommand c, ScenarioChecks _)
+    {
+        if (c.Args[0] is not ("log" or "file")) return "expected 'wait until log TEXT [S]' or 'wait until file PATH [S]'";
+        return Until(c).LimitGiven ? ScenarioScript.SecondsProblem(c, c.Args.Length - 1) : null;
+    }
 
     private static string? WholeFrames(ScenarioCommand c, ScenarioChecks _) =>
         int.TryParse(c.Args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 ? null : "expected a whole number of frames";
@@ -65,7 +87,7 @@ internal static class BuiltInScenarioVerbs
     private static Func<ScenarioCommand, ScenarioChecks, string?> Numbers(params int[] indices) =>
         (c, _) => indices.Select(i => ScenarioScript.NumberProblem(c, i)).FirstOrDefault(p => p != null);
 
-    private static string? DragArgs(ScenarioCommand c, ScenarioChecks k) => Numbers(0, 1)(c, k) ?? ScenarioScript.NumberProblem(c, 2, min: 0f);
+    private static string? DragArgs(ScenarioCommand c, ScenarioChecks k) => Numbers(0, 1)(c, k) ?? ScenarioScript.SecondsProblem(c, 2);
 
     private static string? KeyArgs(ScenarioCommand c, ScenarioChecks checks)
     {
@@ -126,23 +148,16 @@ internal static class BuiltInScenarioVerbs
         yield return true;
     }
 
-    private static IEnumerable<bool> WaitUntilLog(ScenarioContext x, ScenarioCommand c)
+    private static IEnumerable<bool> WaitUntil(ScenarioContext x, ScenarioCommand c)
     {
-        // The last word is the time limit when it is a number and there is text before it.
-        float limit = 10f;
-        int textWords = c.Args.Length - 1;
-        if (c.Args.Length >= 3 && ScenarioScript.TryNumber(c.Args[^1], out var s) && s >= 0f)
-        {
-            limit = s;
-            textWords--;
-        }
-        var text = string.Join(' ', c.Args.Skip(1).Take(textWords));
+        var (text, limit, _) = Until(c);
+        bool file = c.Args[0] == "file";
         double until = x.Engine.Clock.UnscaledTimeExact + limit;
-        while (!x.LogLines.Contains(text))
+        while (file ? !File.Exists(text) && !Directory.Exists(text) : !x.LogLines.Contains(text))
         {
             if (x.Engine.Clock.UnscaledTimeExact >= until)
             {
-                x.Fail($"no log line contained it within {limit.ToString(CultureInfo.InvariantCulture)} s");
+                x.Fail($"{(file ? "nothing was there" : "no log line contained it")} within {limit.ToString(CultureInfo.InvariantCulture)} s");
                 yield break;
             }
             yield return true;
@@ -258,6 +273,21 @@ internal static class BuiltInScenarioVerbs
     {
         var active = x.Engine.ActiveScene.name;
         if (active != c.Args[0]) x.Fail($"the active scene is '{active}'");
+        yield break;
+    }
+
+    private static IEnumerable<bool> ExpectQuitting(ScenarioContext x, ScenarioCommand c)
+    {
+        if (x.Engine.QuitRequested) x.AcceptQuit();
+        else x.Fail("the game has not asked to quit");
+        yield break;
+    }
+
+    private static IEnumerable<bool> ExpectTimeScale(ScenarioContext x, ScenarioCommand c)
+    {
+        float expected = Num(c, 0), actual = x.Engine.Clock.timeScale;
+        // Half a hundredth either way, and a hair more for the float the scale is kept in.
+        if (Math.Abs(actual - expected) > 0.005f + 1e-6f) x.Fail($"the time scale is {actual.ToString("0.###", CultureInfo.InvariantCulture)}");
         yield break;
     }
 

@@ -31,6 +31,11 @@ public sealed class ScenarioContext
 
     public bool Failed => _runner.Failure != null;
 
+    /// <summary>An `expect quit` saw the quit: the lines after it may go on checking.</summary>
+    internal bool QuitAccepted { get; private set; }
+
+    internal void AcceptQuit() => QuitAccepted = true;
+
     public IEnumerable<bool> Frames(int n)
     {
         for (int i = 0; i < n; i++) yield return true;

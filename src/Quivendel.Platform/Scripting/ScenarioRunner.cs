@@ -31,15 +31,16 @@ public sealed class ScenarioRunner
         _steps = Run().GetEnumerator();
     }
 
-    /// <summary>Advances the script up to the next frame. False when the script is over (passed or failed).</summary>
+    /// <summary>
+    /// Advances the script up to the next frame. False when the script is over (passed or failed).
+    /// When the game asks to quit, the line that made it quit still runs its frames to its end; then the
+    /// script is over if that was its last line, or goes on at an `expect quit`, whose following lines
+    /// may check but not run frames. A quit with lines left and no `expect quit` next fails at the line
+    /// that quit.
+    /// </summary>
     public bool NextFrame()
     {
         if (Finished) return false;
-        if (_engine.QuitRequested)
-        {
-            Fail(null, "the game quit before the script ended");
-            return false;
-        }
         if (_steps.MoveNext()) return true;
         Finished = true;
         Log.RemoveSink(_log);
@@ -48,9 +49,20 @@ public sealed class ScenarioRunner
 
     private IEnumerable<bool> Run()
     {
-        foreach (var c in _script.Commands)
+        var commands = _script.Commands;
+        ScenarioCommand? quitDuring = null;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             _context.Current = c;
+            bool quitBefore = _engine.QuitRequested;
+            if (quitBefore && !_context.QuitAccepted && c.Verb != BuiltInScenarioVerbs.ExpectQuit)
+            {
+                Fail(quitDuring, quitDuring == null
+                    ? "the game quit before the script's first line"
+                    : $"the game quit here, with line {c.LineNumber} still to run ('{BuiltInScenarioVerbs.ExpectQuit}' next accepts it)");
+                yield break;
+            }
             var verb = ScenarioVerbs.Find(c.Verb, null);
             if (verb == null)
             {
@@ -60,9 +72,15 @@ public sealed class ScenarioRunner
             foreach (var frame in verb.Run(_context, c))
             {
                 if (Failure != null) break;
+                if (quitBefore)
+                {
+                    Fail(c, "the game has quit, so no more frames run (only checks may follow 'expect quit')");
+                    yield break;
+                }
                 yield return frame;
             }
             if (Failure != null) yield break;
+            if (!quitBefore && _engine.QuitRequested) quitDuring = c;
         }
     }
 

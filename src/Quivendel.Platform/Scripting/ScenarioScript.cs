@@ -46,18 +46,40 @@ public sealed class ScenarioScript
             var verb = ScenarioVerbs.Find(first, second);
             if (verb == null)
             {
-                var bare = new ScenarioCommand(i + 1, raw.Trim(), first, words[1..]);
+                var bare = new ScenarioCommand(i + 1, raw.Trim(), first, words[1..], SkipWords(content, 1));
                 var family = ScenarioVerbs.Family(first).Select(v => $"'{v.Usage}'").ToList();
                 throw new ScenarioParseException(sourceName, bare,
                     family.Count > 0 ? "expected " + string.Join(", ", family) : $"unknown command '{first}'");
             }
             int nameWords = verb.Name.Split(' ').Length;
-            var cmd = new ScenarioCommand(i + 1, raw.Trim(), verb.Name, words[nameWords..]);
+            var cmd = new ScenarioCommand(i + 1, raw.Trim(), verb.Name, words[nameWords..], SkipWords(content, nameWords));
             if (verb.Validate(cmd, checks) is { } problem) throw new ScenarioParseException(sourceName, cmd, problem);
             commands.Add(cmd);
         }
         return new ScenarioScript(sourceName, commands);
     }
+
+    /// <summary>The text after its first n words and the spaces that follow them, the rest as written.</summary>
+    public static string SkipWords(string text, int n)
+    {
+        int at = 0;
+        for (int w = 0; w <= n; w++)
+        {
+            while (at < text.Length && char.IsWhiteSpace(text[at])) at++;
+            if (w == n) break;
+            while (at < text.Length && !char.IsWhiteSpace(text[at])) at++;
+        }
+        return text[at..].TrimEnd();
+    }
+
+    /// <summary>The longest time a script may name: a day, so a slip such as `shoot 1e30` is refused, not run for ever.</summary>
+    public const float LongestSeconds = 24 * 60 * 60;
+
+    /// <summary>Null when argument index is a time in seconds (0 to a day), else the problem.</summary>
+    public static string? SecondsProblem(ScenarioCommand c, int index) =>
+        NumberProblem(c, index, min: 0f) ?? (index < c.Args.Length && Number(c.Args[index]) > LongestSeconds
+            ? $"'{c.Args[index]}' is more than a day ({LongestSeconds.ToString(CultureInfo.InvariantCulture)} s)"
+            : null);
 
     public static bool TryNumber(string s, out float value) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -40,6 +40,18 @@ public class HeadlessProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("wait 0.5\ntap YesBtn\n", 0, "Script passed.")]
+    [InlineData("wait 0.5\ntap YesBtn\nexpect quit\nexpect log Application quit requested\n", 0, "Script passed.")]
+    [InlineData("wait 0.5\ntap YesBtn\nwait 1\n", 1, ":2: tap YesBtn: the game quit here, with line 3 still to run")]
+    public void A_script_ends_with_the_quit_its_last_line_or_an_expect_quit_allows(string text, int exitCode, string said)
+    {
+        var script = GameProcess.Script(_dir, text);
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--scene", "exitPage", "--script", script);
+        Assert.True(r.ExitCode == exitCode, r.Stderr + r.Stdout);
+        Assert.Contains(said, r.Stdout + r.Stderr);
+    }
+
+    [Theory]
     [InlineData("--scene", "noSuchScene")]
     [InlineData("--fps", "0")]
     [InlineData("--size", "wide")]

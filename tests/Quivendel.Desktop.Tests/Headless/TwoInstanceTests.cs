@@ -20,7 +20,7 @@ public class TwoInstanceTests : IDisposable
         var data = Path.Combine(_dir, "data");
         var prefs = Path.Combine(data, "prefs.json");
         // The first copy saves, then plays on for far longer than the test needs it.
-        var firstScript = GameProcess.Script(_dir, "set AGE 1990\nwait 360000\n");
+        var firstScript = GameProcess.Script(_dir, "set AGE 1990\nwait 86400\n");
         using var first = Process.Start(GameProcess.StartInfo("--headless", "--data-dir", data, "--script", firstScript, "--log", "-"))!;
         first.StandardOutput.ReadToEndAsync();
         first.StandardError.ReadToEndAsync();

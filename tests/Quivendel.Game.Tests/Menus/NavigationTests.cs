@@ -87,14 +87,18 @@ public class NavigationTests
             """);
     }
 
-    [Fact]
-    public void The_exit_dialogs_yes_asks_the_game_to_quit_and_keeps_the_store()
+    [Theory]
+    [InlineData("tap YesBtn\n", null)]
+    [InlineData("tap YesBtn\nexpect quit\nexpect pref CoinsPref 700\n", null)]
+    [InlineData("tap YesBtn\nframes 1\n", "script:1: tap YesBtn: the game quit here, with line 2 still to run")]
+    public void The_exit_dialogs_yes_asks_the_game_to_quit_and_keeps_the_store(string script, string? failure)
     {
         using var w = new GameWorld(MenuScript.Catalog());
         MenuScript.Play(w, Script("exitPage", "CoinsPref=700", ""));
-        var runner = new ScenarioRunner(w.Engine, ScenarioScript.Parse("tap YesBtn\nframes 1\n"));
+        var runner = new ScenarioRunner(w.Engine, ScenarioScript.Parse(script));
         while (runner.NextFrame()) w.Step();
-        Assert.Equal("script: the game quit before the script ended", runner.Failure);
+        if (failure == null) Assert.Equal(0, runner.ExitCode);
+        else Assert.StartsWith(failure, runner.Failure);
         Assert.True(w.Engine.QuitRequested);
         Assert.Equal(700, PlayerPrefs.GetInt(PrefKeys.Coins));
     }

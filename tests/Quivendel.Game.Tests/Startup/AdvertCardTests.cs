@@ -2,7 +2,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game.Tests.Startup;
 
-/// <summary>A shown advert covers a level as the phone's advert screen would: the level hears none of its touches.</summary>
+/// <summary>A shown advert covers a level as a full-screen card: the level hears none of its clicks.</summary>
 public class AdvertCardTests
 {
     private static GameWorld LevelWithCard()

@@ -88,6 +88,13 @@ public class ScenarioTests
     [InlineData("wait -1", "must be at least 0")]
     [InlineData("hold -0.5", "must be at least 0")]
     [InlineData("expect object ghost here", "expected 'active' or 'absent'")]
+    [InlineData("wait 86401", "'86401' is more than a day")]
+    [InlineData("hold 1e30", "'1e30' is more than a day")]
+    [InlineData("drag 10 10 1e30", "'1e30' is more than a day")]
+    [InlineData("wait until log ready 1e30", "'1e30' is more than a day")]
+    [InlineData("wait 1e39", "'1e39' is not a number")]
+    [InlineData("expect timescale slow", "'slow' is not a number")]
+    [InlineData("expect quit now", "takes 0 argument")]
     public void Bad_lines_are_refused_before_anything_runs(string text, string problem)
     {
         var e = Assert.Throws<ScenarioParseException>(() => ScenarioScript.Parse("wait 1\n" + text, "s.txt"));
@@ -98,12 +105,49 @@ public class ScenarioTests
     [Theory]
     [InlineData("scene nowhere", "the build holds no scene 'nowhere' (scenes: first, second)")]
     [InlineData("scene second\nscene First", "the build holds no scene 'First'")]
+    [InlineData("wait 1\nexpect scene nowhere", ":2: expect scene nowhere: the build holds no scene 'nowhere'")]
     public void A_scene_the_build_does_not_hold_is_refused_when_the_script_is_read(string text, string problem)
     {
         using var world = new TestWorld(() => { }, ("second", () => { }));
         var e = Assert.Throws<ScenarioParseException>(() =>
             ScenarioScript.Parse(text, "s.txt", new ScenarioChecks(world.Engine.Catalog)));
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_day_is_the_longest_time_a_line_may_name()
+    {
+        var script = ScenarioScript.Parse("wait 86400\nhold 0\nwait until log ready 86400", "s.txt");
+        Assert.Equal(3, script.Commands.Count);
+    }
+
+    [Theory]
+    [InlineData("expect log Btn Parent Name  Bow2", null)]
+    [InlineData("expect log Btn Parent Name Bow2", "no log line contains it")]
+    [InlineData("expect log   Btn Parent Name  Bow2   # trailing comment", null)]
+    [InlineData("wait until log Parent Name  Bow2 1", null)]
+    [InlineData("wait until log Parent Name Bow2 0.5", "no log line contained it")]
+    public void A_text_to_find_is_the_rest_of_the_line_with_every_space_kept(string line, string? failure)
+    {
+        var world = new TestWorld(() => new GameObject("marker").AddComponent(new SaysLater("Btn Parent Name  Bow2")));
+        using (world)
+        {
+            var runner = new ScenarioRunner(world.Engine, ScenarioScript.Parse("wait 0.1\n" + line, "s.txt"));
+            while (runner.NextFrame()) world.Engine.Step(TestWorld.Frame);
+            if (failure == null) Assert.Null(runner.Failure);
+            else Assert.Contains(failure, runner.Failure);
+        }
+    }
+
+    [Fact]
+    public void A_stored_text_keeps_its_inner_spaces()
+    {
+        var (runner, world) = Run("set NAME a  b\nexpect pref NAME a  b");
+        using (world)
+        {
+            Assert.Null(runner.Failure);
+            Assert.Equal("a  b", world.Engine.Prefs.GetString("NAME"));
+        }
     }
 
     [Theory]
@@ -139,6 +183,19 @@ public class ScenarioTests
                 _said = true;
                 Log.Info("marker says hello");
             }
+        }
+    }
+
+    /// <summary>Logs its line in its first frame.</summary>
+    private sealed class SaysLater(string line) : Component
+    {
+        private bool _said;
+
+        protected internal override void Update()
+        {
+            if (_said) return;
+            _said = true;
+            Log.Info(line);
         }
     }
 
