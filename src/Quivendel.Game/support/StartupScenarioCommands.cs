@@ -17,6 +17,8 @@ public static class StartupScenarioCommands
             // Tried on a copy of the built-in settings when the script is read, so an unknown name or a bad value fails before the first frame.
             Check = (c, _) => new DeploymentSettings().Apply(c.Args[0], c.Rest(1)),
             Run = Setting,
+            // A mistyped key is refused without being repeated: the message would carry it to the terminal and the log.
+            Shown = c => DeploymentSettings.IsSecret(c.Args[0]) ? $"setting {c.Args[0]} (value not shown)" : c.Line,
         });
         ScenarioVerbs.Register(new ScenarioVerb
         {

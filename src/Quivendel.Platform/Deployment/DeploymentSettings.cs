@@ -109,6 +109,9 @@ public sealed partial class DeploymentSettings
         return null;
     }
 
+    /// <summary>Whether a setting of this name is a secret, which no message, log line or screen may show.</summary>
+    public static bool IsSecret(string name) => name == "mediationKey";
+
     private static bool IsKnown(string name) => name is "interstitialUnitId" or "appOpenUnitId" or "mediationInterstitialUnitId"
         or "mediationKey" or "storePageUrl" or "developerPageUrl" or "privacyPageUrl" or "adDelaySeconds" or "adFillRate"
         or "adFailReason" or "adCloseSeconds" or "adIntervalSeconds" or "consentDialog" or "deviceYear";

@@ -53,6 +53,7 @@ public sealed class ScenarioScript
             }
             int nameWords = verb.Name.Split(' ').Length;
             var cmd = new ScenarioCommand(i + 1, raw.Trim(), verb.Name, words[nameWords..], SkipWords(content, nameWords));
+            if (verb.Shown is { } shown) cmd = cmd with { Line = shown(cmd) };
             if (verb.Validate(cmd, checks) is { } problem) throw new ScenarioParseException(sourceName, cmd, problem);
             commands.Add(cmd);
         }

@@ -20,6 +20,11 @@ public sealed class ScenarioVerb
     /// <summary>A problem with the line (the script is refused), or null when it is fine.</summary>
     public Func<ScenarioCommand, ScenarioChecks, string?>? Check { get; init; }
     public required ScenarioAction Run { get; init; }
+    /// <summary>
+    /// The line as messages and the log show it, where it can hold a secret (a mediation key): without
+    /// it. Null shows the line as written.
+    /// </summary>
+    public Func<ScenarioCommand, string>? Shown { get; init; }
 
     internal string? Validate(ScenarioCommand command, ScenarioChecks checks)
     {

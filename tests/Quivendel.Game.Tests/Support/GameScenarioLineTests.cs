@@ -39,4 +39,14 @@ public class GameScenarioLineTests
         GameScenarioCommands.Register();
         Assert.Single(ScenarioScript.Parse(line, "s.txt", BuildChecks()).Commands);
     }
+
+    [Fact]
+    public void A_refused_mediation_key_is_not_repeated_in_the_message()
+    {
+        GameScenarioCommands.Register();
+        const string key = "not-quite-the-key-1234";
+        var e = Assert.Throws<ScenarioParseException>(() => ScenarioScript.Parse("setting mediationKey " + key, "s.txt", BuildChecks()));
+        Assert.Contains("mediationKey is not 86 letters", e.Message);
+        Assert.DoesNotContain(key, e.Message);
+    }
 }
