@@ -121,10 +121,15 @@ public class RecordReplayTests : IDisposable
         var replay = GameProcess.Run(Timeout, [.. ReplayLine(recording), "--log", "-", "--log-level", "debug"]);
         Assert.True(replay.ExitCode == 0, replay.Stderr + replay.Stdout);
         var replayed = Play(replay.Stdout).Where(l => l != "Script passed.").ToArray();
-        // To within the last frame, which may have run without reaching the file.
         Assert.Contains("Score Value:   50", replayed);
-        Assert.Equal(recorded.Take(replayed.Length), replayed);
-        Assert.InRange(recorded.Length - replayed.Length, 0, 1);
+        // The rules' debug markers written every frame tell nothing of what happened and would make the
+        // last frame's share of lines vary; the rest must match to within the last frame, which may have
+        // run without reaching the file.
+        var everyFrame = recorded.CountBy(l => l).Where(c => c.Value > 20).Select(c => c.Key).ToHashSet();
+        var events = recorded.Where(l => !everyFrame.Contains(l)).ToArray();
+        var replayedEvents = replayed.Where(l => !everyFrame.Contains(l)).ToArray();
+        Assert.Equal(events.Take(replayedEvents.Length), replayedEvents);
+        Assert.InRange(events.Length - replayedEvents.Length, 0, 1);
     }
 
     /// <summary>Whether the recording so far ends in a release followed by at least that many idle frames.</summary>
