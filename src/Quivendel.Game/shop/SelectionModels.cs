@@ -2,16 +2,14 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>Shows the one of three objects that a bow selection (0, 1, 2) names and hides the other two.</summary>
+/// <summary>Shows the one of a set of objects that a selection (its place in the set) names and hides the others.</summary>
 public static class SelectionModels
 {
-    /// <summary>A value other than 0, 1 or 2 leaves all three as they are.</summary>
-    public static void ShowOnly(int selection, GameObject? first, GameObject? second, GameObject? third)
+    /// <summary>A value outside the set leaves every object as it is.</summary>
+    public static void ShowOnly(int selection, params GameObject?[] models)
     {
-        if (selection is < 0 or > 2) return;
-        SetActive(first, selection == 0);
-        SetActive(second, selection == 1);
-        SetActive(third, selection == 2);
+        if (selection < 0 || selection >= models.Length) return;
+        for (int i = 0; i < models.Length; i++) SetActive(models[i], selection == i);
     }
 
     public static void SetActive(GameObject? go, bool active)
