@@ -4,5 +4,5 @@ namespace Quivendel.Game;
 public static class ArrowPacks
 {
     /// <summary>The pack an entry sells, or null for a name that is not a pack.</summary>
-    public static ArrowPack? For(string entryName) => ShopCatalogue.ArrowPacks.FirstOrDefault(p => p.Entry == entryName);
+    public static ArrowPack? For(string entryName) => ShopCatalogue.PackByEntry(entryName);
 }

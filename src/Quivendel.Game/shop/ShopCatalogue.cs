@@ -62,7 +62,21 @@ public static class ShopCatalogue
     public static BowGoods? BowByEntry(string entry) => SelectionOf(entry) is { } i ? Bows[i] : null;
 
     /// <summary>The bow under a display's name ("GreenBow".."LavaBow"), or null.</summary>
-    public static BowGoods? BowByDisplay(string display) => Bows.FirstOrDefault(b => b.Display == display);
+    public static BowGoods? BowByDisplay(string display)
+    {
+        // Loops, not queries: the shop's buttons ask every frame, and a frame at rest allocates nothing.
+        for (int i = 0; i < Bows.Count; i++)
+            if (Bows[i].Display == display) return Bows[i];
+        return null;
+    }
+
+    /// <summary>The arrow pack under an entry's name ("Arrow1".."Arrow3"), or null.</summary>
+    public static ArrowPack? PackByEntry(string entry)
+    {
+        for (int i = 0; i < ArrowPacks.Count; i++)
+            if (ArrowPacks[i].Entry == entry) return ArrowPacks[i];
+        return null;
+    }
 
     /// <summary>The selection the bow of an entry's name is chosen by (its place in the catalogue), or null.</summary>
     public static int? SelectionOf(string entry)
