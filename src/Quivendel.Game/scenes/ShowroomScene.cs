@@ -34,6 +34,7 @@ public static class ShowroomScene
         shop._digitalStore = InsufficientCoinPanelPrefab.Build(ui);
         UiParts.Label("Hint", ui, "Swipe to look round; tap a button to buy or select", new Vector2(0f, -330f), 24f, 5);
 
+        shop.stock = stock;
         new GameObject(stock.ShopName).AddComponent(shop);
     }
 

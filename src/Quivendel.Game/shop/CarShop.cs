@@ -15,8 +15,6 @@ public sealed class CarShop : ShowroomShop
     public GameObject? _buyBooster, _buyFuel;
     public TextMesh? _availableBooster, _availableFuel;
 
-    protected override ShowroomStock Stock => ShopCatalogue.Vehicles;
-
     public void SelectBlackFury() => Select("Fury");
     public void BuyHammerHambo() => Buy("Hammer"); public void SelectHammerHambo() => Select("Hammer");
     public void BuyDasterTruck() => Buy("Daster"); public void SelectDasterTruck() => Select("Daster");

@@ -16,8 +16,6 @@ public sealed class GunShopNew : ShowroomShop
     public GameObject? _buyBullet;
     public TextMesh? _availableBullets;
 
-    protected override ShowroomStock Stock => ShopCatalogue.Guns;
-
     public void BuyARGun() => Buy("AR"); public void SelectARGun() => Select("AR");
     public void BuyRugerGun() => Buy("Ruger"); public void SelectRugerGun() => Select("Ruger");
     public void BuyRamingtonGun() => Buy("Ramington"); public void SelectRamingtonGun() => Select("Ramington");

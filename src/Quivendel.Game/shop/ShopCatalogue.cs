@@ -13,9 +13,9 @@ public static class ShopCatalogue
     // Slots by showcase position: 0 faces the viewer; a left swipe brings slot 5, then 4, and so on.
     public static readonly IReadOnlyList<BowGoods> Bows = new BowGoods[]
     {
-        new("Bow1", "GreenBow", "GREEN BOW", null, BowLook.Green, 0),
-        new("Bow2", "SnowBow", "SNOW BOW", 500, BowLook.Snow, 5),
-        new("Bow3", "LavaBow", "LAVA BOW", 1000, BowLook.Lava, 4),
+        new("Bow1", "GreenBow", "GREEN BOW", null, BowLook.Green, 0, "GreenArrow"),
+        new("Bow2", "SnowBow", "SNOW BOW", 500, BowLook.Snow, 5, "FrozenArrow"),
+        new("Bow3", "LavaBow", "LAVA BOW", 1000, BowLook.Lava, 4, "LavaArrow"),
     };
 
     public static readonly IReadOnlyList<ArrowPack> ArrowPacks = new ArrowPack[]

@@ -19,11 +19,11 @@ public abstract class ShowroomShop : Component
     private Showroom _room = null!;
     private readonly Dictionary<string, GameObject> _parts = new();
 
-    /// <summary>What the shop sells, from ShopCatalogue.</summary>
-    protected abstract ShowroomStock Stock { get; }
+    /// <summary>What the shop sells (a stock of ShopCatalogue), given by the scene that builds it.</summary>
+    internal ShowroomStock stock = null!;
 
-    // The goods are wired from the fields as soon as the object wakes, so a handler called early finds them.
-    protected override void Awake() => _room = new Showroom(Stock, this);
+    // The goods are wired from the parts as soon as the object wakes, so a handler called early finds them.
+    protected override void Awake() => _room = new Showroom(stock, this);
 
     protected override void Start()
     {
