@@ -47,9 +47,7 @@ public static class PrefKeys
     public static string LevelKey(char modeLetter, int levelNumber) =>
         modeLetter + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Bow ownership keys are the shop entries' object names.</summary>
-    public const string SnowBow = "Bow2";
-    public const string LavaBow = "Bow3";
+    // A bow's ownership key is its shop entry's name ("Bow2", "Bow3"), kept with the bow's row in ShopCatalogue.
 
     /// <summary>The level-choice key of a mode (1, 2, 3), or null for no mode.</summary>
     public static string? LevelChoiceKey(int modeValue) => modeValue switch

@@ -10,7 +10,8 @@ namespace Quivendel.Game;
 /// </summary>
 public static class ArrowModels
 {
-    public static readonly string[] GroupNames = { "GreenArrow", "FrozenArrow", "LavaArrow" };
+    /// <summary>The groups' names, one a bow, as the shop's rows give them.</summary>
+    public static readonly string[] GroupNames = ShopCatalogue.Bows.Select(b => b.ArrowGroup).ToArray();
 
     /// <summary>
     /// The three groups under parent; nose along +z (nose +x when noseAlongX). Only the selected bow's
@@ -19,8 +20,8 @@ public static class ArrowModels
     /// </summary>
     public static _ArrowSelectionScript Build(Transform parent, float length, float thickness, bool noseAlongX = false)
     {
-        var groups = new GameObject[3];
-        for (int i = 0; i < 3; i++)
+        var groups = new GameObject[GroupNames.Length];
+        for (int i = 0; i < groups.Length; i++)
             groups[i] = ModelParts.Empty(GroupNames[i], parent, Vector3.Zero, noseAlongX ? new Vector3(0f, 90f, 0f) : Vector3.Zero);
         var pick = parent.gameObject.AddComponent(new _ArrowSelectionScript
         {
@@ -33,7 +34,7 @@ public static class ArrowModels
         });
         // A stored selection out of range shows the green arrow, as the bow in hand wears the green look.
         int selection = PlayerPrefs.GetInt(PrefKeys.BowSelection);
-        pick.Show(selection is >= 0 and <= 2 ? selection : 0);
+        pick.Show(selection >= 0 && selection < groups.Length ? selection : 0);
         return pick;
     }
 

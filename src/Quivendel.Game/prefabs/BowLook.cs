@@ -23,16 +23,18 @@ public sealed record BowLook(string Name, Color Limb, Color Riser, Color Shaft, 
         Shaft: new Color(0.22f, 0.14f, 0.12f), Head: new Color(1f, 0.5f, 0.08f),
         Fletch: new Color(1f, 0.36f, 0.04f), Trim: new Color(1f, 0.55f, 0.1f));
 
-    /// <summary>The looks by bow selection: 0 green, 1 snow, 2 lava.</summary>
-    public static readonly BowLook[] BySelection = { Green, Snow, Lava };
+    /// <summary>The looks by bow selection, as the shop's rows give them: 0 green, 1 snow, 2 lava.</summary>
+    public static IReadOnlyList<BowLook> BySelection => Looks.Value;
 
-    /// <summary>The look of the stored selection; a value other than 0, 1 or 2 keeps the green bow.</summary>
+    private static readonly Lazy<BowLook[]> Looks = new(() => ShopCatalogue.Bows.Select(b => b.Look).ToArray());
+
+    /// <summary>The look of the stored selection; a value that names no bow keeps the green bow.</summary>
     public static BowLook Selected
     {
         get
         {
             int v = PlayerPrefs.GetInt(PrefKeys.BowSelection);
-            return v is >= 0 and <= 2 ? BySelection[v] : Green;
+            return v >= 0 && v < BySelection.Count ? BySelection[v] : Green;
         }
     }
 }

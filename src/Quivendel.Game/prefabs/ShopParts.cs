@@ -60,6 +60,9 @@ public static class ShopParts
         ModelParts.Shape("PedestalRim", parent, Primitives.Cylinder, Color.Lerp(color, Color.white, 0.4f), new Vector3(0f, -0.02f, 0f), new Vector3(radius * 2.1f, 0.03f, radius * 2.1f));
     }
 
+    /// <summary>A buy button's caption, from the price in the good's row.</summary>
+    public static string BuyCaption(int price) => "BUY " + price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The shop's camera, tagged main: it is the one whose rays test the 3D buttons.</summary>
     public static Camera Camera(Vector3 position, float pitch)
     {

@@ -14,12 +14,6 @@ public static class AllShopScene
     public const string TurntableName = "Showcase";
     public const float Radius = 3.6f;
 
-    private static readonly string[] BowTitles = { "GREEN BOW", "SNOW BOW", "LAVA BOW" };
-    private static readonly string[] DisplayNames = { "GreenBow", "SnowBow", "LavaBow" };
-    // Slots by turntable position: 0 faces the viewer; a left swipe brings slot 5, then 4, and so on.
-    private static readonly int[] BowSlots = { 0, 5, 4 };
-    private static readonly int[] PackSlots = { 3, 2, 1 };
-
     public static void Build()
     {
         ShopParts.Camera(new Vector3(0f, 2.5f, -9f), 7f);
@@ -31,10 +25,9 @@ public static class AllShopScene
         // The balance is the coin pill's alone: a second readout in the sky only stacked under it.
         var orbit = table.AddComponent(new OrbitRotation());
 
-        var markers = new GameObject[3];
-        for (int i = 0; i < 3; i++) markers[i] = BuildBow(table.transform, i);
+        var markers = ShopCatalogue.Bows.Select((bow, i) => BuildBow(table.transform, bow, i + 1)).ToArray();
         new GameObject("BowSelection").AddComponent(new bowSelectionScript { Bow1Selected = markers[0], Bow2Selected = markers[1], Bow3Selected = markers[2] });
-        for (int i = 0; i < 3; i++) BuildPack(table.transform, i);
+        for (int i = 0; i < ShopCatalogue.ArrowPacks.Count; i++) BuildPack(table.transform, ShopCatalogue.ArrowPacks[i], i + 1);
         BuildSelectedPreview();
 
         var ui = ShopParts.UiRoot();
@@ -47,23 +40,22 @@ public static class AllShopScene
     }
 
     /// <summary>A bow's display over its entry; returns the entry's selected marker.</summary>
-    private static GameObject BuildBow(Transform table, int index)
+    private static GameObject BuildBow(Transform table, BowGoods bow, int number)
     {
-        var (at, euler) = ShopParts.Slot(BowSlots[index], 6, Radius);
-        var display = ModelParts.Empty(DisplayNames[index], table, at, euler);
+        var (at, euler) = ShopParts.Slot(bow.Slot, ShopCatalogue.ShowcaseSlots, Radius);
+        var display = ModelParts.Empty(bow.Display, table, at, euler);
         display.AddComponent(new FrontFacingText());
         var shop = display.AddComponent(new BowShopScript());
-        string entryName = "Bow" + (index + 1);
+        string entryName = bow.Entry;
         // The entry comes first: the display reads the bow's ownership under its first child's name.
         var entry = ModelParts.Empty(entryName, display.transform, Vector3.Zero);
 
-        var marker = ShopParts.RingMarker("Selected" + (index + 1), entry.transform, new Vector3(0f, 0.78f, 0f), 0.95f);
+        var marker = ShopParts.RingMarker("Selected" + number, entry.transform, new Vector3(0f, 0.78f, 0f), 0.95f);
         var select = ShopParts.Button("Select" + entryName, entry.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.SelectBlue, "SELECT");
         select.AddComponent(new selectionBtnScript { selectedBtn = marker });
-        if (BowPrices.ForEntry(entryName) is { } price)
+        if (bow.Price is { } price)
         {
-            var buy = ShopParts.Button("Buy" + entryName, entry.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.BuyGreen,
-                "BUY " + price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var buy = ShopParts.Button("Buy" + entryName, entry.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.BuyGreen, ShopParts.BuyCaption(price));
             buy.AddComponent(new bowBuyScript { selectObj = select, confPbj = PurchaseConfirmationPrefab.BowPrefab });
             shop.buyObj = buy;
             // Until bought the select button stays out of the way of the buy button.
@@ -72,25 +64,22 @@ public static class AllShopScene
 
         var stand = ModelParts.Empty("Stand", display.transform, new Vector3(0f, 0.75f, 0f));
         ShopParts.Pedestal(stand.transform, ShopParts.Stone);
-        var model = ShopBowModel.Build(DisplayNames[index] + "Model", display.transform, new Vector3(0f, 1.76f, 0f), BowLook.BySelection[index]);
+        var model = ShopBowModel.Build(bow.Display + "Model", display.transform, new Vector3(0f, 1.76f, 0f), bow.Look);
         model.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
         // Drag the bow itself to look it over.
         model.AddComponent(new BoxCollider { size = new Vector3(1.2f, 1.7f, 0.4f) });
         model.AddComponent(new ObjectRotator { go = model, _sensitivity = 0.4f });
-        ShopParts.Text("Title", display.transform, new Vector3(0f, 2.88f, -0.3f), BowTitles[index], 0.26f, ShopParts.Ink);
+        ShopParts.Text("Title", display.transform, new Vector3(0f, 2.88f, -0.3f), bow.Title, 0.26f, ShopParts.Ink);
         return marker;
     }
 
-    private static void BuildPack(Transform table, int index)
+    private static void BuildPack(Transform table, ArrowPack pack, int number)
     {
-        var (at, euler) = ShopParts.Slot(PackSlots[index], 6, Radius);
-        string entryName = ArrowPacks.EntryNames[index];
-        var pack = ArrowPacks.For(entryName)!.Value;
-        var entry = ModelParts.Empty(entryName, table, at, euler);
+        var (at, euler) = ShopParts.Slot(pack.Slot, ShopCatalogue.ShowcaseSlots, Radius);
+        var entry = ModelParts.Empty(pack.Entry, table, at, euler);
         entry.AddComponent(new FrontFacingText());
-        var stand = ModelParts.Empty("Stand" + (index + 1), entry.transform, Vector3.Zero);
-        var buy = ShopParts.Button("Buy" + entryName, stand.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.BuyGreen,
-            "BUY " + pack.Price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var stand = ModelParts.Empty("Stand" + number, entry.transform, Vector3.Zero);
+        var buy = ShopParts.Button("Buy" + pack.Entry, stand.transform, new Vector3(0f, 0.3f, -1.15f), new Vector2(1.4f, 0.4f), ShopParts.BuyGreen, ShopParts.BuyCaption(pack.Price));
         buy.AddComponent(new ArrowBuyerScript { confPbj = PurchaseConfirmationPrefab.Prefab });
 
         var top = ModelParts.Empty("Top", stand.transform, new Vector3(0f, 0.75f, 0f));
@@ -122,14 +111,15 @@ public static class AllShopScene
         ModelParts.Shape("CardRim", anchor.transform, Primitives.Box, ShopParts.MarkerGold, new Vector3(0f, -0.22f, 0.37f), new Vector3(1.68f, 1.28f, 0.03f));
         ShopParts.Text("CardTitle", anchor.transform, new Vector3(0f, 0.22f, 0.3f), "YOUR BOW", 0.17f, ShopParts.Ink);
         var preview = ModelParts.Empty("SelectedPreview", anchor.transform, Vector3.Zero);
-        var bows = new GameObject[3];
-        var arrows = new GameObject[3];
-        for (int i = 0; i < 3; i++)
+        var bows = new GameObject[ShopCatalogue.Bows.Count];
+        var arrows = new GameObject[bows.Length];
+        for (int i = 0; i < bows.Length; i++)
         {
-            var holder = ModelParts.Empty("Preview" + DisplayNames[i], preview.transform, Vector3.Zero, new Vector3(0f, 0f, 90f));
+            var bow = ShopCatalogue.Bows[i];
+            var holder = ModelParts.Empty("Preview" + bow.Display, preview.transform, Vector3.Zero, new Vector3(0f, 0f, 90f));
             holder.transform.localScale = new Vector3(0.7f, 0.7f, 0.7f);
             bows[i] = holder;
-            arrows[i] = ShopBowModel.Build("Bow", holder.transform, Vector3.Zero, BowLook.BySelection[i]).transform.Find("Arrow")!.gameObject;
+            arrows[i] = ShopBowModel.Build("Bow", holder.transform, Vector3.Zero, bow.Look).transform.Find("Arrow")!.gameObject;
         }
         var bob = preview.AddComponent(new TweenPosition { from = new Vector3(0f, -0.2f, 0f), to = new Vector3(0f, -0.35f, 0f), duration = 1.2f, style = UITweenStyle.PingPong, method = Ease.EaseInOut });
         preview.AddComponent(new _ArrowSelectionScript { greenArrow = bows[0], frozenArrow = bows[1], lavaArrow = bows[2] });

@@ -9,10 +9,13 @@ internal sealed class ShopWorld : IDisposable
     public GameWorld World { get; }
     public Engine Engine => World.Engine;
 
-    public ShopWorld(string scene, params (string Key, int Value)[] store)
+    public ShopWorld(string scene, params (string Key, int Value)[] store) : this(GameScenes.CreateCatalog(), scene, store) { }
+
+    /// <summary>Started in a scene of the given build list (the game's, with a shop of the test's own added).</summary>
+    public ShopWorld(SceneCatalog catalog, string scene, params (string Key, int Value)[] store)
     {
         InsufficientCoinInShop._noCoinOn = true;
-        World = new GameWorld(GameScenes.CreateCatalog());
+        World = new GameWorld(catalog);
         foreach (var (key, value) in store) PlayerPrefs.SetInt(key, value);
         World.Load(scene);
         // The scene is built at the end of the loading frame; its components start in the next.

@@ -31,13 +31,13 @@ public static class ShopCounter
         return false;
     }
 
-    /// <summary>Buying a priced item that is not yet owned: it becomes owned, not selected.</summary>
+    /// <summary>Buying an item that is not yet owned: it becomes owned, not selected. A free item is taken whatever the balance.</summary>
     public static bool TryBuy(ShopItem item, TweenPosition? panel, Action? beforePaying = null)
     {
         if (item.IsOwned) return false;
-        if (Coins < item.price) return TrySpend(item.price, panel);
+        if (item.price > 0 && Coins < item.price) return TrySpend(item.price, panel);
         beforePaying?.Invoke();
-        TrySpend(item.price, panel);
+        if (item.price > 0) TrySpend(item.price, panel);
         PlayerPrefs.SetInt(item.unlockKey!, item.number);
         SelectionModels.SetActive(item.priceTag, false);
         SelectionModels.SetActive(item.selectButton, true);
