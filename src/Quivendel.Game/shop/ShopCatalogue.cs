@@ -33,7 +33,7 @@ public static class ShopCatalogue
             new(1, "Fury", "BLACK FURY", "fast and low, always yours", null, VehicleModels.BlackFury),
             new(2, "Hammer", "BOULDER BRUTE", "goes anywhere", 200, VehicleModels.BoulderBrute),
             new(3, "Daster", "RED HAULER", "carries the load", 800, VehicleModels.RedHauler),
-            new(4, "Monster", "MONSTER GAINT", "rolls over everything", 1500, VehicleModels.MonsterGaint),
+            new(4, "Monster", "MONSTER GIANT", "rolls over everything", 1500, VehicleModels.MonsterGaint),
         },
         new ShowroomSupply[]
         {

@@ -219,7 +219,7 @@ public class VehicleAndGunShopTests
 
     [Theory]
     [InlineData(SceneNames.GunShop, new[] { "AR", "WREN", "MAGPIE", "CANNARY" })]
-    [InlineData(SceneNames.VehicleShop, new[] { "BLACK FURY", "BOULDER BRUTE", "RED HAULER", "MONSTER GAINT" })]
+    [InlineData(SceneNames.VehicleShop, new[] { "BLACK FURY", "BOULDER BRUTE", "RED HAULER", "MONSTER GIANT" })]
     public void The_shops_goods_carry_names_of_our_own_and_no_makers(string scene, string[] titles)
     {
         using var w = new ShopWorld(scene);
