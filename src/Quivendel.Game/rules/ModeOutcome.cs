@@ -4,7 +4,8 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The mode levels' outcome: the level bow's flags, through LevelOutcome. The arrow-count rule's win pays,
-/// spends the bought arrows and opens the next level; the clock's win only raises the flag, as the arrow-count rule beside it pays.
+/// spends the bought arrows and opens the next level; the clock's win only raises the flag, as the
+/// arrow-count rule beside it pays.
 /// </summary>
 public sealed class ModeOutcome : RuleOutcome
 {

@@ -23,7 +23,10 @@ public static class LevelObjectPlacer
         }
     }
 
-    /// <summary>Builds one level object as its kind's row says (boards raise the level's dust); null, with a log line, for a kind the table does not hold.</summary>
+    /// <summary>
+    /// Builds one level object as its kind's row says (the boards raise the level's dust); null, with a log
+    /// line, for a kind the table does not hold.
+    /// </summary>
     public static GameObject? Place(LevelPlacement p, Prefab? dust = null)
     {
         if (LevelObjectKinds.Of(p.kind) is { } kind) return kind.build(p, dust);
