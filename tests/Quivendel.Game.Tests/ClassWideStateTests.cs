@@ -10,8 +10,18 @@ public sealed class ClassWideStateTests
     private static IEnumerable<FieldInfo> MutableStatics(Assembly game) =>
         game.GetTypes()
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.IsGenericTypeDefinition)
+            .SelectMany(WithClosedGenericBases)
+            .Distinct()
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
+
+    /// <summary>A generic base's static fields are one set per closed base, so each rule built on one keeps its own.</summary>
+    private static IEnumerable<Type> WithClosedGenericBases(Type type)
+    {
+        yield return type;
+        for (var b = type.BaseType; b != null; b = b.BaseType)
+            if (b.IsConstructedGenericType) yield return b;
+    }
 
     private static string Key(FieldInfo f) => $"{f.DeclaringType!.FullName}.{f.Name}";
 

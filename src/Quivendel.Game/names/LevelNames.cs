@@ -37,14 +37,8 @@ public static class LevelNames
         _ => null,
     };
 
-    /// <summary>How many levels a mode has: 20 target, 5 rescue, 15 arcade.</summary>
-    public static int LevelCount(char modeLetter) => modeLetter switch
-    {
-        PrefKeys.TargetModeLetter => 20,
-        PrefKeys.RescueModeLetter => 5,
-        PrefKeys.ArcadeModeLetter => 15,
-        _ => 0,
-    };
+    /// <summary>How many levels a mode has, as the level table holds them (20 target, 5 rescue, 15 arcade).</summary>
+    public static int LevelCount(char modeLetter) => LevelTable.Rows.Count(r => r.name.Length > 0 && r.name[0] == modeLetter);
 
     /// <summary>
     /// What the next button loads after level n of a mode: the next level while there is one, else the

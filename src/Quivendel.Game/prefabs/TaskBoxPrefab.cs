@@ -20,7 +20,7 @@ public static class TaskBoxPrefab
         var script = new _ToDoBoxScript
         {
             instLbl = UiParts.Label("InstLbl", box.transform, _ToDoBoxScript.InstructionFor(row.rule), new Vector2(0f, 75f), 26f, 21, color: dark),
-            avlblTarget = UiParts.Label("TargetLine", box.transform, "Target : " + CountBoards(row), new Vector2(-10f, 30f), 26f, 21, color: dark),
+            avlblTarget = UiParts.Label("TargetLine", box.transform, "Target : " + LevelObjectKinds.Targets(row.placements), new Vector2(-10f, 30f), 26f, 21, color: dark),
             avlblAroows = UiParts.Label("ArrowsLine", box.transform, "Arrows : unlimited", new Vector2(0f, -10f), 26f, 21, color: dark),
             avlblTime = UiParts.Label("TimeLine", box.transform, "Time : " + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", row.minutes, row.seconds),
                 new Vector2(0f, -50f), 26f, 21, color: dark),
@@ -33,7 +33,4 @@ public static class TaskBoxPrefab
         box.AddComponent(script);
         return box;
     }
-
-    private static int CountBoards(LevelRow row) =>
-        row.placements.Count(p => p.kind is TargetKind.RingBoard or TargetKind.PlainBoard);
 }

@@ -2,23 +2,13 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>HUD counter of arrows left in a numbered level, mirrored every frame.</summary>
-public sealed class NoOfAvlblAroowsAI : Component
+/// <summary>HUD counter of arrows left in a numbered level.</summary>
+public sealed class NoOfAvlblAroowsAI : RuleCountLabel
 {
     public UILabel? noOfArrowsLbl;
-    public GameObject? scoreMgr;
-    private readonly NumberText _text = new();
 
-    protected override void Start()
-    {
-        noOfArrowsLbl = GetComponent<UILabel>();
-        scoreMgr = ScoreManagerLookup.Find(this);
-    }
+    protected override ref UILabel? Label => ref noOfArrowsLbl;
 
-    protected override void Update()
-    {
-        if (noOfArrowsLbl == null || scoreMgr == null) return;
-        if (ScoreManagerLookup.Has<ArrowBassedScoreAI>(scoreMgr))
-            noOfArrowsLbl.text = _text.For(ArrowBassedScoreAI._noOfArrows - ArrowBassedScoreAI.noOfHittedArrows);
-    }
+    protected override int? Count(GameObject scoreManager) =>
+        ScoreManagerLookup.Has<ArrowBassedScoreAI>(scoreManager) ? ArrowBassedScoreAI._noOfArrows - ArrowBassedScoreAI.noOfHittedArrows : null;
 }

@@ -2,26 +2,16 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>HUD counter of targets left in a numbered level, mirrored every frame.</summary>
-public sealed class NoOfTargetAI : Component
+/// <summary>HUD counter of targets left in a numbered level.</summary>
+public sealed class NoOfTargetAI : RuleCountLabel
 {
     public UILabel? targetLbl;
-    public GameObject? scoreMgr;
-    private readonly NumberText _text = new();
 
-    protected override void Start()
-    {
-        targetLbl = GetComponent<UILabel>();
-        scoreMgr = ScoreManagerLookup.Find(this);
-    }
+    protected override ref UILabel? Label => ref targetLbl;
 
-    protected override void Update()
-    {
-        if (targetLbl == null || scoreMgr == null) return;
-        // The clock's count wins when the object carries both rules.
-        if (ScoreManagerLookup.Has<ArrowBassedScoreAI>(scoreMgr))
-            targetLbl.text = _text.For(ArrowBassedScoreAI._noOfTarget - ArrowBassedScoreAI.noOfTargetHittedByArrow);
-        if (ScoreManagerLookup.Has<ScoreManagerAI>(scoreMgr))
-            targetLbl.text = _text.For(ScoreManagerAI._noOfMoves - ScoreManagerAI.noOftargetHit);
-    }
+    // The clock's count wins when the object carries both rules.
+    protected override int? Count(GameObject scoreManager) =>
+        ScoreManagerLookup.Has<ScoreManagerAI>(scoreManager) ? ScoreManagerAI._noOfMoves - ScoreManagerAI.noOftargetHit
+        : ScoreManagerLookup.Has<ArrowBassedScoreAI>(scoreManager) ? ArrowBassedScoreAI._noOfTarget - ArrowBassedScoreAI.noOfTargetHittedByArrow
+        : null;
 }

@@ -60,15 +60,8 @@ public static class LevelSceneBuilder
         var foxes = new List<GameObject?>();
         foreach (var p in row.placements)
         {
-            switch (p.kind)
-            {
-                case TargetKind.RingBoard: SlideAlong(RingTargetPrefab.Build(p.position, rig.dust, RingPointsPrefab.Template), p); break;
-                case TargetKind.DanglingFox: foxes.Add(FoxPrefab.BuildDangling(p.position)); break;
-                case TargetKind.PlainBoard: BoardTargetPrefab.Build(p.position); break;
-                case TargetKind.Cart: ShotKit.BuildCart(p.position); break;
-                case TargetKind.SpinWheel: ShotKit.BuildSpinWheel(p.position); break;
-                default: LevelObjectPlacer.Place(p); break;
-            }
+            var built = LevelObjectPlacer.Place(p, rig.dust);
+            if (LevelObjectKinds.Of(p.kind)?.movedByRounds == true) foxes.Add(built);
         }
         if (row.rule == LevelRule.Rounds)
         {
@@ -82,14 +75,6 @@ public static class LevelSceneBuilder
         MusicObjectPrefab.Build();
         new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
         new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
-    }
-
-    /// <summary>A board whose placement names a path slides along it, arrows and all.</summary>
-    private static void SlideAlong(GameObject board, LevelPlacement p)
-    {
-        if (p.path == null) return;
-        board.AddComponent(new MoverPath { pathName = p.path });
-        board.AddComponent(new BoardSlide { slideSpeed = p.speed });
     }
 
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>

@@ -103,13 +103,8 @@ public static class NumberedLevelScene
 
         foreach (var p in row.placements)
         {
-            switch (p.kind)
-            {
-                case TargetKind.PlainBoard: BoardTargetPrefab.Build(p.position); break;
-                case TargetKind.Cart: ShotKit.BuildCart(p.position); break;
-                case TargetKind.SpinWheel: ShotKit.BuildSpinWheel(p.position); break;
-                default: Log.Warning($"Numbered level {row.name}: a {p.kind} has no place in these levels; left out."); break;
-            }
+            if (LevelObjectKinds.Of(p.kind)?.inNumberedLevels == true) LevelObjectPlacer.Place(p);
+            else Log.Warning($"Numbered level {row.name}: a {p.kind} has no place in these levels; left out.");
         }
         // The back key leads home; in a watched level the archer itself listens for it.
         if (!row.watched) new GameObject("BackKey").AddComponent(new BackKeyLoader { scene = SceneNames.NumberedLevelPage });

@@ -214,17 +214,17 @@ public static class AutoPlayer
         foreach (var go in engine.Objects)
         {
             if (!go.IsAlive || !go.activeInHierarchy) continue;
-            bool spare = go.GetComponent<_HangingFoxFallDown>() != null || go.GetComponent<FoxFallDown>() != null || go.GetComponent<PerachuteHit>() != null;
+            bool kept = LevelObjectKinds.Recognise(go)?.obstacleToBot == true;
             // A struck board takes no more strikes: an arrow into it is spent.
-            bool obstacle = go.name == ObjectNames.Cart || go.CompareTag(Tags.SpinWheel) || go.CompareTag(BoardHitMark.StruckTag);
-            if (!spare && !obstacle) continue;
+            if (!kept && !go.CompareTag(BoardHitMark.StruckTag)) continue;
             var collider = go.GetComponent<Collider>();
             if (collider == null || !collider.enabled) continue;
             var bounds = collider.bounds;
             var half = bounds.extents;
             // The wheel turns: keep clear of the whole disc it sweeps.
             if (go.CompareTag(Tags.SpinWheel)) half = new Vector3(half.Length());
-            yield return (go, bounds.center, half + new Vector3(SpareMargin), spare ? PathFollower.Moving(go) : null);
+            // Of those, the ones that move (foxes, parachutes) are followed along their paths; a struck board stands.
+            yield return (go, bounds.center, half + new Vector3(SpareMargin), kept ? PathFollower.Moving(go) : null);
         }
     }
 

@@ -32,9 +32,7 @@ public static class LevelReport
     public static int ArrowsUsed(LevelRow row) => row.rule == LevelRule.RingScore ? _RapidScore.noOfTargetHit : _ArrowBassedScore.noOfHittedArrows;
 
     /// <summary>Whether an object is one the player must not strike: striking it fails the level.</summary>
-    public static bool IsSpare(GameObject go) =>
-        go.GetComponent<_HangingFoxFallDown>() != null || go.GetComponent<PerachuteHit>() != null ||
-        (go.GetComponent<FoxFallDown>() is { } fox && fox.fruitList.Count > 0);
+    public static bool IsSpare(GameObject go) => LevelObjectKinds.Recognise(go)?.mustBeSpared == true;
 
     /// <summary>Where every scoring object of the built level can be: each target where it stands, and every point of a mover's path.</summary>
     public static IEnumerable<Vector3> TargetPoints(Engine engine)

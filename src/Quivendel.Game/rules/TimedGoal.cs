@@ -7,6 +7,7 @@ public static class TimedGoal
 {
     public const string Format = "{0:00}:{1:00}";
     public const string FailedLine = "Level failed";
+    public const string CompletedLine = "Level Completed";
 
     /// <summary>One step of the clock shown on its label; true when this step ran it out.</summary>
     public static bool Tick(ref float minutes, ref float seconds, ref float miliseconds, UILabel? timeLbl, ClockText text)
