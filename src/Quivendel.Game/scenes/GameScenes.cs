@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// The build list: every scene of the game with its builder. The splash comes first and "mainPage"
 /// second, because the age question moves on by build position. The window tests' scenes are not in it
-/// (see <see cref="DeveloperScenes"/>).
+/// (they are the developer scenes of Quivendel.Game.Testing).
 /// </summary>
 public static class GameScenes
 {

@@ -39,7 +39,7 @@ public sealed class AnimationSystem : IEngineSystem
         {
             if (!animator.isActiveAndEnabled) continue;
             try { animator.Advance(dt); }
-            catch (Exception e) { _engine.ReportFault(animator, e); }
+            catch (Exception e) { _engine.Faults.Report(animator, e); }
         }
         _stepping.Clear();
     }

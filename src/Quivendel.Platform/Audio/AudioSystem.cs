@@ -66,7 +66,7 @@ public sealed class AudioSystem : IEngineSystem
             foreach (var source in _stepping)
             {
                 try { source.Advance(dt); }
-                catch (Exception e) { _engine.ReportFault(source, e); }
+                catch (Exception e) { _engine.Faults.Report(source, e); }
             }
             _stepping.Clear();
         }

@@ -48,4 +48,27 @@ public sealed class Clock
         get => _fixedDeltaTime;
         set => _fixedDeltaTime = float.IsFinite(value) && value > 0.0001f ? value : 0.0001f;
     }
+
+    /// <summary>Advances the frame's times: unscaled by realSeconds, game time by dt (the clamped frame) × timeScale.</summary>
+    internal void BeginFrame(float realSeconds, float dt)
+    {
+        frameCount++;
+        unscaledDeltaTime = realSeconds;
+        referenceFrames = dt * ReferenceRate;
+        UnscaledTimeExact += realSeconds;
+        deltaTime = dt * timeScale;
+        TimeExact += deltaTime;
+    }
+
+    /// <summary>Takes one whole fixed step from the accumulator, if it holds one, and enters it.</summary>
+    internal bool TryBeginFixedStep(out float step)
+    {
+        step = fixedDeltaTime;
+        if (Accumulator + 1e-9 < step) return false;
+        Accumulator -= step;
+        FixedTimeExact += step;
+        fixedStepsThisFrame++;
+        InFixedStep = true;
+        return true;
+    }
 }

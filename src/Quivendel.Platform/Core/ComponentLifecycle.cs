@@ -116,24 +116,34 @@ internal sealed class ComponentLifecycle
         if (active && !c.lifecycle.Awoken)
         {
             c.lifecycle.Awoken = true;
-            _engine.Call(c, static x => x.Awake());
+            _engine.Faults.Call(c, static x => x.Awake());
         }
         bool should = active && c.enabled && !c.destroyed;
         if (should && !c.lifecycle.EnableCalled)
         {
             c.lifecycle.EnableCalled = true;
-            _engine.Call(c, static x => x.OnEnable());
+            _engine.Faults.Call(c, static x => x.OnEnable());
         }
         else if (!should && c.lifecycle.EnableCalled)
         {
             c.lifecycle.EnableCalled = false;
-            _engine.Call(c, static x => x.OnDisable());
+            _engine.Faults.Call(c, static x => x.OnDisable());
         }
     }
 
     // ---- starting ----
 
     /// <summary>Start for the components that are active and enabled and have not started.</summary>
+    /// <summary>One step of the frame for the started, active and enabled components of a list.</summary>
+    public void RunStarted(List<Component> list, Action<Component> step)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.lifecycle.Started && c.isActiveAndEnabled) _engine.Faults.Call(c, step);
+        }
+    }
+
     public void StartPending()
     {
         // Index loop: a Start may add components, which wait in the joining list for the next frame.
@@ -150,7 +160,7 @@ internal sealed class ComponentLifecycle
             {
                 c.lifecycle.Started = true;
                 anyStarted = true;
-                _engine.Call(c, static x => x.Start());
+                _engine.Faults.Call(c, static x => x.Start());
             }
         }
         if (anyStarted) _registry.DropStarted();
@@ -206,9 +216,9 @@ internal sealed class ComponentLifecycle
         if (c.lifecycle.EnableCalled)
         {
             c.lifecycle.EnableCalled = false;
-            _engine.Call(c, static x => x.OnDisable());
+            _engine.Faults.Call(c, static x => x.OnDisable());
         }
-        if (c.lifecycle.Awoken) _engine.Call(c, static x => x.OnDestroy());
+        if (c.lifecycle.Awoken) _engine.Faults.Call(c, static x => x.OnDestroy());
         _engine.Routines.StopAll(c);
         _engine.Invokes.Cancel(c, null);
         c.destroyed = true;

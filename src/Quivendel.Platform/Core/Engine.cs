@@ -34,10 +34,8 @@ public sealed class Engine : IDisposable
     /// <summary>The engine the class-wide facades (Time, Input, PlayerPrefs, SceneManager...) talk to.</summary>
     public static Engine Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("No engine is running.");
 
-    private readonly ObjectRegistry _registry;
-    private readonly SceneLoader _scenes;
     private readonly IEngineSystem[] _systems;
-    private bool _inFrame;
+    private readonly ApplicationState _app;
     private bool _disposed;
 
     public Clock Clock { get; } = new();
@@ -46,9 +44,10 @@ public sealed class Engine : IDisposable
     public SceneCatalog Catalog { get; }
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
-    internal ObjectRegistry Registry => _registry;
-    internal SceneLoader Scenes => _scenes;
-    private ComponentLifecycle Lifecycle => _registry.Lifecycle;
+    internal ObjectRegistry Registry { get; }
+    internal SceneLoader Scenes { get; }
+    internal FaultGuard Faults { get; } = new();
+    private ComponentLifecycle Lifecycle => Registry.Lifecycle;
 
     public UISystem UI { get; }
     public PhysicsWorld Physics { get; }
@@ -61,15 +60,15 @@ public sealed class Engine : IDisposable
     /// <summary>The deployment's settings and the outside services (advert networks, share sheet).</summary>
     public DeploymentServices Deployment { get; }
 
-    public Scene ActiveScene => _scenes.Active;
+    public Scene ActiveScene => Scenes.Active;
     public Scene PersistentScene { get; } = new("DontDestroyOnLoad", -1);
     internal Scene SceneForNewObjects => ActiveScene;
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
-    public bool IsFocused { get; private set; } = true;
-    public bool IsPaused { get; private set; }
-    public bool QuitRequested { get; private set; }
+    public bool IsFocused => _app.IsFocused;
+    public bool IsPaused => _app.IsPaused;
+    public bool QuitRequested => _app.QuitRequested;
 
     /// <summary>
     /// The scene says nothing on it moves by itself just now (a menu, a resting dialog), so a host may draw
@@ -78,7 +77,7 @@ public sealed class Engine : IDisposable
     public bool ScreenIsStill { get; set; }
 
     /// <summary>True while <see cref="Step"/> runs (scene loads asked for now wait for the frame's end).</summary>
-    public bool InFrame => _inFrame;
+    public bool InFrame { get; private set; }
 
     /// <summary>Draws the frame (step 4); set by a windowed host, absent when headless.</summary>
     public Action? RenderHook { get; set; }
@@ -93,14 +92,15 @@ public sealed class Engine : IDisposable
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Number of faults caught from components (the frame went on each time).</summary>
-    public int FaultCount { get; private set; }
+    public int FaultCount => Faults.Count;
 
     public Engine(SceneCatalog catalog, PreferencesStore? prefs = null)
     {
         Catalog = catalog;
         Prefs = prefs ?? new PreferencesStore();
-        _registry = new ObjectRegistry(this);
-        _scenes = new SceneLoader(this);
+        Registry = new ObjectRegistry(this);
+        Scenes = new SceneLoader(this);
+        _app = new ApplicationState(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         // The fixed order of the header; every hook calls the systems in this order.
@@ -123,7 +123,7 @@ public sealed class Engine : IDisposable
         _threadCurrent = this;
     }
 
-    public IReadOnlyList<GameObject> Objects => _registry.Objects;
+    public IReadOnlyList<GameObject> Objects => Registry.Objects;
 
     /// <summary>The systems, in the order the frame calls them.</summary>
     public IReadOnlyList<IEngineSystem> Systems => _systems;
@@ -156,16 +156,16 @@ public sealed class Engine : IDisposable
     public void Step(float realSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_inFrame)
+        if (InFrame)
         {
             Log.Error("Engine.Step was called from inside a frame; ignored.");
             return;
         }
         MakeCurrent();
-        _inFrame = true;
+        InFrame = true;
         try { RunFrame(realSeconds); }
-        finally { _inFrame = false; }
-        _scenes.LoadRequested();
+        finally { InFrame = false; }
+        Scenes.LoadRequested();
     }
 
     private void RunFrame(float realSeconds)
@@ -176,12 +176,7 @@ public sealed class Engine : IDisposable
         // loop that cannot throw "collection was modified" keeps one component's call from ending the frame.
 
         // 1. Input.
-        Clock.frameCount++;
-        Clock.unscaledDeltaTime = realSeconds;
-        Clock.referenceFrames = dt * Clock.ReferenceRate;
-        Clock.UnscaledTimeExact += realSeconds;
-        Clock.deltaTime = dt * Clock.timeScale;
-        Clock.TimeExact += Clock.deltaTime;
+        Clock.BeginFrame(realSeconds, dt);
         Input.Latch();
         Lifecycle.JoinNewComponents();
         EachSystem(static x => x.AfterInput());
@@ -190,22 +185,12 @@ public sealed class Engine : IDisposable
         Lifecycle.StartPending();
         Clock.Accumulator += dt * Clock.timeScale;
         Clock.fixedStepsThisFrame = 0;
-        while (Clock.Accumulator + 1e-9 >= Clock.fixedDeltaTime)
+        while (Clock.TryBeginFixedStep(out float step))
         {
-            float step = Clock.fixedDeltaTime;
-            Clock.Accumulator -= step;
-            Clock.FixedTimeExact += step;
-            Clock.fixedStepsThisFrame++;
-            Clock.InFixedStep = true;
             try
             {
-                RunStarted(_registry.FixedUpdaters, static x => x.FixedUpdate());
-                // No closure over the step: a frame allocates nothing.
-                foreach (var s in _systems)
-                {
-                    try { s.FixedStep(step); }
-                    catch (Exception e) { FaultCount++; Log.Error($"{s.GetType().Name} failed: {e}"); }
-                }
+                Lifecycle.RunStarted(Registry.FixedUpdaters, static x => x.FixedUpdate());
+                foreach (var s in _systems) Faults.FixedStep(s, step);
             }
             finally { Clock.InFixedStep = false; }
         }
@@ -213,104 +198,40 @@ public sealed class Engine : IDisposable
 
         // 3. Start, Update, routines, Invoke, LateUpdate.
         Lifecycle.StartPending();
-        RunStarted(_registry.Updaters, static x => x.Update());
+        Lifecycle.RunStarted(Registry.Updaters, static x => x.Update());
         Routines.RunUpdatePhase();
         Invokes.Run();
-        RunStarted(_registry.LateUpdaters, static x => x.LateUpdate());
+        Lifecycle.RunStarted(Registry.LateUpdaters, static x => x.LateUpdate());
         EachSystem(static x => x.AfterLateUpdate());
 
         // 4. Rendering and the GUI pass.
         if (RenderHook != null)
         {
             try { RenderHook(); }
-            catch (Exception e) { FaultCount++; Log.Error($"Rendering failed: {e}"); }
+            catch (Exception e) { Faults.Report($"Rendering failed: {e}"); }
         }
-        RunStarted(_registry.GuiUsers, static x => x.OnGUI());
+        Lifecycle.RunStarted(Registry.GuiUsers, static x => x.OnGUI());
 
         // 5. End of frame (the requested scene load follows in Step, once the frame is over).
         Routines.RunEndOfFramePhase();
         Lifecycle.ProcessDestroys();
     }
 
-    /// <summary>One step of the frame for the started, active and enabled components of a list.</summary>
-    private void RunStarted(List<Component> list, Action<Component> step)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.lifecycle.Started && c.isActiveAndEnabled) Call(c, step);
-        }
-    }
-
-    internal void Call(Component c, Action<Component> action)
-    {
-        try { action(c); }
-        catch (Exception e) { ReportFault(c, e); }
-    }
-
-    internal void EachSystem(Action<IEngineSystem> action)
-    {
-        foreach (var s in _systems) Guard(s, action);
-    }
-
-    private void Guard(IEngineSystem s, Action<IEngineSystem> action)
-    {
-        try { action(s); }
-        catch (Exception e) { FaultCount++; Log.Error($"{s.GetType().Name} failed: {e}"); }
-    }
-
-    /// <summary>Counts a fault the frame went on after and logs it.</summary>
-    internal void ReportFault(string message)
-    {
-        FaultCount++;
-        Log.Error(message);
-    }
-
-    internal void ReportFault(Component c, Exception e)
-    {
-        FaultCount++;
-        string objectName = c.IsAlive ? SafeName(c) : "(destroyed)";
-        var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
-        Log.Error($"{e.GetType().Name} in {c.GetType().Name} on '{objectName}': {e.Message} {where}");
-    }
-
-    private static string SafeName(Component c)
-    {
-        try { return c.gameObject.name; } catch (InvalidOperationException) { return "?"; }
-    }
+    internal void EachSystem(Action<IEngineSystem> action) => Faults.Each(_systems, action);
 
     // ---- application notifications ----
 
     /// <summary>Raised on every change of focus, before the components hear of it; two in one frame are two calls.</summary>
-    public event Action<bool>? FocusChanged;
+    public event Action<bool>? FocusChanged { add => _app.FocusChanged += value; remove => _app.FocusChanged -= value; }
 
     /// <summary>Raised on every pause and resume, before the components hear of it; two in one frame are two calls.</summary>
-    public event Action<bool>? PausedChanged;
+    public event Action<bool>? PausedChanged { add => _app.PausedChanged += value; remove => _app.PausedChanged -= value; }
 
-    public void SetFocus(bool focused)
-    {
-        if (IsFocused == focused) return;
-        IsFocused = focused;
-        FocusChanged?.Invoke(focused);
-        if (!focused) Input.ReleaseAll();
-        foreach (var c in _registry.Components.ToArray())
-            if (c.lifecycle.Mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationFocus(focused));
-    }
+    public void SetFocus(bool focused) => _app.SetFocus(focused);
 
-    public void SetPaused(bool paused)
-    {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        PausedChanged?.Invoke(paused);
-        foreach (var c in _registry.Components.ToArray())
-            if (c.lifecycle.Mask.ApplicationEvents && c.isActiveAndEnabled) Call(c, x => x.OnApplicationPause(paused));
-    }
+    public void SetPaused(bool paused) => _app.SetPaused(paused);
 
-    public void RequestQuit()
-    {
-        if (!QuitRequested) Log.Info("Application quit requested.");
-        QuitRequested = true;
-    }
+    public void RequestQuit() => _app.RequestQuit();
 
     // ---- building and scenes ----
 
@@ -321,27 +242,27 @@ public sealed class Engine : IDisposable
     /// Loads a scene at once (start-up and tests). Asked for from inside a frame, it waits for the frame's
     /// end like any load, so the objects the frame is calling are never torn down under it.
     /// </summary>
-    public void LoadSceneNow(string sceneName) => _scenes.LoadNow(sceneName);
+    public void LoadSceneNow(string sceneName) => Scenes.LoadNow(sceneName);
 
-    public void LoadSceneNow(int buildIndex) => _scenes.LoadNow(buildIndex);
+    public void LoadSceneNow(int buildIndex) => Scenes.LoadNow(buildIndex);
 
     // ---- look-ups ----
 
-    public GameObject? FindByName(string name) => _registry.FindByName(name, includeInactive: false);
+    public GameObject? FindByName(string name) => Registry.FindByName(name, includeInactive: false);
 
     /// <summary>Any object of that name, active or not (scenario expectations use it).</summary>
-    public GameObject? FindAnyByName(string name) => _registry.FindByName(name, includeInactive: true);
+    public GameObject? FindAnyByName(string name) => Registry.FindByName(name, includeInactive: true);
 
-    public GameObject? FindByTag(string tag) => _registry.FindByTag(tag);
+    public GameObject? FindByTag(string tag) => Registry.FindByTag(tag);
 
-    public GameObject[] FindAllByTag(string tag) => _registry.FindAllByTag(tag);
+    public GameObject[] FindAllByTag(string tag) => Registry.FindAllByTag(tag);
 
-    public void FindAllByTag(string tag, List<GameObject> found) => _registry.FindAllByTag(tag, found);
+    public void FindAllByTag(string tag, List<GameObject> found) => Registry.FindAllByTag(tag, found);
 
-    public T? FindObjectOfType<T>() where T : class => _registry.FindObjectOfType<T>();
+    public T? FindObjectOfType<T>() where T : class => Registry.FindObjectOfType<T>();
 
-    public T[] FindObjectsOfType<T>() where T : class => _registry.FindObjectsOfType<T>();
+    public T[] FindObjectsOfType<T>() where T : class => Registry.FindObjectsOfType<T>();
 
     /// <summary>Calls action for every live component of type T on an active object, without allocating.</summary>
-    public void ForEach<T>(Action<T> action) where T : class => _registry.ForEach(action, enabledOnly: false);
+    public void ForEach<T>(Action<T> action) where T : class => Registry.ForEach(action, enabledOnly: false);
 }

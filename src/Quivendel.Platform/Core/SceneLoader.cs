@@ -79,7 +79,7 @@ internal sealed class SceneLoader
             try { Catalog.BuilderAt(index)(); }
             catch (Exception e)
             {
-                _engine.ReportFault($"Building scene '{Active.name}' failed: {e}");
+                _engine.Faults.Report($"Building scene '{Active.name}' failed: {e}");
             }
         }
         var loaded = Active;

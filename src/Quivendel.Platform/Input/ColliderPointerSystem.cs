@@ -47,6 +47,6 @@ public sealed class ColliderPointerSystem : IEngineSystem
     private void Send(GameObject go, Action<Component> call)
     {
         foreach (var c in go.Components.ToArray())
-            if (c is not Transform && c.isActiveAndEnabled) _engine.Call(c, call);
+            if (c is not Transform && c.isActiveAndEnabled) _engine.Faults.Call(c, call);
     }
 }

@@ -2,11 +2,10 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Quivendel.Platform;
 
-// Binding: colliders and rigid bodies in and out of the simulation, and the settings of their bodies.
+// Binding: colliders and rigid bodies in and out of the simulation.
 public sealed partial class PhysicsWorld
 {
     // Lists in the order things joined (the step walks them); maps to find a component's binding.
@@ -336,82 +335,6 @@ public sealed partial class PhysicsWorld
         RebindOrphans();
     }
 
-    /// <summary>The carrier's body for riders, placed where the carrier is now.</summary>
-    private RigidBody RiderHolderOf(ColliderBinding carrier)
-    {
-        var own = carrier.Holder!;
-        if (carrier.RiderHolder == null)
-        {
-            var holder = _world.CreateRigidBody();
-            holder.Tag = carrier.Collider;
-            holder.Position = own.Position;
-            holder.Orientation = own.Orientation;
-            holder.MotionType = MotionType.Static;
-            carrier.RiderHolder = holder;
-        }
-        else PlaceRiders(carrier);
-        return carrier.RiderHolder;
-    }
-
-    /// <summary>Takes the riders' shapes out of the broadphase while their carrier moves (see RefreshRiders).</summary>
-    private void TakeRidersOut(ColliderBinding carrier)
-    {
-        if (carrier.RidersOutOfTree || carrier.RiderHolder is not { } riders) return;
-        carrier.RidersOutOfTree = true;
-        foreach (var s in riders.Shapes) _world.DynamicTree.RemoveProxy(s);
-    }
-
-    /// <summary>Puts the riders' body, and with it their boxes, where the carrier is now, back in the broadphase.</summary>
-    private void PlaceRiders(ColliderBinding carrier)
-    {
-        carrier.RidersStale = false;
-        if (carrier.RiderHolder is not { } riders || carrier.Holder is not { } own) return;
-        if (carrier.RidersOutOfTree)
-        {
-            // Back first, as they were: the simulation moves only boxes it holds.
-            carrier.RidersOutOfTree = false;
-            foreach (var s in riders.Shapes)
-            {
-                _world.DynamicTree.AddProxy(s, active: false);
-            }
-        }
-        if (riders.Position == own.Position && riders.Orientation == own.Orientation) return;
-        PlaceStatic(riders, own.Position, own.Orientation);
-    }
-
-    /// <summary>
-    /// Puts a static body somewhere else with one pass over its shapes' boxes. Its position and its
-    /// orientation setters would each redo them: a bird's concave hit shape is twenty triangles, moved
-    /// along its path every frame. Nothing rests asleep on a static body here to be woken by the move.
-    /// </summary>
-    private void PlaceStatic(RigidBody holder, JVector position, JQuaternion orientation)
-    {
-        ref var data = ref holder.Data;
-        data.Position = position;
-        data.Orientation = orientation;
-        RefreshProxies(holder, 0f);
-    }
-
-    /// <summary>How far from its body's origin a shape reaches, however the body turns.</summary>
-    private static float ReachFromOrigin(RigidBodyShape s)
-    {
-        var identity = Jitter2.LinearMath.JQuaternion.Identity;
-        var origin = JVector.Zero;
-        s.CalculateBoundingBox(in identity, in origin, out var box);
-        var far = Vector3.Max(Vector3.Abs(box.Min.ToV()), Vector3.Abs(box.Max.ToV()));
-        return far.Length();
-    }
-
-    /// <summary>Puts back the riders of a carrier that was taken apart: on it again, or on their own.</summary>
-    private void RebindOrphans()
-    {
-        if (_orphans.Count == 0) return;
-        var orphans = _orphans.ToArray();
-        _orphans.Clear();
-        foreach (var o in orphans)
-            if (o.Holder == null && _colliderBindings.TryGetValue(o.Collider, out var live) && ReferenceEquals(live, o)) Bind(o);
-    }
-
     private void Unbind(ColliderBinding binding)
     {
         // Shapes leave the simulation through the broadphase: riders taken out go back in first.
@@ -456,120 +379,5 @@ public sealed partial class PhysicsWorld
             UpdateMass(owner);
             if (owner.isKinematic) RestIfBare(ownerBinding.Body);
         }
-    }
-
-    /// <summary>
-    /// A kinematic body with no shapes (an arrow stuck in a board, its collider off or riding on the
-    /// board's body) touches nothing and never moves by itself: it sleeps, which the simulation skips, and
-    /// is not placed each step. It wakes when a shape joins it, and the next step or query places it.
-    /// </summary>
-    private void RestIfBare(RigidBody body)
-    {
-        _movingDirty = true;
-        bool bare = body.Shapes.Count == 0;
-        // Asleep, the simulation skips it altogether; with no shape it meets nothing meanwhile.
-        if (!bare) body.SetActivationState(true);
-        else if (body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
-    }
-
-    /// <summary>A kinematic body resting asleep (see <see cref="RestIfBare"/>).</summary>
-    private static bool IsResting(BodyBinding b) => b.Rigidbody.isKinematic && b.Body.Shapes.Count == 0;
-
-    // ---- body settings ----
-
-    internal void UpdateMass(Rigidbody rb)
-    {
-        var body = BodyOf(rb);
-        if (body == null) return;
-        bool solid = false;
-        foreach (var s in body.Shapes)
-            if (s is not TriangleShape) solid = true;
-        if (solid)
-        {
-            try
-            {
-                body.SetMassInertia(rb.mass);
-                return;
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-            {
-                Log.Warning($"Rigidbody on '{rb.gameObject.name}': its shapes give no usable inertia ({e.Message}); using a ball's.");
-            }
-        }
-        // A body without solid shapes still moves; give it the inertia of a ball half a unit across.
-        var inertia = JSymmetricMatrix.CreateScale(0.1f * rb.mass, 0.1f * rb.mass, 0.1f * rb.mass);
-        body.SetMassInertia(in inertia, rb.mass, false);
-    }
-
-    internal void ApplyMotionType(Rigidbody rb)
-    {
-        var body = BodyOf(rb);
-        if (body == null) return;
-        _membership++;
-        _movingDirty = true;
-        _wakeStamp++;
-        if (rb.isKinematic)
-        {
-            body.MotionType = MotionType.Kinematic;
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-            RestIfBare(body);
-        }
-        else
-        {
-            body.MotionType = MotionType.Dynamic;
-            body.Velocity = rb.storedVelocity.ToJ();
-            body.AngularVelocity = rb.storedAngularVelocity.ToJ();
-            body.SetActivationState(true);
-        }
-    }
-
-    /// <summary>Moves a body to its transform's placement at once, keeping its velocity.</summary>
-    internal void PlaceFromTransform(Rigidbody rb)
-    {
-        if (!_bodyBindings.TryGetValue(rb, out var binding)) return;
-        var body = binding.Body;
-        body.Position = rb.transform.position.ToJ();
-        body.Orientation = rb.transform.rotation.ToJ();
-        if (!IsResting(binding) && !IsInert(binding)) body.SetActivationState(true);
-        RefreshProxies(body, 0f);
-        binding.SyncedVersion = rb.transform.Version;
-    }
-
-    /// <summary>
-    /// The physics finds pairs from boxes it updates at the end of a step; a body put somewhere else must
-    /// have its boxes redone at once, or the step would not see what it now touches.
-    /// </summary>
-    private void RefreshProxies(RigidBody body, float dt)
-    {
-        for (int i = 0; i < body.Shapes.Count; i++)
-        {
-            var s = body.Shapes[i];
-            if (dt > 0f) _world.DynamicTree.Update(s, dt);
-            else _world.DynamicTree.Update(s);
-        }
-    }
-
-    /// <summary>The bodies the step works on, in the order they joined (resting ones left out).</summary>
-    private List<BodyBinding> MovingBodies()
-    {
-        if (!_movingDirty) return _moving;
-        _movingDirty = false;
-        _moving.Clear();
-        foreach (var b in _bodies)
-            if (!IsResting(b)) _moving.Add(b);
-        return _moving;
-    }
-
-    /// <summary>The change of spin an angular impulse gives the body.</summary>
-    internal Vector3 AngularChange(Rigidbody rb, Vector3 impulse)
-    {
-        var body = BodyOf(rb);
-        if (body == null) return impulse / rb.mass;
-        var m = body.Data.InverseInertiaWorld;
-        return new Vector3(
-            m.M11 * impulse.X + m.M12 * impulse.Y + m.M13 * impulse.Z,
-            m.M12 * impulse.X + m.M22 * impulse.Y + m.M23 * impulse.Z,
-            m.M13 * impulse.X + m.M23 * impulse.Y + m.M33 * impulse.Z);
     }
 }

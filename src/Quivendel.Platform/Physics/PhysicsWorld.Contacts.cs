@@ -182,7 +182,7 @@ public sealed partial class PhysicsWorld
         foreach (var comp in go.Components.ToArray())
         {
             if (comp.destroyed || comp is Transform or Collider or Rigidbody) continue;
-            _engine.Call(comp, call);
+            _engine.Faults.Call(comp, call);
         }
     }
 }

@@ -47,7 +47,7 @@ internal sealed class InvokeScheduler
             // Like the engine we follow, an Invoke still fires on a disabled component but not on an inactive object.
             if (!p.Owner.gameObject.activeInHierarchy) continue;
             try { p.Method.Invoke(p.Owner, null); }
-            catch (TargetInvocationException e) { _engine.ReportFault(p.Owner, e.InnerException ?? e); }
+            catch (TargetInvocationException e) { _engine.Faults.Report(p.Owner, e.InnerException ?? e); }
         }
         _pending.RemoveAll(p => p.Cancelled);
     }

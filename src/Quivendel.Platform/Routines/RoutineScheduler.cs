@@ -81,7 +81,7 @@ internal sealed class RoutineScheduler
         try { return co.condition!(); }
         catch (Exception e)
         {
-            _engine.ReportFault(co.owner, e);
+            _engine.Faults.Report(co.owner, e);
             co.IsFinished = true;
             return false;
         }
@@ -102,7 +102,7 @@ internal sealed class RoutineScheduler
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                _engine.ReportFault(co.owner, e);
+                _engine.Faults.Report(co.owner, e);
                 co.IsFinished = true;
                 return;
             }

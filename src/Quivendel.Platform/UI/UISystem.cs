@@ -209,13 +209,13 @@ public sealed class UISystem : IScreenLocator
     private void SendHover(GameObject go, bool isOver)
     {
         foreach (var c in go.Components.ToArray())
-            if (c is IUIHoverHandler h && c.isActiveAndEnabled) _engine.Call(c, _ => h.OnHover(isOver));
+            if (c is IUIHoverHandler h && c.isActiveAndEnabled) _engine.Faults.Call(c, _ => h.OnHover(isOver));
     }
 
     private void SendToComponents(GameObject go, Action<Component> call)
     {
         foreach (var c in go.Components.ToArray())
-            if (c is not Transform && c.isActiveAndEnabled) _engine.Call(c, call);
+            if (c is not Transform && c.isActiveAndEnabled) _engine.Faults.Call(c, call);
     }
 
     private void Click(GameObject go)
@@ -224,7 +224,7 @@ public sealed class UISystem : IScreenLocator
         {
             if (!button.isInteractable || button.onClick == null) continue;
             var handler = button.onClick;
-            _engine.Call(button, _ => handler());
+            _engine.Faults.Call(button, _ => handler());
         }
     }
 

@@ -8,7 +8,8 @@ namespace Quivendel.Desktop.Tests.Conventions;
 public sealed class ConventionTests
 {
     private static readonly Assembly[] Shipped =
-        [typeof(Quivendel.Platform.Engine).Assembly, typeof(Quivendel.Game.GameScenes).Assembly, typeof(WindowHost).Assembly];
+        [typeof(Quivendel.Platform.Engine).Assembly, typeof(Quivendel.Game.GameScenes).Assembly,
+         typeof(Quivendel.Game.GameScenarioCommands).Assembly, typeof(WindowHost).Assembly];
 
     [Fact]
     public void Every_class_of_the_shipped_assemblies_is_sealed_unless_something_derives_from_it()
