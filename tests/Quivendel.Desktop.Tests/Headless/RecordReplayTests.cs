@@ -153,7 +153,7 @@ public class RecordReplayTests : IDisposable
     private static Dictionary<string, byte[]> Snapshot(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
 
-    // The lines the game wrote while it played (a killed run's output may end mid-line or without its last newline), without the start-up lines that name the folders or time the start.
+    // The lines the game wrote while it played (a killed run's output may end without its last newline), without the start-up lines that name the folders or time the start.
     private static string[] Play(string stdout) => stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
         .Where(l => !l.StartsWith("Quivendel starting", StringComparison.Ordinal) && !l.StartsWith("Recording the session", StringComparison.Ordinal)
             && !l.StartsWith(ScriptDataFolder.LinePrefix, StringComparison.Ordinal)
