@@ -6,12 +6,13 @@ namespace Quivendel.Desktop;
 
 /// <summary>
 /// Feeds the first gamepad Raylib sees to the engine as button and stick events. A pad plugged in or out
-/// is logged and picked up at the next poll; what it held when it went is let go. Without a pad (as under
-/// Xvfb) every poll only asks whether one is there.
+/// is logged and picked up at the next poll (the next one plugged in takes over from one taken out); what
+/// it held when it went is let go. Without a pad (as under Xvfb) every poll only asks whether one is there.
 /// </summary>
 internal sealed class DesktopGamepad
 {
-    private const int Pad = 0;
+    // The pads GLFW numbers; a pad keeps its number while it is plugged in.
+    private const int Slots = 4;
     // Stick positions are kept to hundredths, so a resting stick's jitter queues nothing.
     private const float StickGrain = 100f;
     private const float TriggerPressed = 0.5f;
@@ -38,32 +39,33 @@ internal sealed class DesktopGamepad
 
     private readonly bool[] _down = new bool[Buttons.Length];
     private Vector2 _stick;
-    private bool _connected;
+    // The pad played, or -1.
+    private int _pad = -1;
 
     /// <summary>Queues what changed on the pad since the last poll; true when something did.</summary>
     public bool Collect(InputState input)
     {
-        bool available = Raylib.IsGamepadAvailable(Pad);
-        if (available != _connected)
+        int pad = _pad >= 0 && Raylib.IsGamepadAvailable(_pad) ? _pad : FirstPad();
+        if (pad != _pad)
         {
-            _connected = available;
-            if (available) Log.Info($"Gamepad connected: {PadName()}.");
-            else
+            if (_pad >= 0)
             {
                 Log.Info("Gamepad disconnected.");
                 LetGoOfAll(input);
             }
+            _pad = pad;
+            if (pad >= 0) Log.Info($"Gamepad connected: {PadName(pad)}.");
             return true;
         }
-        if (!available) return false;
+        if (pad < 0) return false;
 
         bool changed = false;
         for (int i = 0; i < Buttons.Length; i++)
         {
             var (raylib, game) = Buttons[i];
-            bool down = Raylib.IsGamepadButtonDown(Pad, raylib) ||
-                        game == Platform.GamepadButton.RightTrigger && Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerPressed ||
-                        game == Platform.GamepadButton.LeftTrigger && Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerPressed;
+            bool down = Raylib.IsGamepadButtonDown(pad, raylib) ||
+                        game == Platform.GamepadButton.RightTrigger && Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > TriggerPressed ||
+                        game == Platform.GamepadButton.LeftTrigger && Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > TriggerPressed;
             if (down == _down[i]) continue;
             _down[i] = down;
             changed = true;
@@ -71,7 +73,7 @@ internal sealed class DesktopGamepad
             else input.ReleasePad(game);
         }
         // Raylib's stick y grows downwards; the game's grows up.
-        var stick = ToGameStick(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        var stick = ToGameStick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         if (stick != _stick)
         {
             _stick = stick;
@@ -94,9 +96,16 @@ internal sealed class DesktopGamepad
         input.MoveStick(Vector2.Zero);
     }
 
-    private static string PadName()
+    private static int FirstPad()
     {
-        var name = Raylib.GetGamepadName_(Pad);
+        for (int i = 0; i < Slots; i++)
+            if (Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
+
+    private static string PadName(int pad)
+    {
+        var name = Raylib.GetGamepadName_(pad);
         return string.IsNullOrWhiteSpace(name) ? "unnamed pad" : $"'{name.Trim()}'";
     }
 
