@@ -58,6 +58,8 @@ public sealed class InputRecorderTests
         Assert.True(runner.NextFrame());
         replay.Step();
         Assert.True(replay.Engine.Input.GetPadButtonUp(GamepadButton.A));
+        Assert.False(runner.NextFrame());
+        Assert.Null(runner.Failure);
     }
 
     [Fact]
