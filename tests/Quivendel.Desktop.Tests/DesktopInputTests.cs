@@ -28,4 +28,14 @@ public sealed class DesktopInputTests
     [InlineData(5f, 10f, 1080, 5f, 1070f)]
     public void Window_positions_from_the_top_left_become_game_pixels_from_the_bottom_left(float x, float y, int height, float gx, float gy) =>
         Assert.Equal(new Vector2(gx, gy), DesktopInput.ToGamePixels(new Vector2(x, y), height));
+
+    [Theory]
+    [InlineData(0f, -1f, 0f, 1f)]            // pushed away from the player: up
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0.1f, 0.12f, 0f, 0f)]        // a resting stick's drift is centred
+    [InlineData(0.503f, 0.4968f, 0.5f, -0.5f)] // hundredths, so jitter queues nothing
+    [InlineData(float.NaN, 0f, 0f, 0f)]
+    [InlineData(2f, 0f, 1f, 0f)]
+    public void A_stick_reading_becomes_the_game_s_stick_with_y_up(float x, float y, float gx, float gy) =>
+        Assert.Equal(new Vector2(gx, gy), DesktopGamepad.ToGameStick(x, y));
 }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// Feeds the window's mouse and keys to the engine, and its focus and minimised state to the game.
+/// Feeds the window's mouse, keys and gamepad to the engine, and its focus and minimised state to the game.
 /// The left button and the pointer are the primary touch, in pixels from the bottom-left (Raylib counts
 /// from the top-left). Escape is the back key.
 /// </summary>
@@ -19,6 +19,7 @@ internal sealed class DesktopInput
     private readonly bool[] _pressedSince = new bool[Keys.Length];
 
     private readonly Engine _engine;
+    private readonly DesktopGamepad _pad = new();
     private Vector2 _lastPointer = new(float.NaN);
     private bool _focused = true;
     private bool _everFocused;
@@ -87,6 +88,7 @@ internal sealed class DesktopInput
             if (Raylib.IsKeyReleased(key) || _queued[i] && !down) input.ReleaseKey(code);
             _pressedSince[i] |= pressed;
         }
+        acted |= _pad.Collect(input);
         _actedSince |= acted;
         return acted;
     }

@@ -7,6 +7,7 @@ namespace Quivendel.Game;
 /// Turns the aim camera by dragging: vertical drags tilt it, horizontal drags swing it about the world's
 /// vertical axis, within limits. A drag onto a widget, or the back key, pauses the level.
 /// The X limits bound the yaw and the Y limits the pitch: they name the drag's screen axis.
+/// While the level is in play the keys and a pad play it too (<see cref="PlayControls"/>).
 /// </summary>
 public sealed class CamRot : Component
 {
@@ -19,8 +20,11 @@ public sealed class CamRot : Component
     public bool isScreenTouched;
     public GameObject? todoBox;
 
+    private PlayControls? _controls;
+
     protected override void Start()
     {
+        _controls = GetComponent<PlayControls>() ?? gameObject.AddComponent<PlayControls>();
         todoBox = GameObject.Find(ObjectNames.ToDoBox);
         m_v3MousePosition = Input.mousePosition;
         isScreenTouched = false;
@@ -29,8 +33,10 @@ public sealed class CamRot : Component
     protected override void Update()
     {
         var pointer = Input.mousePosition;
-        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) &&
-            !shooot.isLevelfailed && !shooot.isLevelCompleted && !shooot.isPaused)
+        bool inPlay = !shooot.isLevelfailed && !shooot.isLevelCompleted && !shooot.isPaused;
+        if (_controls != null) _controls.enabled = inPlay;
+        if (inPlay) AimTurning.Steer(transform);
+        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && inPlay)
         {
             if (UICamera.isOverUI)
             {

@@ -13,8 +13,26 @@ public static class AimTurning
     public static void Drag(Transform aim, float mouseSpeed, Vector2 from, Vector2 to)
     {
         float turn = mouseSpeed * Direction;
-        aim.Rotate(new Vector3(-(turn * (to.Y - from.Y)), 0f, 0f), Space.Self);
-        aim.RotateAround(aim.position, Vector3.UnitY, turn * (to.X - from.X));
+        Turn(aim, -(turn * (to.Y - from.Y)), turn * (to.X - from.X));
+    }
+
+    /// <summary>
+    /// The arrow keys and the pad's stick: the view turns the way they point (up looks up), by degrees a
+    /// second at the player's sensitivity, so the turn is the same at any frame rate or time scale.
+    /// </summary>
+    public static void Steer(Transform aim)
+    {
+        var steer = Input.aim;
+        if (steer == Vector2.Zero) return;
+        float degrees = ControlBindings.AimDegreesPerSecond * ControlBindings.aimSensitivity * Time.unscaledDeltaTime;
+        Turn(aim, -steer.Y * degrees, steer.X * degrees);
+    }
+
+    /// <summary>A tilt about the view's own sideways axis (positive looks down), then a swing about the world's vertical.</summary>
+    private static void Turn(Transform aim, float pitch, float yaw)
+    {
+        aim.Rotate(new Vector3(pitch, 0f, 0f), Space.Self);
+        aim.RotateAround(aim.position, Vector3.UnitY, yaw);
     }
 
     /// <summary>1 while a drag carries the scene with the pointer (the first-run way), -1 where the view follows the pointer.</summary>

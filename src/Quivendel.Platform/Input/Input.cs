@@ -30,4 +30,15 @@ public static class Input
     public static bool GetKey(KeyCode key) => Free && S.KeyHeldFor(key, Fixed);
     public static bool GetKeyDown(KeyCode key) => Free && S.KeyDownFor(key, Fixed);
     public static bool GetKeyUp(KeyCode key) => Free && S.KeyUpFor(key, Fixed);
+
+    public static bool GetPadButton(GamepadButton button) => Free && S.GetPadButton(button);
+    public static bool GetPadButtonDown(GamepadButton button) => Free && S.GetPadButtonDown(button);
+    public static bool GetPadButtonUp(GamepadButton button) => Free && S.GetPadButtonUp(button);
+
+    /// <summary>
+    /// How hard the arrow keys and the pad's left stick steer the aim in a level in play, each axis -1 to 1
+    /// (y up); turn by it times <see cref="ControlBindings.AimDegreesPerSecond"/>, the sensitivity and the
+    /// frame's seconds.
+    /// </summary>
+    public static Vector2 aim => Free ? S.Aim : Vector2.Zero;
 }

@@ -27,6 +27,10 @@ internal static class BuiltInScenarioVerbs
         Add("drag", "drag DX DY S", "move the held touch by (DX, DY) pixels over S seconds", 3, 3, DragArgs, Drag);
         Add("tap", "tap NAME", "press on the widget, or the 3D object seen by the main camera, named NAME; release one frame later", 1, Many, null, Tap);
         Add("key", "key NAME [down|up]", "tap a key for one frame, or hold it down / let it go (`Escape`, `M`, `F3`, ...)", 1, 2, KeyArgs, Key);
+        Add("pad", "pad BUTTON [down|up]", "tap a gamepad button for one frame, or hold it down / let it go (`A`, `B`, `Start`, `RightTrigger`, `DPadUp`, ...)",
+            1, 2, PadArgs, Pad);
+        Add("pad stick", "pad stick X Y", "hold the gamepad's left stick at (X, Y), each axis -1 to 1, y up (runs one frame; `pad stick 0 0` lets go)",
+            2, 2, StickArgs, Stick);
         Add("aim", "aim NAME|tag:TAG", "turn the main camera to look at that object, or the nearest active one with that tag", 1, Many, null, Aim);
         Add("focus", "focus lost|gained", "the application loses or regains focus", 1, 1,
             (c, _) => c.Args[0] is "lost" or "gained" ? null : "expected 'focus lost' or 'focus gained'", Focus);
@@ -38,7 +42,7 @@ internal static class BuiltInScenarioVerbs
         Add("expect object", "expect object NAME active|absent", "an active object of that name exists / no object has that name", 2, 2,
             (c, _) => c.Args[1] is "active" or "absent" ? null : "expected 'active' or 'absent' after the name", ExpectObject);
         Add("frame", "frame EVENT...",
-            "run one frame with these input events in order: `press X Y`, `move X Y`, `release`, `down KEY`, `up KEY` (what `--record` writes)",
+            "run one frame with these input events in order: `press X Y`, `move X Y`, `release`, `down KEY`, `up KEY`, `paddown BUTTON`, `padup BUTTON`, `stick X Y` (what `--record` writes)",
             1, Many, FrameEvents, Frame);
         Add("screenshot", "screenshot FILE", "save the window's picture (window only; skipped headless)", 1, 1, null, Screenshot);
         Add(ExpectQuit, "expect quit",
@@ -95,6 +99,24 @@ internal static class BuiltInScenarioVerbs
         return c.Args.Length == 2 && c.Args[1] is not ("down" or "up") ? "expected 'down' or 'up' after the key" : null;
     }
 
+    private static string? PadArgs(ScenarioCommand c, ScenarioChecks checks)
+    {
+        if (!TryPadButton(c.Args[0], out _)) return $"unknown gamepad button '{c.Args[0]}' ({PadButtonNames})";
+        return c.Args.Length == 2 && c.Args[1] is not ("down" or "up") ? "expected 'down' or 'up' after the button" : null;
+    }
+
+    private static string? StickArgs(ScenarioCommand c, ScenarioChecks _)
+    {
+        for (int i = 0; i < 2; i++)
+            if (!ScenarioScript.TryNumber(c.Args[i], out var v) || v < -1f || v > 1f) return $"'{c.Args[i]}' is not a number from -1 to 1";
+        return null;
+    }
+
+    private static readonly string PadButtonNames = string.Join(", ", Enum.GetNames<GamepadButton>().Where(n => n != nameof(GamepadButton.None)));
+
+    private static bool TryPadButton(string name, out GamepadButton button) =>
+        Enum.TryParse(name, ignoreCase: true, out button) && button != GamepadButton.None && !int.TryParse(name, out _);
+
     /// <summary>The problem with a `frame` line's events, or null; <paramref name="events"/> gets them when there is none.</summary>
     private static string? ParseFrameEvents(ScenarioCommand c, List<InputEvent>? events)
     {
@@ -118,8 +140,19 @@ internal static class BuiltInScenarioVerbs
                     events?.Add(new InputEvent(a[i] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key));
                     i += 2;
                     break;
+                case "paddown" or "padup":
+                    if (i + 1 >= a.Length || !TryPadButton(a[i + 1], out var button)) return $"expected a gamepad button after '{a[i]}'";
+                    events?.Add(new InputEvent(a[i] == "paddown" ? InputEventKind.PadDown : InputEventKind.PadUp, default, KeyCode.None, button));
+                    i += 2;
+                    break;
+                case "stick":
+                    if (i + 2 >= a.Length || !ScenarioScript.TryNumber(a[i + 1], out var sx) || !ScenarioScript.TryNumber(a[i + 2], out var sy))
+                        return "expected two numbers after 'stick'";
+                    events?.Add(new InputEvent(InputEventKind.PadStick, new Vector2(sx, sy), KeyCode.None));
+                    i += 3;
+                    break;
                 default:
-                    return $"unknown input event '{a[i]}' (press X Y, move X Y, release, down KEY, up KEY)";
+                    return $"unknown input event '{a[i]}' (press X Y, move X Y, release, down KEY, up KEY, paddown BUTTON, padup BUTTON, stick X Y)";
             }
         }
         return null;
@@ -133,18 +166,7 @@ internal static class BuiltInScenarioVerbs
     {
         var events = new List<InputEvent>();
         ParseFrameEvents(c, events);
-        var input = x.Engine.Input;
-        foreach (var e in events)
-        {
-            switch (e.Kind)
-            {
-                case InputEventKind.Press: input.PressTouch(e.Position); break;
-                case InputEventKind.Move: input.MoveTouch(e.Position); break;
-                case InputEventKind.Release: input.ReleaseTouch(); break;
-                case InputEventKind.KeyDown: input.PressKey(e.Key); break;
-                case InputEventKind.KeyUp: input.ReleaseKey(e.Key); break;
-            }
-        }
+        foreach (var e in events) x.Engine.Input.Queue(e);
         yield return true;
     }
 
@@ -242,6 +264,24 @@ internal static class BuiltInScenarioVerbs
         input.PressKey(key);
         yield return true;
         input.ReleaseKey(key);
+        yield return true;
+    }
+
+    private static IEnumerable<bool> Pad(ScenarioContext x, ScenarioCommand c)
+    {
+        TryPadButton(c.Args[0], out var button);
+        var input = x.Engine.Input;
+        if (c.Args.Length == 1 || c.Args[1] == "down") input.PressPad(button);
+        else input.ReleasePad(button);
+        yield return true;
+        if (c.Args.Length == 2) yield break;
+        input.ReleasePad(button);
+        yield return true;
+    }
+
+    private static IEnumerable<bool> Stick(ScenarioContext x, ScenarioCommand c)
+    {
+        x.Engine.Input.MoveStick(new Vector2(Num(c, 0), Num(c, 1)));
         yield return true;
     }
 

@@ -87,6 +87,9 @@ public sealed class InputRecorder : IDisposable
                 case InputEventKind.Release: _line.Append(" release"); break;
                 case InputEventKind.KeyDown: _line.Append(" down ").Append(e.Key); break;
                 case InputEventKind.KeyUp: _line.Append(" up ").Append(e.Key); break;
+                case InputEventKind.PadDown: _line.Append(" paddown ").Append(e.Button); break;
+                case InputEventKind.PadUp: _line.Append(" padup ").Append(e.Button); break;
+                case InputEventKind.PadStick: _line.Append(" stick ").Append(Number(e.Position.X)).Append(' ').Append(Number(e.Position.Y)); break;
             }
         }
         Write(_line.ToString());

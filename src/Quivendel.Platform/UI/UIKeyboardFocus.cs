@@ -9,11 +9,13 @@ namespace Quivendel.Platform;
 /// button, so handlers that tell buttons apart by name work unchanged. Only the keys move the highlight:
 /// a button that slid under a resting pointer is never pressed by a Space meant for something else.
 /// Only buttons the player could tap now count: enabled, visible, and topmost at their own centre, so
-/// nothing under a dialog's dark cover can be reached.
+/// nothing under a dialog's dark cover can be reached. In a level in play the arrows aim: they only move
+/// a highlight that Tab gave, and Tab's round passes through no highlight at all, where Space is the bow's.
 /// </summary>
 public sealed class UIKeyboardFocus
 {
     private readonly List<(GameObject Button, Vector2 Centre)> _reachable = new();
+    private bool _inPlay;
 
     /// <summary>The highlighted button's object, or null.</summary>
     public GameObject? highlighted { get; private set; }
@@ -43,6 +45,7 @@ public sealed class UIKeyboardFocus
         if (highlighted != null && IndexOf(highlighted) < 0) Forget();
 
         if (_reachable.Count == 0) return null;
+        _inPlay = input.InPlay;
         if (input.GetKeyDown(KeyCode.Tab)) Highlight(Walk(input.GetKey(KeyCode.LeftShift) ? -1 : 1));
         else if (input.GetKeyDown(KeyCode.RightArrow)) Move(new Vector2(1, 0));
         else if (input.GetKeyDown(KeyCode.LeftArrow)) Move(new Vector2(-1, 0));
@@ -59,14 +62,23 @@ public sealed class UIKeyboardFocus
         return -1;
     }
 
-    private void Highlight(GameObject go)
+    private void Highlight(GameObject? go)
     {
+        if (go == null)
+        {
+            if (highlighted != null) Log.Debug("Keyboard highlight off.");
+            Forget();
+            return;
+        }
         if (!ReferenceEquals(highlighted, go)) Log.Debug($"Keyboard highlight on '{go.name}'.");
         highlighted = go;
     }
 
-    /// <summary>The next button in reading order (top to bottom, then left to right), wrapping round.</summary>
-    private GameObject Walk(int step)
+    /// <summary>
+    /// The next button in reading order (top to bottom, then left to right), wrapping round; in play the
+    /// round goes through none (null) between the last and the first.
+    /// </summary>
+    private GameObject? Walk(int step)
     {
         _reachable.Sort(static (a, b) =>
         {
@@ -77,6 +89,7 @@ public sealed class UIKeyboardFocus
         int at = highlighted == null ? -1 : IndexOf(highlighted);
         if (at < 0) return _reachable[step > 0 ? 0 : _reachable.Count - 1].Button;
         int n = _reachable.Count;
+        if (_inPlay && (at + step < 0 || at + step >= n)) return null;
         return _reachable[((at + step) % n + n) % n].Button;
     }
 
@@ -86,7 +99,7 @@ public sealed class UIKeyboardFocus
         int at = highlighted == null ? -1 : IndexOf(highlighted);
         if (at < 0)
         {
-            Highlight(Walk(1));
+            if (!_inPlay) Highlight(Walk(1));
             return;
         }
         var from = _reachable[at].Centre;

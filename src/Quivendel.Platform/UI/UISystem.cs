@@ -77,7 +77,8 @@ public sealed class UISystem : IScreenLocator
         }
         CollectWidgets();
         touchVirtualPosition = UIRoot.ViewportOf(_engine).ScreenToVirtual(input.TouchPosition);
-        var hit = HitTestCollected(touchVirtualPosition);
+        // The keys' touch is the bow's: it presses no widget and hovers none.
+        var hit = input.TouchByKeys ? null : HitTestCollected(touchVirtualPosition);
         SetHovered(hit);
 
         if (input.TouchDown)
@@ -99,6 +100,7 @@ public sealed class UISystem : IScreenLocator
         }
         var keyed = keyboard.Step(input, _hitTest, ReachableButtons());
         if (keyed != null) PressByKey(keyed);
+        input.HighlightShown = keyboard.highlighted != null;
         UpdateButtonStates(input.TouchHeld && !input.TouchUp);
     }
 

@@ -35,6 +35,34 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
+    public void A_pad_s_buttons_and_stick_are_recorded_and_the_recording_plays_them_again()
+    {
+        using var w = new TestWorld();
+        var text = new StringWriter { NewLine = "\n" };
+        using (var recorder = new InputRecorder(w.Engine, text, []))
+        {
+            w.Engine.Input.PressPad(GamepadButton.A);
+            w.Engine.Input.MoveStick(new Vector2(0.25f, -1f));
+            Frame(w, recorder);
+            w.Engine.Input.ReleasePad(GamepadButton.A);
+            Frame(w, recorder);
+        }
+        Assert.Equal("frame paddown A stick 0.25 -1\nframe padup A\n", text.ToString());
+
+        using var replay = new TestWorld();
+        var runner = new ScenarioRunner(replay.Engine, ScenarioScript.Parse(text.ToString()));
+        Assert.True(runner.NextFrame());
+        replay.Step();
+        Assert.True(replay.Engine.Input.GetPadButtonDown(GamepadButton.A) && replay.Engine.Input.GetKeyDown(KeyCode.Return));
+        Assert.Equal(new Vector2(0.25f, -1f), replay.Engine.Input.PadStick);
+        Assert.True(runner.NextFrame());
+        replay.Step();
+        Assert.True(replay.Engine.Input.GetPadButtonUp(GamepadButton.A));
+        Assert.False(runner.NextFrame());
+        Assert.Null(runner.Failure);
+    }
+
+    [Fact]
     public void On_a_file_the_idle_run_going_on_is_there_with_its_count_after_every_frame()
     {
         using var w = new TestWorld();

@@ -95,6 +95,11 @@ public class ScenarioTests
     [InlineData("wait 1e39", "'1e39' is not a number")]
     [InlineData("expect timescale slow", "'slow' is not a number")]
     [InlineData("expect quit now", "takes 0 argument")]
+    [InlineData("pad Z", "unknown gamepad button 'Z'")]
+    [InlineData("pad A sideways", "expected 'down' or 'up'")]
+    [InlineData("pad stick 0 1.5", "'1.5' is not a number from -1 to 1")]
+    [InlineData("pad stick left 0", "'left' is not a number")]
+    [InlineData("frame paddown Q", "expected a gamepad button after 'paddown'")]
     public void Bad_lines_are_refused_before_anything_runs(string text, string problem)
     {
         var e = Assert.Throws<ScenarioParseException>(() => ScenarioScript.Parse("wait 1\n" + text, "s.txt"));
