@@ -1,6 +1,8 @@
+using Quivendel.Platform;
+
 namespace Quivendel.Desktop.Tests;
 
-/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the settings file.</summary>
+/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the options file.</summary>
 public sealed class LookWindowTests
 {
     private static (WindowRun Run, PngImage Shot) Level(string? quality, double seconds = 3.5)
@@ -9,7 +11,7 @@ public sealed class LookWindowTests
         if (quality != null)
         {
             Directory.CreateDirectory(run.PathOf("data"));
-            File.WriteAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName), $"{{\"quality\": \"{quality}\"}}");
+            File.WriteAllText(Path.Combine(run.PathOf("data"), OptionsFile.FileName), $"{{\"quality\": \"{quality}\"}}");
         }
         var shot = run.PathOf("level.png");
         var script = run.WriteScript($"""
@@ -29,7 +31,7 @@ public sealed class LookWindowTests
         using (run)
         {
             var log = run.LogText;
-            Assert.Contains("Quality: High (from graphics.json).", log);
+            Assert.Contains("Quality: high (from options.json).", log);
             Assert.Matches(@"Surfaces painted: 8 in \d+ ms", log);
             Assert.Single(System.Text.RegularExpressions.Regex.Matches(log, "Surfaces painted"));
             Assert.Contains("Shadow map 1024x1024 ready.", log);
@@ -45,14 +47,14 @@ public sealed class LookWindowTests
     }
 
     [WindowFact]
-    public void Low_quality_from_the_settings_file_draws_a_plainer_picture_without_shadows_or_multisampling()
+    public void Low_quality_from_the_options_file_draws_a_plainer_picture_without_shadows_or_multisampling()
     {
         var (high, highShot) = Level("high");
         var (low, lowShot) = Level("low");
         using (high)
         using (low)
         {
-            Assert.Contains("Quality: Low (from graphics.json).", low.LogText);
+            Assert.Contains("Quality: low (from options.json).", low.LogText);
             Assert.DoesNotContain("Multisampling: ", low.LogText);
             Assert.DoesNotContain("Edge smoothing: filtered", low.LogText);
             Assert.True(lowShot.DistinctColours() > 200, $"only {lowShot.DistinctColours()} colours in the low picture");
@@ -62,13 +64,13 @@ public sealed class LookWindowTests
     }
 
     [WindowFact]
-    public void Automatic_quality_writes_the_settings_file_and_picks_from_the_first_seconds()
+    public void Automatic_quality_is_written_to_the_options_file_and_picks_from_the_first_seconds()
     {
         // Long enough for the choice even on software OpenGL, where a high-quality frame is slow.
         var (run, _) = Level(null, seconds: 8);
         using (run)
         {
-            Assert.Contains("\"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName)));
+            Assert.Contains("\"quality\": \"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), OptionsFile.FileName)));
             Assert.Matches(@"Quality: (High|Low) \(chosen from a median [\d.]+ ms", run.LogText);
         }
     }
