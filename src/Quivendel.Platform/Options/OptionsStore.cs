@@ -50,7 +50,8 @@ public sealed class OptionsStore
             return store;
         }
         using var doc = read.Json(out var problem);
-        if (doc == null)
+        if (doc is { RootElement.ValueKind: not System.Text.Json.JsonValueKind.Object }) problem = "it does not hold an object of options";
+        if (doc == null || problem != null)
         {
             Log.Warning($"Cannot read {path} ({problem}); it is left as it is, the options are at their defaults and this run does not write them.");
             return new OptionsStore(path, GameOptions.Defaults, false);
