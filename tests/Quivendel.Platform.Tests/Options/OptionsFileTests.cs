@@ -22,8 +22,16 @@ public sealed class OptionsFileTests : IDisposable
     {
         var o = new GameOptions
         {
-            MasterVolume = 0.3f, MusicVolume = 0.7f, EffectsVolume = 0f, Quality = QualityOption.Low, Fullscreen = true,
-            WindowWidth = 1024, WindowHeight = 768, Vsync = false, AimSensitivity = 2.25f, AimFollowsPointer = true,
+            MasterVolume = 0.3f,
+            MusicVolume = 0.7f,
+            EffectsVolume = 0f,
+            Quality = QualityOption.Low,
+            Fullscreen = true,
+            WindowWidth = 1024,
+            WindowHeight = 768,
+            Vsync = false,
+            AimSensitivity = 2.25f,
+            AimFollowsPointer = true,
         };
         using var stream = new MemoryStream();
         OptionsFile.Write(stream, o);
