@@ -23,11 +23,14 @@ public sealed class OptionsPage : Component
     public Action? onBack;
     public readonly List<OptionsSlider> sliders = new();
     public UILabel? qualityLbl, autoLbl, modeLbl, sizeLbl, vsyncLbl, directionLbl;
+    /// <summary>The mutes, the settings group's switches: shown from the stored switches whenever the store changes.</summary>
+    public GameObject? soundBtn, musicBtn;
 
     private GameOptions? _shown;
     private (int, int) _shownSize;
     private bool _shownFullscreen;
     private string? _shownAuto;
+    private long _shownPrefs = -1;
 
     /// <summary>Opens the options scene from the scene now active, which is where its back button returns.</summary>
     public static void OpenScene()
@@ -36,7 +39,11 @@ public sealed class OptionsPage : Component
         SceneManager.LoadScene(SceneNames.Options);
     }
 
-    protected override void OnEnable() => _shown = null;
+    protected override void OnEnable()
+    {
+        _shown = null;
+        _shownPrefs = -1;
+    }
 
     protected override void Update()
     {
@@ -94,6 +101,13 @@ public sealed class OptionsPage : Component
 
     private void Refresh()
     {
+        // A switch may change on the level's bar or by the M key as well as here.
+        if (PlayerPrefs.Version != _shownPrefs)
+        {
+            _shownPrefs = PlayerPrefs.Version;
+            SettingBtnAnimCntrl.ShowStoredSound(soundBtn);
+            SettingBtnAnimCntrl.btnChanger(musicBtn, PlayerPrefs.GetInt(PrefKeys.Music) != 0 ? SettingBtnAnimCntrl.MusicOff : SettingBtnAnimCntrl.MusicOn);
+        }
         var o = PlayerOptions.Current;
         var display = PlayerOptions.Display;
         var size = display.WindowSize;

@@ -41,7 +41,7 @@ public static class OptionsPanelPrefab
         Slider(page, t, "All sound", "MasterVolume", LeftLabel, LeftControl, y -= Row, d, Volume(o => o.MasterVolume, (o, v) => o with { MasterVolume = v }));
         Slider(page, t, "Music", "MusicVolume", LeftLabel, LeftControl, y -= Row, d, Volume(o => o.MusicVolume, (o, v) => o with { MusicVolume = v }));
         Slider(page, t, "Effects", "EffectsVolume", LeftLabel, LeftControl, y -= Row, d, Volume(o => o.EffectsVolume, (o, v) => o with { EffectsVolume = v }));
-        Mutes(holder, t, LeftLabel, LeftControl, y -= Row + 5f, d);
+        Mutes(page, holder, t, LeftLabel, LeftControl, y -= Row + 5f, d);
         Heading_(t, "AIM", LeftLabel, y -= Row, d);
         Slider(page, t, "Sensitivity", "Sensitivity", LeftLabel, LeftControl, y -= Row, d, new OptionsSlider
         {
@@ -110,7 +110,7 @@ public static class OptionsPanelPrefab
     }
 
     /// <summary>The settings group's switches, the same stored state and pictures: the mutes of effects and music.</summary>
-    private static void Mutes(GameObject holder, Transform t, float labelX, float x, float y, int depth)
+    private static void Mutes(OptionsPage page, GameObject holder, Transform t, float labelX, float x, float y, int depth)
     {
         var settings = holder.AddComponent(new SettingBtnAnimCntrl());
         Caption(t, "Mute", labelX, y, depth);
@@ -118,6 +118,7 @@ public static class OptionsPanelPrefab
         UiParts.Label("EffectsMuteLbl", t, "effects", new Vector2(x + 48f, y), 22f, depth, UITextAlignment.Left, Ink);
         settings.musicObj = UiParts.Button(SettingBtnAnimCntrl.MusicOn, t, SettingBtnAnimCntrl.MusicOn, new Vector2(x + 180f, y), 56f, depth, settings.onMusicClick).gameObject;
         UiParts.Label("MusicMuteLbl", t, "music", new Vector2(x + 218f, y), 22f, depth, UITextAlignment.Left, Ink);
+        (page.soundBtn, page.musicBtn) = (settings.soundObj, settings.musicObj);
     }
 
     private static void Controls(Transform t, float top, int depth)
