@@ -14,6 +14,9 @@ internal sealed class DesktopDisplay : IDisplay
     private readonly SceneRenderer _renderer;
     private bool _vsync = true;
     private QualityOption _quality;
+    // The size option last applied: the window is resized only when the option changes, so leaving
+    // fullscreen, or any other option changing, never undoes a size the player dragged the window to.
+    private (int Width, int Height) _appliedSize;
 
     /// <summary>Measuring the first seconds while the quality is automatic and not chosen yet; null otherwise.</summary>
     public QualityChooser? Chooser { get; private set; }
@@ -30,6 +33,9 @@ internal sealed class DesktopDisplay : IDisplay
         if (quality == QualityOption.Auto) Chooser = new QualityChooser();
         else _renderer.Quality = quality == QualityOption.Low ? RenderQuality.Low : RenderQuality.High;
     }
+
+    /// <summary>The stored size that the window already has (or goes back to, out of fullscreen).</summary>
+    public void Adopt((int Width, int Height) size) => _appliedSize = size;
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -64,7 +70,11 @@ internal sealed class DesktopDisplay : IDisplay
             Raylib.ToggleBorderlessWindowed();
             Log.Info(IsFullscreen ? "Fullscreen." : "Windowed.");
         }
-        if (!IsFullscreen && (o.WindowWidth, o.WindowHeight) != WindowSize) Resize(o.WindowWidth, o.WindowHeight);
+        if ((o.WindowWidth, o.WindowHeight) != _appliedSize)
+        {
+            _appliedSize = (o.WindowWidth, o.WindowHeight);
+            if (!IsFullscreen) Resize(o.WindowWidth, o.WindowHeight);
+        }
         if (o.Vsync != _vsync)
         {
             _vsync = o.Vsync;

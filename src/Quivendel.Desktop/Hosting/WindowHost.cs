@@ -65,9 +65,13 @@ public static class WindowHost
             renderer.Quality = RenderQuality.High;
             var display = new DesktopDisplay(renderer, options.Quality);
             if (options.Quality != QualityOption.Auto) Log.Info($"Quality: {OptionsFile.QualityName(options.Quality)} (from {OptionsFile.FileName}).");
-            // The window opened at its kept size, place and fullscreen (window.json); the rest of the display applies now.
-            display.Apply(options with { Fullscreen = display.IsFullscreen, WindowWidth = display.WindowSize.Width, WindowHeight = display.WindowSize.Height });
             engine.Display = display;
+            // The window opened at its kept size, place and fullscreen (window.json): the options say so too,
+            // and the rest of the display (vsync) applies now.
+            var size = display.IsFullscreen ? (options.WindowWidth, options.WindowHeight) : display.WindowSize;
+            display.Adopt(size);
+            engine.Options.Change(o => o with { Fullscreen = display.IsFullscreen, WindowWidth = size.Item1, WindowHeight = size.Item2 });
+            display.Apply(engine.Options.Current);
             DesktopAudio.Start(engine, session.ClipsMade);
             LaunchTimeline.Mark("audio");
             return Loop(session, renderer, placement, display);
