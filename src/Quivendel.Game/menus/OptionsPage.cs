@@ -52,6 +52,7 @@ public sealed class OptionsPage : Component
             onBackClick();
             return;
         }
+        PressOnBar();
         Refresh();
     }
 
@@ -67,6 +68,21 @@ public sealed class OptionsPage : Component
     {
         var slider = sliders[index];
         PlayerOptions.Change(o => slider.Step(o, direction));
+    }
+
+    /// <summary>While the touch is held on a slider's bar, the value follows it.</summary>
+    private void PressOnBar()
+    {
+        if (!Input.GetMouseButton(0)) return;
+        var touched = UICamera.currentTouchObject;
+        if (touched == null) return;
+        foreach (var slider in sliders)
+        {
+            if (!ReferenceEquals(slider.bar, touched)) continue;
+            float x = UIRoot.ScreenToVirtual(Input.touchPosition).X;
+            PlayerOptions.Change(o => slider.At(o, x));
+            return;
+        }
     }
 
     public void onQualityClick() => PlayerOptions.Change(o => o with

@@ -91,7 +91,13 @@ public static class OptionsPanelPrefab
         int index = page.sliders.Count;
         MenuParts.TextButton(name + "Down", t, "ButtonBlue", "-", new Vector2(x - 20f, y), new Vector2(44f, 44f), depth, () => page.StepSlider(index, -1), 30f);
         float barX = x + 22f + BarWidth / 2f;
+        // Taller than it looks, so a press just above or below the thin bar still lands on it.
         UiParts.Sprite(name + "Bar", t, "HudPill", new Vector2(barX, y), new Vector2(BarWidth, 18f), depth);
+        var hit = UiParts.Sprite(name + "BarArea", t, "White", new Vector2(barX, y), new Vector2(BarWidth, 44f), depth + 2);
+        // Clear by its colour, not its alpha: a widget with no alpha takes no touches.
+        hit.color = new Color(1f, 1f, 1f, 0f);
+        hit.gameObject.AddComponent(new UICollider());
+        slider.bar = hit.gameObject;
         var fill = UiParts.Sprite("Fill", UiParts.Group(name + "Level", t, new Vector2(barX, y)).transform, "White", Vector2.Zero, new Vector2(BarWidth, 12f), depth + 1);
         fill.color = Color.FromHex("#F59E2B");
         MenuParts.TextButton(name + "Up", t, "ButtonBlue", "+", new Vector2(x + 64f + BarWidth, y), new Vector2(44f, 44f), depth, () => page.StepSlider(index, 1), 30f);
