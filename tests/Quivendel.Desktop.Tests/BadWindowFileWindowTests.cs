@@ -1,9 +1,10 @@
 using System.Text;
+using Quivendel.Platform;
 
 namespace Quivendel.Desktop.Tests;
 
 /// <summary>
-/// graphics.json and window.json, which only a window reads, in place of which the player has something
+/// graphics.json (read once, into the options), options.json and window.json, in place of which the player has something
 /// the game cannot use: the window's first frame comes, the thing is left as it was, it is named once in
 /// the log, and the game plays on its defaults (the quality chosen by measuring, the window opened as new).
 /// </summary>
@@ -12,7 +13,7 @@ public sealed class BadWindowFileWindowTests
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var file in new[] { GraphicsSettings.FileName, WindowPlacement.FileName })
+        foreach (var file in new[] { GraphicsSettings.FileName, OptionsFile.FileName, WindowPlacement.FileName })
             foreach (var kind in BadFile.Kinds) cases.Add(file, kind);
         return cases;
     }
@@ -23,7 +24,7 @@ public sealed class BadWindowFileWindowTests
     {
         using var run = new WindowRun();
         var path = Path.Combine(run.PathOf("data"), file);
-        var bad = file == GraphicsSettings.FileName
+        var bad = file != WindowPlacement.FileName
             ? """{"quality": "high", "note": "\ud800"}"""
             : """{"x": 40, "y": 30, "width": 800, "height": 600, "fullscreen": false, "note": "\ud800"}""";
         BadFile.Make(path, kind, Encoding.UTF8.GetBytes(bad));
@@ -41,7 +42,7 @@ public sealed class BadWindowFileWindowTests
         // The log counts a line said again at once instead of writing it: once means not counted either.
         Assert.DoesNotContain("repeated", log.ElementAtOrDefault(named + 1) ?? "");
         Assert.Empty(Directory.GetFiles(run.PathOf("data"), "*.tmp"));
-        if (file == GraphicsSettings.FileName)
+        if (file != WindowPlacement.FileName)
             Assert.Contains(log, l => l.Contains(WindowHost.FirstFrameAtLow, StringComparison.Ordinal));
         else
             Assert.DoesNotContain(log, l => l.Contains("Window placed at", StringComparison.Ordinal));

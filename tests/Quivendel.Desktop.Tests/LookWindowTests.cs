@@ -1,6 +1,8 @@
+using Quivendel.Platform;
+
 namespace Quivendel.Desktop.Tests;
 
-/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the settings file.</summary>
+/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the options file.</summary>
 public sealed class LookWindowTests
 {
     /// <summary>
@@ -13,7 +15,7 @@ public sealed class LookWindowTests
         if (quality != null)
         {
             Directory.CreateDirectory(run.PathOf("data"));
-            File.WriteAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName), $"{{\"quality\": \"{quality}\"}}");
+            File.WriteAllText(Path.Combine(run.PathOf("data"), OptionsFile.FileName), $"{{\"quality\": \"{quality}\"}}");
         }
         var shot = run.PathOf("level.png");
         // (The shadow map is made with the renderer, before the script starts.)
@@ -39,7 +41,7 @@ public sealed class LookWindowTests
         using (run)
         {
             var log = run.LogText;
-            Assert.Contains("Quality: High (from graphics.json).", log);
+            Assert.Contains("Quality: high (from options.json).", log);
             Assert.Matches(@"Surfaces painted: 8 in \d+ ms", log);
             Assert.Single(System.Text.RegularExpressions.Regex.Matches(log, "Surfaces painted"));
             Assert.Contains("Shadow map 1024x1024 ready.", log);
@@ -55,14 +57,14 @@ public sealed class LookWindowTests
     }
 
     [WindowFact]
-    public void Low_quality_from_the_settings_file_draws_a_plainer_picture_without_shadows_or_multisampling()
+    public void Low_quality_from_the_options_file_draws_a_plainer_picture_without_shadows_or_multisampling()
     {
         var (high, highShot) = Level("high");
         var (low, lowShot) = Level("low");
         using (high)
         using (low)
         {
-            Assert.Contains("Quality: Low (from graphics.json).", low.LogText);
+            Assert.Contains("Quality: low (from options.json).", low.LogText);
             Assert.DoesNotContain("Multisampling: ", low.LogText);
             Assert.DoesNotContain("Edge smoothing: filtered", low.LogText);
             Assert.True(lowShot.DistinctColours() > 200, $"only {lowShot.DistinctColours()} colours in the low picture");
@@ -72,12 +74,12 @@ public sealed class LookWindowTests
     }
 
     [WindowFact]
-    public void Automatic_quality_writes_the_settings_file_and_picks_from_the_first_seconds()
+    public void Automatic_quality_is_written_to_the_options_file_and_picks_from_the_first_seconds()
     {
         var (run, _) = Level(null, seconds: 0, untilLines: "(chosen from a median");
         using (run)
         {
-            Assert.Contains("\"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), GraphicsSettings.FileName)));
+            Assert.Contains("\"quality\": \"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), OptionsFile.FileName)));
             Assert.Matches(@"Quality: (High|Low) \(chosen from a median [\d.]+ ms", run.LogText);
         }
     }

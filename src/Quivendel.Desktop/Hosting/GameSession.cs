@@ -90,6 +90,9 @@ public sealed class GameSession : IDisposable
             UrlOpener = options.Headless ? null : WebPageOpener.Open,
         };
         if (!options.Headless) Engine.Clipboard = new RaylibClipboard();
+        // Read once beside the store; older files are carried in only while there is no options file yet.
+        Engine.Options = OptionsStore.Open(dataDir,
+            o => GraphicsSettings.CarryInto(OlderOptions.FromPrefs(o, prefs), dataDir), writes: prefs.SavesToDisk);
         LaunchTimeline.Mark("catalog");
         ClipsMade = ClipSynthesis.Start();
         Log.Info($"Quivendel starting ({(options.Headless ? "headless" : "window")}, {options.Width}x{options.Height}, data in {dataDir ?? "memory only"})");

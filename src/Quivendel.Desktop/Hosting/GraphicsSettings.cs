@@ -4,68 +4,39 @@ using Quivendel.Platform;
 namespace Quivendel.Desktop;
 
 /// <summary>
-/// The player's graphics settings, in graphics.json beside the saved progress: "quality" is "auto" (the
-/// game measures its first seconds and picks), "low" or "high". Where nothing is there the file is
-/// written with the default so there is one to edit; a file that cannot be read (or anything else in
-/// its place) is logged once and left as it is, and the game picks for itself.
+/// graphics.json, where the quality was kept before the options file: on the first run with an options
+/// file, its "quality" ("auto", "low" or "high") is carried into the options, once. The file is read
+/// and kept as it is, never written; one that cannot be read is logged once and the quality is automatic.
 /// </summary>
-public sealed class GraphicsSettings
+public static class GraphicsSettings
 {
     public const string FileName = "graphics.json";
 
-    /// <summary>The quality the player chose, or null for automatic.</summary>
-    public RenderQuality? Quality { get; private init; }
-
-    /// <summary>The settings in the folder; null reads nothing and writes nothing (a run that does not save).</summary>
-    public static GraphicsSettings Load(string? directory)
+    /// <summary>The options with graphics.json's quality in them, where the folder holds one.</summary>
+    public static GameOptions CarryInto(GameOptions options, string? directory)
     {
-        if (directory == null) return new GraphicsSettings();
+        if (directory == null) return options;
         var path = Path.Combine(directory, FileName);
         var file = FileReader.Read(path);
-        if (file.Absent)
-        {
-            // A link to nothing is the player's: it is not replaced by a file.
-            if (new FileInfo(path).LinkTarget == null) WriteDefault(directory, path);
-            return new GraphicsSettings();
-        }
+        if (file.Absent) return options;
         using var doc = file.Json(out var problem);
         if (doc == null)
         {
-            Log.Warning($"Cannot read {path} ({problem}); the game picks the quality itself.");
-            return new GraphicsSettings();
+            Log.Warning($"Cannot read {path} ({problem}); the quality is automatic.");
+            return options;
         }
         if (doc.RootElement.ValueKind != JsonValueKind.Object ||
             !doc.RootElement.TryGetProperty("quality", out var q) || q.ValueKind != JsonValueKind.String)
         {
-            Log.Warning($"{path} has no \"quality\" text; the game picks the quality itself.");
-            return new GraphicsSettings();
+            Log.Warning($"{path} has no \"quality\" text; the quality is automatic.");
+            return options;
         }
-        switch (q.GetString()!.Trim().ToLowerInvariant())
+        if (OptionsFile.ParseQuality(q.GetString()!) is not { } quality)
         {
-            case "low": return new GraphicsSettings { Quality = RenderQuality.Low };
-            case "high": return new GraphicsSettings { Quality = RenderQuality.High };
-            case "auto": return new GraphicsSettings();
-            default:
-                Log.Warning($"{path}: quality \"{q.GetString()}\" is not auto, low or high; the game picks the quality itself.");
-                return new GraphicsSettings();
+            Log.Warning($"{path}: quality \"{q.GetString()}\" is not auto, low or high; the quality is automatic.");
+            return options;
         }
-    }
-
-    private static void WriteDefault(string directory, string path)
-    {
-        var temp = $"{path}.{Environment.ProcessId}.tmp";
-        try
-        {
-            Directory.CreateDirectory(directory);
-            File.WriteAllText(temp, "{\n  \"quality\": \"auto\"\n}\n");
-            File.Move(temp, path, overwrite: false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot write {path} ({e.Message}); graphics settings stay at their defaults.");
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        Log.Info($"Quality {OptionsFile.QualityName(quality)} carried from {path} into {OptionsFile.FileName}; {FileName} is kept as it is and not read again.");
+        return options with { Quality = quality };
     }
 }

@@ -30,14 +30,12 @@ public static class WindowHost
     /// </summary>
     public static int Run(LaunchOptions opts)
     {
-        GraphicsSettings? settings = null;
         WindowPlacementKeeper? placement = null;
         bool opened = false;
         var dataDir = GameSession.DataDirectoryFor(opts);
         (int width, int height) = (opts.Width, opts.Height);
         using var session = new GameSession(opts, () =>
         {
-            settings = GraphicsSettings.Load(dataDir);
             // Written back only by the copy that saves, known once the store is open.
             placement = new WindowPlacementKeeper(dataDir, writes: false);
             return (width, height) = placement.SizeToOpen(opts);
@@ -50,12 +48,12 @@ public static class WindowHost
             if (opened) placement!.Restore();
             LaunchTimeline.Mark("window");
         });
-        if (!opened || settings == null || placement == null) return 1;
+        if (!opened || placement == null) return 1;
         placement.Writes = session.Engine.Prefs.SavesToDisk;
-        return Run(session, settings, placement);
+        return Run(session, placement);
     }
 
-    private static int Run(GameSession session, GraphicsSettings settings, WindowPlacementKeeper placement)
+    private static int Run(GameSession session, WindowPlacementKeeper placement)
     {
         var engine = session.Engine;
 
@@ -63,11 +61,20 @@ public static class WindowHost
         LaunchTimeline.Mark("renderer");
         try
         {
-            renderer.Quality = settings.Quality ?? RenderQuality.High;
-            if (settings.Quality != null) Log.Info($"Quality: {settings.Quality} (from {GraphicsSettings.FileName}).");
+            var options = engine.Options.Current;
+            renderer.Quality = RenderQuality.High;
+            var display = new DesktopDisplay(renderer, options.Quality);
+            if (options.Quality != QualityOption.Auto) Log.Info($"Quality: {OptionsFile.QualityName(options.Quality)} (from {OptionsFile.FileName}).");
+            engine.Display = display;
+            // The window opened at its kept size, place and fullscreen (window.json): the options say so too,
+            // and the rest of the display (vsync) applies now.
+            var size = display.IsFullscreen ? (options.WindowWidth, options.WindowHeight) : display.WindowSize;
+            display.Adopt(size);
+            engine.Options.Change(o => o with { Fullscreen = display.IsFullscreen, WindowWidth = size.Item1, WindowHeight = size.Item2 });
+            display.Apply(engine.Options.Current);
             DesktopAudio.Start(engine, session.ClipsMade);
             LaunchTimeline.Mark("audio");
-            return Loop(session, renderer, placement, settings.Quality == null ? new QualityChooser() : null);
+            return Loop(session, renderer, placement, display);
         }
         finally
         {
@@ -78,7 +85,7 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(GameSession session, SceneRenderer renderer, WindowPlacementKeeper placement, QualityChooser? chooser)
+    private static int Loop(GameSession session, SceneRenderer renderer, WindowPlacementKeeper placement, DesktopDisplay display)
     {
         var engine = session.Engine;
         var input = new DesktopInput(engine);
@@ -116,7 +123,7 @@ public static class WindowHost
         // multisampling and the fewest shaders to build, so the level is on screen sooner (as its surfaces
         // are plain until painted). The frames after it are drawn at high for the choosing, which skips
         // its first frames anyway.
-        var chosenLater = chooser != null ? renderer.Quality : (RenderQuality?)null;
+        var chosenLater = display.Chooser != null ? renderer.Quality : (RenderQuality?)null;
         if (chosenLater != null) renderer.Quality = RenderQuality.Low;
         while (true)
         {
@@ -143,7 +150,7 @@ public static class WindowHost
                 DeploymentServices.For(engine).Away(clock.Elapsed.TotalSeconds);
                 continue;
             }
-            HostKeys(input, renderer, overlay, shots);
+            HostKeys(input, renderer, overlay, shots, engine);
             SyncScreenSize(engine);
             placement.Track();
 
@@ -159,6 +166,7 @@ public static class WindowHost
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
             // While the quality is being chosen, the frame waits for OpenGL, so the drawing counts as well as the calls.
+            var chooser = display.Chooser;
             if (chooser != null)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -168,9 +176,8 @@ public static class WindowHost
             overlay.Measure(workMs);
             if (chooser != null && chooser.Add(workMs))
             {
-                renderer.Quality = chooser.Decided!.Value;
+                display.Decided(chooser.Decided!.Value, chooser.MedianMs);
                 Log.Info($"Quality: {chooser.Decided} (chosen from a median {chooser.MedianMs:F1} ms of work a frame at high; budget {QualityChooser.BudgetMs} ms).");
-                chooser = null;
             }
             if (!firstFrameDrawn) LaunchTimeline.Mark("first frame");
             Raylib.EndDrawing();
@@ -181,7 +188,7 @@ public static class WindowHost
             if (!firstFrameDrawn)
             {
                 firstFrameDrawn = true;
-                if (chosenLater is { } quality && chooser != null) renderer.Quality = quality;
+                if (chosenLater is { } quality && display.Chooser != null) renderer.Quality = quality;
                 double sinceStart = LaunchTimeline.WriteFirstFrame("present");
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start{(chosenLater != null ? $" ({FirstFrameAtLow})" : "")}.");
             }
@@ -202,12 +209,14 @@ public static class WindowHost
         }
     }
 
-    private static void HostKeys(DesktopInput input, SceneRenderer renderer, DebugOverlay overlay, List<string> shots)
+    private static void HostKeys(DesktopInput input, SceneRenderer renderer, DebugOverlay overlay, List<string> shots, Engine engine)
     {
+        // F11 is the fullscreen option's key: stored and applied as the options page does.
         if (input.WasPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
-            Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen." : "Windowed.");
+            engine.Options.Change(o => o with { Fullscreen = !engine.Display.IsFullscreen });
+            // The stored choice may already say so (the window came back fullscreen from window.json).
+            engine.Display.Apply(engine.Options.Current);
         }
         if (input.WasPressed(KeyboardKey.F12) && ScreenCapture.NewPicturePath() is { } shot) shots.Add(shot);
         if (input.WasPressed(KeyboardKey.F3)) overlay.Toggle(renderer);

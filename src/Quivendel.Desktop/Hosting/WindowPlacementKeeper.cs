@@ -124,7 +124,7 @@ internal sealed class WindowPlacementKeeper
         else _leftAlone = true; // the failure is logged; once is enough
     }
 
-    private static IEnumerable<WindowPlacement.Screen> Screens()
+    internal static IEnumerable<WindowPlacement.Screen> Screens()
     {
         int n = Raylib.GetMonitorCount();
         for (int i = 0; i < n; i++)

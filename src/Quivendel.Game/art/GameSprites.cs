@@ -57,11 +57,28 @@ public static class GameSprites
         SpriteAtlas.Register(LevelCompletedTitle, c => Ribbon(c, "LEVEL COMPLETED", Green, GreenDark));
         SpriteAtlas.Register(LevelFailedTitle, c => Ribbon(c, "LEVEL FAILED", Red, RedDark));
         SpriteAtlas.Register(PausedTitle, c => Ribbon(c, "PAUSED", Orange, OrangeDark));
+        SpriteAtlas.Register(SettingsGroupPrefab.OptionsSprite, PaintOptions);
         RulesSprites.Register();
         return true;
     }
 
     private static Vector2 Centre(ISpriteCanvas c) => new(c.width / 2f, c.height / 2f);
+
+    /// <summary>The options badge: three sliders, each knob at another place.</summary>
+    private static void PaintOptions(ISpriteCanvas c)
+    {
+        var centre = Centre(c);
+        float r = Math.Min(c.width, c.height) / 2f;
+        c.FillCircle(centre, r, Color.FromHex("#2A5DB0"));
+        c.FillCircle(centre, r * 0.88f, Color.FromHex("#3F7BE0"));
+        ReadOnlySpan<float> knobs = [-0.25f, 0.3f, -0.05f];
+        for (int i = 0; i < 3; i++)
+        {
+            float y = centre.Y + (i - 1) * r * 0.38f;
+            c.Line(new Vector2(centre.X - r * 0.5f, y), new Vector2(centre.X + r * 0.5f, y), r * 0.09f, White);
+            c.FillCircle(new Vector2(centre.X + knobs[i] * r, y), r * 0.13f, White);
+        }
+    }
 
     private static void PaintCrosshair(ISpriteCanvas c)
     {

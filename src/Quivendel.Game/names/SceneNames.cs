@@ -12,6 +12,8 @@ public static class SceneNames
     public const string GirlScene = "GirlScene";
     public const string ResetPage = "resetPage";
     public const string ExitPage = "exitPage";
+    /// <summary>The options page, reached from the settings group.</summary>
+    public const string Options = "options";
     public const string AllShop = "allShop";
     /// <summary>The extras page ("Menu", with a capital, is another scene).</summary>
     public const string ExtrasMenu = "menu";

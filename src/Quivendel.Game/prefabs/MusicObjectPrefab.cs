@@ -13,7 +13,7 @@ public static class MusicObjectPrefab
     public static GameObject Build()
     {
         var go = new GameObject("MusicObj");
-        go.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Music), loop = true, volume = MusicVolume, playOnAwake = false });
+        go.AddComponent(new AudioSource { clip = AudioClips.Get(GameSounds.Music), loop = true, volume = MusicVolume, playOnAwake = false, isMusic = true });
         go.AddComponent(new MusicScript());
         // The M key flips the music switch wherever the player is; the music object is the one that goes everywhere.
         go.AddComponent(new soundOptions { sceneAfterStart = "", isMusicSwitch = true });

@@ -49,9 +49,12 @@ public static class ResultDialogPrefab
         };
         script.resumeBtn = UiParts.Button("ResumeBtn", t, "Resume", Vector2.Zero, 110f, 54, script.onResumeClick).gameObject;
         UiParts.Button("ShopBtn", t, "Shop", new Vector2(320f, 160f), 80f, 55, script.onShopClick);
+        script.optionsBtn = UiParts.Button(SettingsGroupPrefab.OptionsButtonName, t, SettingsGroupPrefab.OptionsSprite, new Vector2(-320f, 160f), 80f, 55, script.onOptionsClick).gameObject;
+        script.optionsPanel = OptionsPanelPrefab.Build(uiRoot, 70, script.onOptionsBack).gameObject;
+        script.optionsPanel.SetActive(false);
         script.scoreTxtLbl!.gameObject.SetActive(false);
         // Each layout shows what it needs; none of these is on show before the first one.
-        foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ }) b!.SetActive(false);
+        foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ, script.optionsBtn }) b!.SetActive(false);
         box.AddComponent(new Animator { controller = Slide.Value });
         box.AddComponent(script);
 

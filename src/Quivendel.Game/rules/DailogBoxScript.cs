@@ -15,6 +15,9 @@ public sealed class DailogBoxScript : Component
     public GameObject? homeBtn;
     public GameObject? reloadBtn;
     public GameObject? resumeBtn;
+    /// <summary>The paused layout's button to the options, and the options panel it opens over the level.</summary>
+    public GameObject? optionsBtn;
+    public GameObject? optionsPanel;
     public GameObject? pauseBtn;
     public GameObject? levelBtn;
     public GameObject? coinObj;
@@ -85,6 +88,12 @@ public sealed class DailogBoxScript : Component
     /// </summary>
     private void BackKey()
     {
+        // The options over the paused level take the back key for themselves.
+        if (optionsPanel is { activeSelf: true })
+        {
+            _backPressedOn = Layout.None;
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape)) _backPressedOn = isOnceDown ? _shown : Layout.None;
         if (!Input.GetKeyUp(KeyCode.Escape) || !isOnceDown || _backPressedOn == Layout.None || _backPressedOn != _shown) return;
         _backPressedOn = Layout.None;
@@ -110,6 +119,7 @@ public sealed class DailogBoxScript : Component
     private void ShowFailed()
     {
         ShowHero(LoseTrigger, HeroAt);
+        SetActive(optionsBtn, false);
         SetActive(nextBtn, false);
         SetActive(resumeBtn, false);
         SetTitle(FailedTitle);
@@ -129,6 +139,7 @@ public sealed class DailogBoxScript : Component
     private void ShowCompleted()
     {
         ShowHero(WinTrigger, HeroAt);
+        SetActive(optionsBtn, false);
         SetActive(resumeBtn, false);
         SetActive(nextBtn, true);
         SizeButtons(1f);
@@ -152,6 +163,7 @@ public sealed class DailogBoxScript : Component
         Quivendelfbx?.SetActive(false);
         SetActive(nextBtn, false);
         SetActive(resumeBtn, true);
+        SetActive(optionsBtn, true);
         SetActive(MusicOBJ, true);
         SetActive(SoundOBJ, true);
         SetActive(levelBtn, true);
@@ -218,6 +230,14 @@ public sealed class DailogBoxScript : Component
     }
 
     public void onShopClick() => SceneManager.LoadScene(SceneNames.AllShop);
+
+    /// <summary>
+    /// The options open over the paused level rather than as a scene: a scene load would end the level,
+    /// and the player comes back to it exactly as it was, still paused.
+    /// </summary>
+    public void onOptionsClick() => optionsPanel?.SetActive(true);
+
+    public void onOptionsBack() => optionsPanel?.SetActive(false);
 
     private void ShowHero(string trigger, Vector3 at)
     {

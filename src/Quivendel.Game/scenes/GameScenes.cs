@@ -27,6 +27,7 @@ public static class GameScenes
         catalog.Add(SceneNames.GirlScene, RescueCutScene.Build);
         catalog.Add(SceneNames.ResetPage, ResetPageScene.Build);
         catalog.Add(SceneNames.ExitPage, ExitPageScene.Build);
+        catalog.Add(SceneNames.Options, OptionsScene.Build);
         catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));

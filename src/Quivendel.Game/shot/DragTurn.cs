@@ -26,7 +26,7 @@ public sealed class DragTurn : Component
     {
         if (!Input.GetMouseButton(0) || Input.GetMouseButtonDown(0) || Screen.height <= 0) return;
         var delta = Input.touchDelta;
-        float degreesPerPixel = (_camera?.fieldOfView ?? 60f) / Screen.height * AimTurning.Direction;
+        float degreesPerPixel = (_camera?.fieldOfView ?? 60f) / Screen.height * AimTurning.Factor;
         // Dragging the scene: the view turns the other way from the hand (the player may choose the reverse).
         _yaw -= delta.X * degreesPerPixel;
         _pitch = Math.Clamp(_pitch + delta.Y * degreesPerPixel, -maxPitch, maxPitch);

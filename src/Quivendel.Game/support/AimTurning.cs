@@ -12,7 +12,7 @@ public static class AimTurning
     /// </summary>
     public static void Drag(Transform aim, float mouseSpeed, Vector2 from, Vector2 to)
     {
-        float turn = mouseSpeed * Direction;
+        float turn = mouseSpeed * Factor;
         Turn(aim, -(turn * (to.Y - from.Y)), turn * (to.X - from.X));
     }
 
@@ -24,7 +24,7 @@ public static class AimTurning
     {
         var steer = Input.aim;
         if (steer == Vector2.Zero) return;
-        float degrees = ControlBindings.AimDegreesPerSecond * ControlBindings.aimSensitivity * Time.unscaledDeltaTime;
+        float degrees = ControlBindings.AimDegreesPerSecond * Sensitivity * Time.unscaledDeltaTime;
         Turn(aim, -steer.Y * degrees, steer.X * degrees);
     }
 
@@ -36,7 +36,13 @@ public static class AimTurning
     }
 
     /// <summary>1 while a drag carries the scene with the pointer (the first-run way), -1 where the view follows the pointer.</summary>
-    public static float Direction => PlayerPrefs.GetInt(PrefKeys.AimFollowsPointer) == 1 ? -1f : 1f;
+    public static float Direction => PlayerOptions.Current.AimFollowsPointer ? -1f : 1f;
+
+    /// <summary>The aim sensitivity of the options: how many times the first-run turn a pixel of drag makes.</summary>
+    public static float Sensitivity => PlayerOptions.Current.AimSensitivity;
+
+    /// <summary>The turn per pixel of drag is the camera's own times this: the player's direction and sensitivity.</summary>
+    public static float Factor => Direction * Sensitivity;
 
     /// <summary>Pitch within the Y limits and yaw within the X limits, the roll kept (see <see cref="CamRot.ClampAngle"/>).</summary>
     public static void Clamp(Transform aim, float minimumX, float maximumX, float minimumY, float maximumY)

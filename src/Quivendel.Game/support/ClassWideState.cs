@@ -14,6 +14,7 @@ public static class ClassWideState
         MusicScript.ResetClassWide();
         _SoundObjScript.ResetClassWide();
         SettingBtnAnimCntrl.ResetClassWide();
+        OptionsPage.ResetClassWide();
         _RapidTargetScript.ResetClassWide();
         _RapidScore.ResetClassWide();
         _ArrowBassedScore.ResetClassWide();

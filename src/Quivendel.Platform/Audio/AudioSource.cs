@@ -22,6 +22,7 @@ public sealed class AudioSource : Component
     private AudioSystem? _system;
     private AudioClip? _clip;
     private float _volume = 1f;
+    private bool _isMusic;
     private bool _loop;
     private bool _warnedNoClip;
 
@@ -59,9 +60,33 @@ public sealed class AudioSource : Component
             value = Math.Clamp(value, 0f, 1f);
             if (value == _volume) return;
             _volume = value;
-            if (_mainVoice != 0) Audio.SendVolume(_mainVoice, _volume);
-            foreach (var shot in _oneShots) Audio.SendVolume(shot.Voice, ShotVolume(shot.Scale));
+            SendVolumes();
         }
+    }
+
+    /// <summary>
+    /// The background music rather than an effect: its voices follow the music volume of the options,
+    /// an effect's the effects volume; both follow the volume of all sound.
+    /// </summary>
+    public bool isMusic
+    {
+        get => _isMusic;
+        set
+        {
+            if (_isMusic == value) return;
+            _isMusic = value;
+            SendVolumes();
+        }
+    }
+
+    /// <summary>What the output is told for the main clip: the source's volume under the player's volumes.</summary>
+    public float playedVolume => Math.Clamp(_volume * Audio.VolumeFor(_isMusic), 0f, 1f);
+
+    /// <summary>Tells the output every voice's volume again (the source's, or the player's volumes, changed).</summary>
+    internal void SendVolumes()
+    {
+        if (_mainVoice != 0) Audio.SendVolume(_mainVoice, playedVolume);
+        foreach (var shot in _oneShots) Audio.SendVolume(shot.Voice, ShotVolume(shot.Scale));
     }
 
     public bool loop
@@ -121,7 +146,7 @@ public sealed class AudioSource : Component
         _mainTime = 0;
         _mainPaused = false;
         _mainVoice = Audio.NewVoice();
-        Audio.SendPlay(_mainVoice, _mainClip, _volume, _loop, 0);
+        Audio.SendPlay(_mainVoice, _mainClip, playedVolume, _loop, 0);
         Audio.Track(this);
     }
 
@@ -220,13 +245,13 @@ public sealed class AudioSource : Component
     /// <summary>Every live voice: id, clip, volume, loop, position, paused.</summary>
     internal void ForEachVoice(Action<int, AudioClip, float, bool, double, bool> visit)
     {
-        if (_mainVoice != 0 && _mainClip != null) visit(_mainVoice, _mainClip, _volume, _loop, _mainTime, _mainPaused);
+        if (_mainVoice != 0 && _mainClip != null) visit(_mainVoice, _mainClip, playedVolume, _loop, _mainTime, _mainPaused);
         foreach (var shot in _oneShots) visit(shot.Voice, shot.Clip, ShotVolume(shot.Scale), false, shot.Time, shot.Paused);
     }
 
     private AudioSystem Audio => _system ??= AudioSystem.For(gameObject.engine);
 
-    private float ShotVolume(float scale) => Math.Clamp(_volume * scale, 0f, 1f);
+    private float ShotVolume(float scale) => Math.Clamp(_volume * scale * Audio.VolumeFor(_isMusic), 0f, 1f);
 
     private void StopMain()
     {
@@ -243,7 +268,7 @@ public sealed class AudioSource : Component
         Audio.SendStop(_mainVoice);
         _mainVoice = Audio.NewVoice();
         _mainTime = at;
-        Audio.SendPlay(_mainVoice, _mainClip!, _volume, _loop, at);
+        Audio.SendPlay(_mainVoice, _mainClip!, playedVolume, _loop, at);
         if (_mainPaused) Audio.SendPause(_mainVoice);
     }
 

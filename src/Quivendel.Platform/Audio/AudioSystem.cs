@@ -44,6 +44,21 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
+    private float _master = 1f, _music = 1f, _effects = 1f;
+
+    /// <summary>The player's volumes (each 0..1): all sound, the music, the effects. Voices playing follow at once.</summary>
+    public void SetVolumes(float master, float music, float effects)
+    {
+        static float Level(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+        (master, music, effects) = (Level(master), Level(music), Level(effects));
+        if (master == _master && music == _music && effects == _effects) return;
+        (_master, _music, _effects) = (master, music, effects);
+        foreach (var source in _sounding) source.SendVolumes();
+    }
+
+    /// <summary>What a source's own volume is multiplied by before the output hears it.</summary>
+    public float VolumeFor(bool music) => _master * (music ? _music : _effects);
+
     /// <summary>Sources that have at least one voice (playing or paused).</summary>
     public int soundingCount => _sounding.Count;
 

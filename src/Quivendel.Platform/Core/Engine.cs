@@ -88,6 +88,31 @@ public sealed class Engine : IDisposable
     /// </summary>
     public Func<Uri, bool>? UrlOpener { get; set; }
 
+    private OptionsStore _options = OptionsStore.InMemory();
+
+    /// <summary>The player's options; each change applies at once to the audio and the display.</summary>
+    public OptionsStore Options
+    {
+        get => _options;
+        set
+        {
+            _options.Changed -= ApplyOptions;
+            _options = value;
+            _options.Changed += ApplyOptions;
+            Audio.SetVolumes(value.Current.MasterVolume, value.Current.MusicVolume, value.Current.EffectsVolume);
+        }
+    }
+
+    /// <summary>The window the display options apply to; set by the windowed host, in memory otherwise.</summary>
+    public IDisplay Display { get; set; } = new MemoryDisplay();
+
+    private void ApplyOptions()
+    {
+        var o = _options.Current;
+        Audio.SetVolumes(o.MasterVolume, o.MusicVolume, o.EffectsVolume);
+        Display.Apply(o);
+    }
+
     /// <summary>The desktop's clipboard; set by the windowed host, kept in memory otherwise.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
@@ -113,6 +138,7 @@ public sealed class Engine : IDisposable
         Lighting = new SceneLighting();
         Deployment = new DeploymentServices(this, new DeploymentSettings());
         _systems = [UI, Physics, Pointer, Animation, Audio, Paths, Lighting, Deployment];
+        _options.Changed += ApplyOptions;
         MakeCurrent();
     }
 

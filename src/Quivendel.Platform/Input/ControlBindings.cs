@@ -16,15 +16,6 @@ public static class ControlBindings
     /// <summary>A stick pushed this far one way moves the button highlight, as an arrow key would.</summary>
     public const float StickStep = 0.5f;
 
-    /// <summary>Scales the keys' and the stick's turning; the player's choice, 1 unless set.</summary>
-    public static float aimSensitivity
-    {
-        get => _aimSensitivity;
-        set => _aimSensitivity = float.IsFinite(value) && value > 0f ? value : 1f;
-    }
-
-    private static float _aimSensitivity = 1f;
-
     /// <summary>
     /// The key a pad button acts as. Start pauses and the right trigger draws only while a level is in
     /// play (see <see cref="PlayControls"/>): elsewhere Escape would quit the main page.

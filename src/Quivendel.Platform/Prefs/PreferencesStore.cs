@@ -24,7 +24,7 @@ namespace Quivendel.Platform;
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
-    private const string TempSuffix = ".tmp";
+    private const string TempSuffix = AtomicFile.TempSuffix;
 
     /// <summary>Far more than any player's progress, and little enough to read at once.</summary>
     private const int FileLimit = 16 * 1024 * 1024;
@@ -214,7 +214,7 @@ public sealed class PreferencesStore : IDisposable
             RemoveStaleTempFiles(Path.GetDirectoryName(_writePath)!, Path.GetFileName(_writePath));
         }
         // The process id keeps copies of the game apart; the random part keeps runs of one id apart.
-        _tempPath = $"{_writePath}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TempSuffix}";
+        _tempPath = AtomicFile.TempPathFor(_writePath);
     }
 
     /// <summary>Stops saving for this run; the log gets the details, the player the notice.</summary>
@@ -313,34 +313,30 @@ public sealed class PreferencesStore : IDisposable
     private void Save()
     {
         if (!SavesToDisk || _writePath == null) return;
-        var tmp = _tempPath!;
+        bool synced;
+        string? error;
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            synced = AtomicFile.Write(_writePath, _tempPath!, fs =>
             {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
+                using var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true });
+                w.WriteStartObject();
+                foreach (var (k, v) in _entries.OrderBy(e => e.Key, StringComparer.Ordinal))
                 {
-                    w.WriteStartObject();
-                    foreach (var (k, v) in _entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+                    w.WritePropertyName(k);
+                    switch (v)
                     {
-                        w.WritePropertyName(k);
-                        switch (v)
-                        {
-                            case int i: w.WriteNumberValue(i); break;
-                            case string s: w.WriteStringValue(s); break;
-                            case JsonElement el: el.WriteTo(w); break;
-                        }
+                        case int i: w.WriteNumberValue(i); break;
+                        case string s: w.WriteStringValue(s); break;
+                        case JsonElement el: el.WriteTo(w); break;
                     }
-                    w.WriteEndObject();
                 }
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _writePath, overwrite: true);
+                w.WriteEndObject();
+            }, out error);
         }
         catch (Exception e)
         {
             // The old file is still whole; the value stays in memory and the next change tries again.
-            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             if (_saveFailing) return;
             _saveFailing = true;
             Log.Error($"Preferences could not be saved to {_writePath}: {e.Message.TrimEnd('.')}. The last saved file is kept as it was; the game tries again at the next change.");
@@ -353,11 +349,10 @@ public sealed class PreferencesStore : IDisposable
             Log.Info($"Preferences saved to {_writePath} again.");
         }
         // The rename is only durable once the folder's entry is on disk too.
-        var folder = Path.GetDirectoryName(_writePath)!;
-        if (!NativeFiles.SyncDirectory(folder, out var error) && !_syncFailureReported)
+        if (!synced && !_syncFailureReported)
         {
             _syncFailureReported = true;
-            Log.Warning($"The folder {folder} could not be synced after saving ({error}); a power cut could lose the last save.");
+            Log.Warning($"The folder {Path.GetDirectoryName(_writePath)} could not be synced after saving ({error}); a power cut could lose the last save.");
         }
     }
 }

@@ -56,13 +56,16 @@ public sealed class QualityTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"quality\": \"low\"}", RenderQuality.Low)]
-    [InlineData("{\"quality\": \"HIGH\"}", RenderQuality.High)]
-    [InlineData("{\"quality\": \" auto \"}", null)]
-    public void The_settings_file_names_the_quality(string json, RenderQuality? expected)
+    [InlineData("{\"quality\": \"low\"}", QualityOption.Low)]
+    [InlineData("{\"quality\": \"HIGH\"}", QualityOption.High)]
+    [InlineData("{\"quality\": \" auto \"}", QualityOption.Auto)]
+    public void The_old_settings_file_names_the_quality_carried_into_the_options(string json, QualityOption expected)
     {
         File.WriteAllText(Path.Combine(_folder, GraphicsSettings.FileName), json);
-        Assert.Equal(expected, GraphicsSettings.Load(_folder).Quality);
+        var start = GameOptions.Defaults with { Quality = expected == QualityOption.Auto ? QualityOption.High : QualityOption.Auto, Vsync = false };
+        var carried = GraphicsSettings.CarryInto(start, _folder);
+        Assert.Equal(expected, carried.Quality);
+        Assert.Equal(start with { Quality = expected }, carried);
     }
 
     [Theory]
@@ -70,23 +73,38 @@ public sealed class QualityTests : IDisposable
     [InlineData("{\"quality\": 3}", "has no \"quality\" text")]
     [InlineData("[1, 2]", "has no \"quality\" text")]
     [InlineData("{\"quality\": ", "Cannot read")]
-    public void A_settings_file_that_says_nothing_usable_is_logged_left_as_it_is_and_the_game_picks(string json, string logged)
+    public void An_old_settings_file_that_says_nothing_usable_is_logged_left_as_it_is_and_the_quality_is_automatic(string json, string logged)
     {
         var path = Path.Combine(_folder, GraphicsSettings.FileName);
         File.WriteAllText(path, json);
-        Assert.Null(GraphicsSettings.Load(_folder).Quality);
-        Assert.Contains(_log.Lines, l => l.Contains(logged));
+        Assert.Equal(QualityOption.Auto, GraphicsSettings.CarryInto(GameOptions.Defaults, _folder).Quality);
+        Assert.Single(_log.Lines, l => l.Contains(logged));
         Assert.Equal(json, File.ReadAllText(path));
     }
 
     [Fact]
-    public void A_missing_settings_file_is_written_with_automatic_quality_for_the_player_to_edit()
+    public void The_old_settings_file_is_read_once_into_the_options_file_and_kept()
+    {
+        var graphics = Path.Combine(_folder, GraphicsSettings.FileName);
+        File.WriteAllText(graphics, "{\"quality\": \"low\"}");
+        Func<GameOptions, GameOptions> carry = o => GraphicsSettings.CarryInto(o, _folder);
+
+        Assert.Equal(QualityOption.Low, OptionsStore.Open(_folder, carry).Current.Quality);
+        Assert.Contains("\"quality\": \"low\"", File.ReadAllText(Path.Combine(_folder, OptionsFile.FileName)));
+        // Changed by hand afterwards, the old file no longer counts: the options file holds the quality now.
+        File.WriteAllText(graphics, "{\"quality\": \"high\"}");
+        var again = OptionsStore.Open(_folder, carry);
+        Assert.Equal(QualityOption.Low, again.Current.Quality);
+        Assert.Single(_log.Lines, l => l.Contains("carried from"));
+        Assert.Equal("{\"quality\": \"high\"}", File.ReadAllText(graphics));
+    }
+
+    [Fact]
+    public void Without_an_old_settings_file_none_is_written_and_the_quality_is_automatic()
     {
         var folder = Path.Combine(_folder, "new");
-        Assert.Null(GraphicsSettings.Load(folder).Quality);
-        var path = Path.Combine(folder, GraphicsSettings.FileName);
-        Assert.Contains("\"auto\"", File.ReadAllText(path));
-        File.WriteAllText(path, "{\"quality\": \"low\"}");
-        Assert.Equal(RenderQuality.Low, GraphicsSettings.Load(folder).Quality);
+        Assert.Equal(QualityOption.Auto, OptionsStore.Open(folder, o => GraphicsSettings.CarryInto(o, folder)).Current.Quality);
+        Assert.False(File.Exists(Path.Combine(folder, GraphicsSettings.FileName)));
+        Assert.True(File.Exists(Path.Combine(folder, OptionsFile.FileName)));
     }
 }

@@ -29,7 +29,7 @@ public sealed class DialogKeysTests
             Key(w, KeyCode.Tab);
             seen.Add(Highlighted(w));
         }
-        Assert.Equal(["ShopBtn", "HomeBtn", "ReloadBtn", "ResumeBtn", "MusicOn", "SoundOn", "LevelBtn", "ShopBtn"], seen);
+        Assert.Equal(["OptionsBtn", "ShopBtn", "HomeBtn", "ReloadBtn", "ResumeBtn", "MusicOn", "SoundOn", "LevelBtn"], seen);
     }
 
     [Fact]
@@ -40,8 +40,12 @@ public sealed class DialogKeysTests
         w.Run(0.5f);
         GameObject.FindObjectOfType<_LevelReloadScript>()!.onPauseClick();
         w.Run(1.5f);
-        Key(w, KeyCode.DownArrow);           // the first arrow takes the first button, the shop
-        Key(w, KeyCode.DownArrow);
+        Key(w, KeyCode.DownArrow);           // the first arrow takes the first button, the options
+        Assert.Equal("OptionsBtn", Highlighted(w));
+        Key(w, KeyCode.RightArrow);
+        Assert.Equal("HomeBtn", Highlighted(w));
+        Key(w, KeyCode.RightArrow);
+        Key(w, KeyCode.RightArrow);
         Assert.Equal("ResumeBtn", Highlighted(w));
         Key(w, KeyCode.LeftArrow);
         Assert.Equal("ReloadBtn", Highlighted(w));

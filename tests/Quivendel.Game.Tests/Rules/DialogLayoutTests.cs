@@ -70,8 +70,8 @@ public class DialogLayoutTests
             foreach (var b in buttons)
                 Assert.False(b.Overlaps(o), $"{b} overlaps {o}");
 
-        // One size per layout, whatever was shown before it.
-        var sizes = buttons.Where(b => b.Name != "ShopBtn").Select(b => MathF.Round(b.Max.X - b.Min.X)).Distinct().ToArray();
+        // One size per layout, whatever was shown before it (the corner buttons, shop and options, are smaller).
+        var sizes = buttons.Where(b => b.Name is not ("ShopBtn" or SettingsGroupPrefab.OptionsButtonName)).Select(b => MathF.Round(b.Max.X - b.Min.X)).Distinct().ToArray();
         Assert.Single(sizes);
     }
 

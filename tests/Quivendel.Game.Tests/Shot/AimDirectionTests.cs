@@ -3,7 +3,10 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game.Tests.Shot;
 
-/// <summary>An aim drag carries the scene with the pointer, unless the player keeps the choice that the view follows the pointer.</summary>
+/// <summary>
+/// An aim drag carries the scene with the pointer, unless the player chose on the options page that the
+/// view follows the pointer; the sensitivity scales how far a drag turns.
+/// </summary>
 public class AimDirectionTests
 {
     public static TheoryData<string, bool, float, float> Drags() => new()
@@ -22,11 +25,12 @@ public class AimDirectionTests
     /// Where a point of the scene that started under the cursor has gone, in pixels, after a drag made
     /// in small steps as a hand would (with the stored choice of direction).
     /// </summary>
-    internal static Vector2 PointMoved(string scene, bool tapToStart, Vector2 drag, int followsPointer)
+    internal static Vector2 PointMoved(string scene, bool tapToStart, Vector2 drag, int followsPointer, float sensitivity = 1f)
     {
         using var w = new GameWorld(GameScenes.CreateCatalog());
-        // 0 leaves the key out, as on a first run.
-        if (followsPointer != 0) w.Engine.Prefs.SetInt(PrefKeys.AimFollowsPointer, followsPointer);
+        // 0 leaves the options as on a first run.
+        if (followsPointer != 0 || sensitivity != 1f)
+            w.Engine.Options.Change(o => o with { AimFollowsPointer = followsPointer == 1, AimSensitivity = sensitivity });
         w.Load(scene);
         w.Run(3f);
         if (tapToStart)
@@ -63,5 +67,18 @@ public class AimDirectionTests
         Assert.True(Vector2.Distance(scenes, drag) < allowed, $"first run: the point moved {scenes} for a drag of {drag}");
         var follows = PointMoved(scene, tapToStart, drag, followsPointer: 1);
         Assert.True(Vector2.Distance(follows, -drag) < allowed, $"view follows the pointer: the point moved {follows} for a drag of {drag}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void The_sensitivity_of_the_options_scales_how_far_a_drag_turns_the_aim(string scene, bool tapToStart, float dx, float dy)
+    {
+        // Small drags, so a doubled turn stays within the aim's limits.
+        var drag = new Vector2(dx, dy) * 0.4f;
+        float allowed = 2f + 0.1f * drag.Length();
+        var twice = PointMoved(scene, tapToStart, drag, followsPointer: 0, sensitivity: 2f);
+        Assert.True(Vector2.Distance(twice, drag * 2f) < allowed * 2f, $"sensitivity 2: the point moved {twice} for a drag of {drag}");
+        var half = PointMoved(scene, tapToStart, drag, followsPointer: 1, sensitivity: 0.5f);
+        Assert.True(Vector2.Distance(half, -drag * 0.5f) < allowed, $"sensitivity 0.5, view follows: the point moved {half} for a drag of {drag}");
     }
 }

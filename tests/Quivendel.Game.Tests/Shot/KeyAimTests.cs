@@ -58,15 +58,12 @@ public class KeyAimTests
         var (w, aim) = StartedLevel("T1");
         using (w)
         {
-            try
-            {
-                ControlBindings.aimSensitivity = sensitivity;
-                var turned = Turned(w, aim, 60, i => i.MoveStick(new Vector2(0f, 1f)), i => i.MoveStick(Vector2.Zero));
-                // A positive pitch looks down: up is negative.
-                Assert.InRange(-turned.Y, degrees * 0.96f, degrees * 1.04f);
-                Assert.Equal(0f, turned.X, 2);
-            }
-            finally { ControlBindings.aimSensitivity = 1f; }
+            // The options page's sensitivity, as the player sets it.
+            w.Engine.Options.Change(o => o with { AimSensitivity = sensitivity });
+            var turned = Turned(w, aim, 60, i => i.MoveStick(new Vector2(0f, 1f)), i => i.MoveStick(Vector2.Zero));
+            // A positive pitch looks down: up is negative.
+            Assert.InRange(-turned.Y, degrees * 0.96f, degrees * 1.04f);
+            Assert.Equal(0f, turned.X, 2);
         }
     }
 
@@ -92,19 +89,5 @@ public class KeyAimTests
             var turned = Turned(w, aim, 60, i => i.PressKey(KeyCode.RightArrow), i => i.ReleaseKey(KeyCode.RightArrow));
             Assert.Equal(Vector2.Zero, turned);
         }
-    }
-
-    [Theory]
-    [InlineData(float.NaN)]
-    [InlineData(0f)]
-    [InlineData(-3f)]
-    public void A_sensitivity_that_is_no_positive_number_reads_as_1(float bad)
-    {
-        try
-        {
-            ControlBindings.aimSensitivity = bad;
-            Assert.Equal(1f, ControlBindings.aimSensitivity);
-        }
-        finally { ControlBindings.aimSensitivity = 1f; }
     }
 }

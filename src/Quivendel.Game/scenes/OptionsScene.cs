@@ -1,0 +1,18 @@
+using System.Numerics;
+using Quivendel.Platform;
+
+namespace Quivendel.Game;
+
+/// <summary>"options": the options page over the menu stage; back returns to the page it was opened from.</summary>
+public static class OptionsScene
+{
+    public static void Build()
+    {
+        MenuParts.Stage(new Vector3(0f, 2f, -10f), new Vector3(0f, 1.2f, 0f));
+        var root = MenuParts.UiRoot();
+        // Nothing here moves by itself: the window may draw it slowly until the player acts.
+        root.gameObject.AddComponent(new StillScreen());
+        OptionsPanelPrefab.Build(root, 10, () => SceneManager.LoadScene(OptionsPage.openedFrom));
+        MusicObjectPrefab.Build();
+    }
+}
