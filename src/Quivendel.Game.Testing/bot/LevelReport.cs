@@ -47,11 +47,16 @@ public static class LevelReport
         }
     }
 
+    /// <summary>The seed of the game's random numbers for every level the report plays.</summary>
+    public const int LevelSeed = 1;
+
     /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it at so many frames a second.</summary>
     public static Line Measure(LevelRow row, int fps = 60)
     {
         int maxFrames = fps * 900;
         ClassWideState.ResetAll();
+        // The same dice every run, so the table is the same every time it is printed.
+        Rng.Seed(LevelSeed);
         GameScenarioCommands.Register();
         using var engine = new Engine(GameScenes.CreateCatalog());
         engine.LoadSceneNow(0);
