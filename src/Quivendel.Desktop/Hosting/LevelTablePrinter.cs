@@ -11,8 +11,7 @@ public static class LevelTablePrinter
 {
     public static int Run(TextWriter output, int fps = 60)
     {
-        var lines = new List<LevelReport.Line>();
-        foreach (var row in LevelTable.Rows) lines.Add(LevelReport.Measure(row, fps));
+        var lines = LevelReport.MeasureAll(fps);
         output.Write(LevelReport.Format(lines));
         return lines.All(l => l.won) ? 0 : 1;
     }

@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// mover has passed), leads movers, spreads its arrows over a ring board's gold, and after a strike that
 /// ends a round waits for the foxes to move. It stops when the level ends or S seconds have passed.
 /// </summary>
-public static class AutoPlayer
+internal static class AutoPlayer
 {
     public const float DefaultSeconds = 600f;
 

@@ -29,7 +29,7 @@ public static class LevelReport
         $"set modeValue {ModeOf(level)}\nset CoinsPref {StartingCoins}\nscene {level}\nwait 3\nautoplay {seconds.ToString(CultureInfo.InvariantCulture)}\n";
 
     /// <summary>Arrows released so far in this run, by the level's own rule.</summary>
-    public static int ArrowsUsed(LevelRow row) => row.rule == LevelRule.RingScore ? _RapidScore.noOfTargetHit : _ArrowBassedScore.noOfHittedArrows;
+    internal static int ArrowsUsed(LevelRow row) => row.rule == LevelRule.RingScore ? _RapidScore.noOfTargetHit : _ArrowBassedScore.noOfHittedArrows;
 
     /// <summary>Whether an object is one the player must not strike: striking it fails the level.</summary>
     public static bool IsSpare(GameObject go) => LevelObjectKinds.Recognise(go)?.mustBeSpared == true;
@@ -50,8 +50,11 @@ public static class LevelReport
     /// <summary>The seed of the game's random numbers for every level the report plays.</summary>
     public const int LevelSeed = 1;
 
+    /// <summary>Every level row measured in turn, in the table's order.</summary>
+    public static List<Line> MeasureAll(int fps = 60) => LevelTable.Rows.Select(row => Measure(row, fps)).ToList();
+
     /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it at so many frames a second.</summary>
-    public static Line Measure(LevelRow row, int fps = 60)
+    internal static Line Measure(LevelRow row, int fps = 60)
     {
         int maxFrames = fps * 900;
         ClassWideState.ResetAll();

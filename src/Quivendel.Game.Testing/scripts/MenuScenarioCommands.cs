@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Scenario commands about the menus: whether a button takes taps (a level tile's lock, a settings group's buttons).</summary>
-public static class MenuScenarioCommands
+internal static class MenuScenarioCommands
 {
     public static void Register()
     {

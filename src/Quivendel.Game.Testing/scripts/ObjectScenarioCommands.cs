@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// Scenario commands for the level objects: shooting at one (leading it when it moves), an object's tag,
 /// and how many active objects carry a tag.
 /// </summary>
-public static class ObjectScenarioCommands
+internal static class ObjectScenarioCommands
 {
     /// <summary>
     /// How many times the aim is worked out again per frame: the arrow's start moves with the aim, and the

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Scenario commands for what a player sees in a level: a widget that is there but not on show (the
 /// pause button before play starts, a board's pennant before it is struck).
 /// </summary>
-public static class PlayScenarioCommands
+internal static class PlayScenarioCommands
 {
     public static void Register()
     {

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Scenario commands of the start-up screens: deployment settings and repeated presses.</summary>
-public static class StartupScenarioCommands
+internal static class StartupScenarioCommands
 {
     public static void Register()
     {

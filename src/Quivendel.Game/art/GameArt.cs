@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>Everything the game paints or plays, added to the platform's catalogues; the build list calls it.</summary>
-public static class GameArt
+internal static class GameArt
 {
     public static void Register()
     {

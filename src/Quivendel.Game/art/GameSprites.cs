@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// atlas keeps only generic faces (buttons, panels, icon badges); the level tiles are painted on its
 /// button faces by name. Every picture scales to the canvas it is given.
 /// </summary>
-public static class GameSprites
+internal static class GameSprites
 {
     public const string Crosshair = "Crosshair";
     public const string Star = "Star";

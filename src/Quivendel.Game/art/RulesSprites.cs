@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The level screens' own pictures, added to the sprite atlas once: the hero beside the dialog, the target-face inset.</summary>
-public static class RulesSprites
+internal static class RulesSprites
 {
     public const string Hero = "Hero";
     public const string TargetFace = "TargetFace";

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The start-up screens' own pictures: the share, rate and more-games badges and the picker's arrows.</summary>
-public static class StartupSprites
+internal static class StartupSprites
 {
     public const string Share = "ShareBadge";
     public const string Rate = "RateBadge";

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// whether the bot keeps its arrows clear of it, whether the numbered levels hold it, whether a rescue
 /// level's rounds move it, and how a built object's struck part is known again in the scene.
 /// </summary>
-public sealed record LevelObjectKind(
+internal sealed record LevelObjectKind(
     TargetKind kind,
     Func<LevelPlacement, Prefab?, GameObject> build,
     int targets = 0,

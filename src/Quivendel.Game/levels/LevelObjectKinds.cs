@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// level report and the bot all read it. A fox standing alone is no loss when struck, so it need not be
 /// spared, but the bot still keeps clear of it, as the arrow goes down with the fox.
 /// </summary>
-public static class LevelObjectKinds
+internal static class LevelObjectKinds
 {
     private static readonly LevelObjectKind[] Rows =
     {

@@ -7,4 +7,4 @@ namespace Quivendel.Game;
 /// the path it follows (one of <see cref="MoverPaths"/>) and its speed, the fraction of the path it
 /// covers each frame.
 /// </summary>
-public sealed record LevelPlacement(TargetKind kind, Vector3 position, string? path = null, float speed = 0f);
+internal sealed record LevelPlacement(TargetKind kind, Vector3 position, string? path = null, float speed = 0f);

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// A rescue level's rounds move its dangling foxes, in their order in the row, between the first fox's
 /// height and foxSetHeight.
 /// </summary>
-public sealed record LevelRow(
+internal sealed record LevelRow(
     string name,
     LevelRule rule,
     LevelPlacement[] placements,

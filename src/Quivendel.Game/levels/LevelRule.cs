@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>Which rule a level is played under: its score-manager component.</summary>
-public enum LevelRule
+internal enum LevelRule
 {
     /// <summary>Strike every target within the arrows allowed and before the clock runs out (`_ArrowBassedScore` and `_ScoreManager`).</summary>
     Timed,

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// first 20. A new level is a new row; the difficulty rises down each mode: farther, fewer arrows for
 /// more points, faster movers, more to spare in the line of fire.
 /// </summary>
-public static class LevelTable
+internal static class LevelTable
 {
     public static readonly Vector3 LaunchPoint = new(-9.8f, 1.9f, 0.4f);
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// haze, as one row a tint. A level picks one by name on its row; <see cref="LevelTint.Day"/> is the
 /// scene lighting's own defaults.
 /// </summary>
-public static class LevelTints
+internal static class LevelTints
 {
     private sealed record Look(Vector3 sun, Color sunColor, Color ambient, Color skyTop, Color skyBottom, Color ground,
         Color hills, Color trees, float clouds, float haze);

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// +x, so every path keeps within the aim's reach and within 30 units of it. A closed path ends where it
 /// begins, so a mover's jump back to the start is seamless; an open one (the parachute's drop) starts over.
 /// </summary>
-public static class MoverPaths
+internal static class MoverPaths
 {
     /// <summary>The fastest speed a level gives a mover (fraction of its path per frame): at 60 frames a second, a lap in under three seconds.</summary>
     public const float FastestSpeed = 0.006f;

@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// One numbered level: its scene name (the bare number), who shoots (the player, or the automatic archer
 /// while the player watches), its rule (arrow count or clock), the arrows or the clock, and what stands where.
 /// </summary>
-public sealed record NumberedLevelRow(
+internal sealed record NumberedLevelRow(
     string name,
     bool watched,
     LevelRule rule,

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// so the archer's line of sight falls on the one it chose. An earth bank behind the range catches the
 /// arrows that fly over a board, so every shot ends on a target or the ground.
 /// </summary>
-public static class NumberedLevelTable
+internal static class NumberedLevelTable
 {
     /// <summary>The bank's front, within the arrow's 30-unit range of the launch point.</summary>
     public const float BankX = 16f;

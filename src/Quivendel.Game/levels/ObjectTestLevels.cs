@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Three arrow-count levels that hold one of each level object of a family, so every reaction can be
 /// tried in the window: the standing and hanging things, the flying and moving ones, and the fruits.
 /// </summary>
-public static class ObjectTestLevels
+internal static class ObjectTestLevels
 {
     public const string Standing = "objectsStanding";
     public const string Flying = "objectsFlying";

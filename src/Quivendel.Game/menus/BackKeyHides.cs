@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// comes up and goes at the end of the frame's updates, so the page's own back key, which waits while the
 /// panel is up, never acts on the same press.
 /// </summary>
-public sealed class BackKeyHides : Component
+internal sealed class BackKeyHides : Component
 {
     private bool _hiding;
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The back key (Escape) leaves this screen for the named scene. It acts as the key comes up, so a key
 /// still held does not act again on the next screen (the menus' own back key works while it is held).
 /// </summary>
-public sealed class BackKeyLoader : Component
+internal sealed class BackKeyLoader : Component
 {
     public string scene = "";
 

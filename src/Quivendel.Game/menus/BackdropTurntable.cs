@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Turns a menu's 3D backdrop slowly about the vertical axis.</summary>
-public sealed class BackdropTurntable : Component
+internal sealed class BackdropTurntable : Component
 {
     public float degreesPerSecond = 12f;
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// within half a unit of 0); otherwise the dot is half transparent. With entries 2.5 apart only the
 /// centred one is lit.
 /// </summary>
-public sealed class DotTransitionEffect : Component
+internal sealed class DotTransitionEffect : Component
 {
     public GameObject? dotObj;
     public MeshRenderer? dotSprite;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The quit dialog: "YesBtn" quits, "NoBtn" goes back to the main page; any other widget does nothing here.</summary>
-public sealed class ExitSceneScript : Component
+internal sealed class ExitSceneScript : Component
 {
     public void onClick()
     {

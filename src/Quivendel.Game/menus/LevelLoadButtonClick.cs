@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A button that loads the scene named like its own object.</summary>
-public sealed class LevelLoadButtonClick : Component
+internal sealed class LevelLoadButtonClick : Component
 {
     public void onLevelButtonClick() => SceneManager.LoadScene(name);
 }

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// opens it when nonzero. Open shows "LevelUnlock"; locked shows "LevelLock", greys its first child (the
 /// number, which a player still reads to see how far the mode goes) and takes no taps.
 /// </summary>
-public sealed class LevelLockUnlock : Component
+internal sealed class LevelLockUnlock : Component
 {
     public const string Unlocked = "LevelUnlock";
     public const string Locked = "LevelLock";

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A label inside a level that shows the level's number: "7" in "A7".</summary>
-public sealed class LevelNoTextScript1 : Component
+internal sealed class LevelNoTextScript1 : Component
 {
     protected override void Start() => LevelLabels.Show(this, LevelLabels.WithoutFirst(SceneManager.GetActiveScene().name));
 }

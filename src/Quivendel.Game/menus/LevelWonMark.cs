@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The star on a level tile whose level is already won, read once when the page starts. Winning a level
 /// opens the next one's key (the last level of a mode writes the key one past it), so that key is the record.
 /// </summary>
-public sealed class LevelWonMark : Component
+internal sealed class LevelWonMark : Component
 {
     protected override void Start() => gameObject.SetActive(IsWon(transform.parent?.name ?? ""));
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Makes a 3D entry (a mode card) a button: a touch that goes down and comes up on its collider, as
 /// seen by a ray from the main camera, calls <see cref="onClick"/>. Widgets over the entry come first.
 /// </summary>
-public sealed class ModeEntryTap : Component
+internal sealed class ModeEntryTap : Component
 {
     public Action? onClick;
 

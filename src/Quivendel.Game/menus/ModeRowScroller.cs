@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Slides the mode chooser's row one entry left or right, so that any of its entries can stand at the
 /// centre; the row glides there rather than jumping.
 /// </summary>
-public sealed class ModeRowScroller : Component
+internal sealed class ModeRowScroller : Component
 {
     /// <summary>The row: the object whose children are the entries.</summary>
     public Transform? row;

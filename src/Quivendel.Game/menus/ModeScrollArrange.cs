@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// so that the last chosen mode stands at the origin and the three keep their order, 2.5 units apart.
 /// With no mode chosen they stay where the scene put them.
 /// </summary>
-public sealed class ModeScrollArrange : Component
+internal sealed class ModeScrollArrange : Component
 {
     public Transform? targetMode;
     public Transform? rescueMode;

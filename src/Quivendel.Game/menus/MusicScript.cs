@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The background music object. The first one ever created survives scene loads and plays; copies in
 /// later scenes remove themselves, so the music never restarts on a scene change.
 /// </summary>
-public sealed class MusicScript : Component
+internal sealed class MusicScript : Component
 {
     public static MusicScript? _musicInstance;
 

@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// or Escape) runs <see cref="onBack"/>: to the page it was opened from, or away from the paused level's
 /// overlay, which leaves the level as it was.
 /// </summary>
-public sealed class OptionsPage : Component
+internal sealed class OptionsPage : Component
 {
     /// <summary>The scene the options scene goes back to; the settings group sets it when it opens the page.</summary>
     public static string openedFrom = SceneNames.MainPage;

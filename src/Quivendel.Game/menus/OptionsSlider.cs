@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// One slider of the options page: a bar filled to its value, a minus and a plus button that step it
 /// (the keyboard's way), a press or a drag on the bar that sets it there, and the value written beside it. The value lives in the options; the slider only reads and changes it.
 /// </summary>
-public sealed class OptionsSlider
+internal sealed class OptionsSlider
 {
     public required Func<GameOptions, float> get;
     public required Func<GameOptions, float, GameOptions> set;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The erase-everything dialog: "YesBtn" erases the whole store, then both answers go to the mode page.</summary>
-public sealed class ResetScript : Component
+internal sealed class ResetScript : Component
 {
     public void onClick()
     {

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// class-wide counters are shared with the in-level bar; each starts at the stored switch, so the
 /// parity of a counter is the stored value and every tap flips it.
 /// </summary>
-public sealed class SettingBtnAnimCntrl : Component
+internal sealed class SettingBtnAnimCntrl : Component
 {
     public static int settingClickCount;
     public static int musicClickCount;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Opens and closes the settings group on a tap of the settings button: the group unfolds (a scale
 /// tween), its switches take taps and the page's other buttons wait until it folds away again.
 /// </summary>
-public sealed class SettingsGroupToggle : Component
+internal sealed class SettingsGroupToggle : Component
 {
     public SettingBtnAnimCntrl? settings;
     public TweenScale? unfold;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>In a scene that carries it, the back key quits the game.</summary>
-public sealed class _ExitScript : Component
+internal sealed class _ExitScript : Component
 {
     protected override void Update()
     {

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Shows the instruction panel on the first start of its scene, and never again until the store is erased.</summary>
-public sealed class _InstructionOnceShow : Component
+internal sealed class _InstructionOnceShow : Component
 {
     public GameObject? instrucionObj;
 

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A numbered level's button: named by its scene ("7"), it shows that name and loads that scene.</summary>
-public sealed class _LavelLoaderScrpt : Component
+internal sealed class _LavelLoaderScrpt : Component
 {
     public UILabel? levelNo;
 

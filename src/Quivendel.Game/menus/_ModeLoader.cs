@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// modes, a level, shop, reset and exit, and the back key. The chosen mode and level reach later
 /// scenes only through the store.
 /// </summary>
-public sealed class _ModeLoader : Component
+internal sealed class _ModeLoader : Component
 {
     /// <summary>A panel over the page (the one-time instructions) that has the back key while it is up.</summary>
     public GameObject? coveredBy;

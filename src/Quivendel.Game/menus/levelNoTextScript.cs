@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A label that shows its parent's name in full ("T12").</summary>
-public sealed class levelNoTextScript : Component
+internal sealed class levelNoTextScript : Component
 {
     protected override void Start() => LevelLabels.Show(this, transform.parent?.name ?? "");
 }

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A button action that goes to the menu.</summary>
-public sealed class menuScript : Component
+internal sealed class menuScript : Component
 {
     public void loadGame() => SceneManager.LoadScene("menu");
 }

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// then opens the scene "menu"; carried by the background music, which every scene keeps, it opens nothing,
 /// and there M is the music switch itself (see <see cref="isMusicSwitch"/>).
 /// </summary>
-public sealed class soundOptions : Component
+internal sealed class soundOptions : Component
 {
     public bool isMuted;
     /// <summary>The scene opened when the component starts; empty for none.</summary>

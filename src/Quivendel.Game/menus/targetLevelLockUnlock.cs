@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Enables the level buttons of a list from the first up to the position stored under
 /// "targetUnlockPref". Nothing writes that key, so only the first button of the list is enabled.
 /// </summary>
-public sealed class targetLevelLockUnlock : Component
+internal sealed class targetLevelLockUnlock : Component
 {
     /// <summary>The UI root; kept for the scene's wiring, not consulted.</summary>
     public GameObject? _UIRoot;

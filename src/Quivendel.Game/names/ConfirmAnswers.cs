@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The object names of a confirm dialog's two answers; the dialogs' handlers tell them apart by these.</summary>
-public static class ConfirmAnswers
+internal static class ConfirmAnswers
 {
     public const string Yes = "YesBtn";
     public const string No = "NoBtn";

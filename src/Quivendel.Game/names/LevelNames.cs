@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Level scene names: a mode letter and the level number ("T7"). The same string is the scene, the
 /// level button and the level's open key. Also the next-level rule of the in-level bar.
 /// </summary>
-public static class LevelNames
+internal static class LevelNames
 {
     public const string ModePage = SceneNames.ModePage;
 

@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// Names of objects that one part of the game makes and another finds by name. Scenes, prefabs,
 /// components and scenario scripts all use these, so a rename happens in one place.
 /// </summary>
-public static class ObjectNames
+internal static class ObjectNames
 {
     /// <summary>Carries the level's rule components.</summary>
     public const string ScoreManager = "scoreManager";

@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// Every key the game keeps in the preferences store, in one place. Absent integers read 0 and absent
 /// strings "", and every key is arranged so that this is the first-run state.
 /// </summary>
-public static class PrefKeys
+internal static class PrefKeys
 {
     // ---- the archery game ----
 

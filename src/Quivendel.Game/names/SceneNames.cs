@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The menu scenes' names, in one place: the build list, the handlers and the tests use these.</summary>
-public static class SceneNames
+internal static class SceneNames
 {
     public const string MainPage = "mainPage";
     public const string ModePage = "modePage";

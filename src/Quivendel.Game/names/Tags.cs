@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The game's object tags (the main camera's tag is the platform's Camera.MainCameraTag).</summary>
-public static class Tags
+internal static class Tags
 {
     /// <summary>Whatever counts as a hit for the level's rule.</summary>
     public const string Target = "Target";

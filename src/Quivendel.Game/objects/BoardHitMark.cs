@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// carries the tag "StruckTarget", so a second arrow in it sticks but is a spent arrow, not another
 /// target struck (a level of three boards is not won by one board struck three times).
 /// </summary>
-public sealed class BoardHitMark : Component
+internal sealed class BoardHitMark : Component
 {
     public const string StruckTag = "StruckTarget";
 

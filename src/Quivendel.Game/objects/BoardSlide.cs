@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A target board carried along its path. Unlike the flying targets it keeps going when struck: the
 /// arrows stay in it and ride along, and the next shot has to lead it again.
 /// </summary>
-public sealed class BoardSlide : PathFollower
+internal sealed class BoardSlide : PathFollower
 {
     public float slideSpeed;
 

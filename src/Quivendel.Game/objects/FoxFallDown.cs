@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// with the arrow in it. If the fox guards fruits they vanish and the level is lost; a fox without fruits
 /// just falls and the level goes on.
 /// </summary>
-public sealed class FoxFallDown : Component
+internal sealed class FoxFallDown : Component
 {
     public List<GameObject> fruitList = new();
     public Prefab? bloodSpray;

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// sprays, the parts fly apart in their next frame, the arrow is knocked aside, and the fruit with its
 /// parts is gone three seconds later. A carrier that flies it stops on its path.
 /// </summary>
-public sealed class FruitBlastScript : Component
+internal sealed class FruitBlastScript : Component
 {
     // The parts' bodies and colliders as the scene lists them; each part throws itself.
     public Rigidbody? rb0, rb1, rb2, rb3, rb4, rb5, rb6, rb7, rb8, rb9;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Names which of the scene's paths its object follows; the path followers read it every frame.</summary>
-public sealed class MoverPath : Component
+internal sealed class MoverPath : Component
 {
     public string pathName = "";
 }

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Removes an effect's object once its particles have died out.</summary>
-public sealed class ParticleAutoDeleteScript : Component
+internal sealed class ParticleAutoDeleteScript : Component
 {
     public ParticleSystem? ps;
 

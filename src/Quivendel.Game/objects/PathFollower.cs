@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// yet struck is put at that fraction of the path its <see cref="MoverPath"/> names. The same seconds put a
 /// mover at the same place at any frame rate. The facing fields serve the bird only.
 /// </summary>
-public abstract class PathFollower : Component
+internal abstract class PathFollower : Component
 {
     public float rotFraction;
     public float fraction;

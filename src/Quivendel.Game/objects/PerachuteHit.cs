@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A parachute that must be spared: a live arrow is spent, the level fails at once, and the canopy (with
 /// what it carries) shrinks to nothing over two seconds, when the carrier goes too.
 /// </summary>
-public sealed class PerachuteHit : Component
+internal sealed class PerachuteHit : Component
 {
     public const float ShrinkSeconds = 2f;
 

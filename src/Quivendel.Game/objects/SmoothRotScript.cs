@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Notes in the log each frame the pointer is held; the turning it was meant for is not done here.</summary>
-public sealed class SmoothRotScript : Component
+internal sealed class SmoothRotScript : Component
 {
     protected override void Update()
     {

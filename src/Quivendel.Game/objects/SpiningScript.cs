@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A decoration that spins about its own z axis like the wheels, by default at 30 rotations a minute.</summary>
-public sealed class SpiningScript : Component
+internal sealed class SpiningScript : Component
 {
     public float rotationsPerMinute = 30f;
 

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Spins its object about its own z axis; each rotation per minute is 6° a second of game time.</summary>
-public sealed class WheelRotation : Component
+internal sealed class WheelRotation : Component
 {
     public float rotationsPerMinute;
 

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The breakable archery target: a live arrow raises dust, leaves a crack where it struck, is spent, and
 /// the target breaks away two seconds after that first strike.
 /// </summary>
-public sealed class _ArcherTargetScript : Component
+internal sealed class _ArcherTargetScript : Component
 {
     /// <summary>The crack's picture; the crack decal carries its own look.</summary>
     public string? crackTexture;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Sits on a child of a bird. Any arrow stops the bird's tweens; a bird that flies a path then leaves it,
 /// freezes its wings, bleeds where it was struck and falls, and is gone a second later.
 /// </summary>
-public sealed class _BirdArrowHitScript : Component
+internal sealed class _BirdArrowHitScript : Component
 {
     public Prefab? bloodPart;
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// sample of its position. Carriers tagged "MovingFruit" keep their rotation. Under a "FoxChar" parent it
 /// tells the character each time a lap begins.
 /// </summary>
-public sealed class _BirdMovement : PathFollower
+internal sealed class _BirdMovement : PathFollower
 {
     public float flyingSpeed;
 

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Clean-up for an animated object: an event at the end of its clip removes its parent and itself.</summary>
-public sealed class _DestroyAfterAnimComplete : Component
+internal sealed class _DestroyAfterAnimComplete : Component
 {
     public void onAnimCompleted()
     {

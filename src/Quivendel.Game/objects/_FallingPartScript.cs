@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A falling piece that is gone as soon as it lands on the fruit scenes' ground mesh, "polySurface58"; anything else it touches leaves it be.</summary>
-public sealed class _FallingPartScript : Component
+internal sealed class _FallingPartScript : Component
 {
     public const string GroundMeshName = "polySurface58";
 

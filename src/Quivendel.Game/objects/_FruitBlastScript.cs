@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A whole fruit that a live arrow bursts at once: the arrow is spent and knocked aside, a burst takes the
 /// fruit's place, and a carrier that flies it stops on its path.
 /// </summary>
-public sealed class _FruitBlastScript : Component
+internal sealed class _FruitBlastScript : Component
 {
     public Prefab? fruitblast;
 

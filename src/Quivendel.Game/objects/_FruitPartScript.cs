@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// One part of a fruit made of parts: in the first frame after the fruit bursts it is thrown once, one
 /// unit up and one unit or none towards -z, and falls from then on as a solid piece.
 /// </summary>
-public sealed class _FruitPartScript : Component
+internal sealed class _FruitPartScript : Component
 {
     public bool isReadyForBlast;
 

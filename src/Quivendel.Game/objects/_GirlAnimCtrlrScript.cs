@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The rescue cut-scene: once the girl's "GirlShoot" state has played through (normalised time past 1),
 /// the level chosen for the current mode loads.
 /// </summary>
-public sealed class _GirlAnimCtrlrScript : Component
+internal sealed class _GirlAnimCtrlrScript : Component
 {
     public const string ShootState = "GirlShoot";
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A fox hanging where the player must not shoot. It sits on a child of the fox: a live arrow makes the
 /// fox fall, bleeding, with the arrow in it, fails the level at once and takes the fox away a second later.
 /// </summary>
-public sealed class _HangingFoxFallDown : Component
+internal sealed class _HangingFoxFallDown : Component
 {
     /// <summary>Kept for the scenes that list the fruits near a hanging fox; the fall does not use it.</summary>
     public List<GameObject> fruitList = new();

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A target hanging on its rope: the first live arrow drops what hangs (child 0) under gravity and the
 /// whole target goes two seconds later. The arrow stays live; later arrows leave the target alone.
 /// </summary>
-public sealed class _HangingtargetFall : Component
+internal sealed class _HangingtargetFall : Component
 {
     /// <summary>A second mesh collider that must collide as its hull once it falls.</summary>
     public MeshCollider? foxMeshCol;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Flies its parent, the kite, along the kite's path. A live arrow is spent, smoke spins down from where
 /// the kite was, and the kite is gone at once.
 /// </summary>
-public sealed class _KiteMovement : PathFollower
+internal sealed class _KiteMovement : PathFollower
 {
     public float flyingSpeed;
     public Prefab? smokePart;

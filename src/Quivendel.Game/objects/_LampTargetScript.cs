@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A lamp on its string: a live arrow is spent, light bursts where it struck, and lamp and string are gone.</summary>
-public sealed class _LampTargetScript : Component
+internal sealed class _LampTargetScript : Component
 {
     public Prefab? _LightBlastPart;
 

@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>Carries a parachute along its path until the parachute is removed; nothing stops it on the way.</summary>
-public sealed class _ParachuteMovement : PathFollower
+internal sealed class _ParachuteMovement : PathFollower
 {
     public float flyingSpeed;
 

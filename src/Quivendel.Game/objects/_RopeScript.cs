@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A rope from where its object hung when the level began to where that object is now: slack while it
 /// hangs, stretched after it as it falls.
 /// </summary>
-public sealed class _RopeScript : Component
+internal sealed class _RopeScript : Component
 {
     public LineRenderer? ropeRndr;
     public GameObject? targetObj;

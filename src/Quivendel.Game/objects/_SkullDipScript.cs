@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Starts its dipping animation at a random pace, so neighbouring skulls bob out of step.</summary>
-public sealed class _SkullDipScript : Component
+internal sealed class _SkullDipScript : Component
 {
     public const float SlowestPace = 0.4f;
     public const float FastestPace = 1f;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A skull gliding along its path; a live arrow is spent and the skull is gone at once.</summary>
-public sealed class _SkullMovement : PathFollower
+internal sealed class _SkullMovement : PathFollower
 {
     public float movingSpeed;
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A skull on its carrier: any arrow breaks it to pieces, stops what moved it (the dipping of a
 /// "dipSkull", the tweens of any other), takes the carrier away and the arrow two seconds later.
 /// </summary>
-public sealed class _SkullScript : Component
+internal sealed class _SkullScript : Component
 {
     public Prefab? skullPart;
 

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A one-shot sound object: it goes as soon as its clip has played through (scaled time).</summary>
-public sealed class soundObjKiller : Component
+internal sealed class soundObjKiller : Component
 {
     protected override void Start()
     {

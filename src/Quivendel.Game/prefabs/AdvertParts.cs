@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The advert manager's object, as the screens that may start a run carry it.</summary>
-public static class AdvertParts
+internal static class AdvertParts
 {
     public const string ManagerName = "AdsManager";
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// with an <see cref="_ArrowSelectionScript"/> on the parent showing the selected bow's arrow. The arrow
 /// lies along the given axis from its nock at the origin.
 /// </summary>
-public static class ArrowModels
+internal static class ArrowModels
 {
     /// <summary>The groups' names, one a bow, as the shop's rows give them.</summary>
     public static readonly string[] GroupNames = ShopCatalogue.Bows.Select(b => b.ArrowGroup).ToArray();

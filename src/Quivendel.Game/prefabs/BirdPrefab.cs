@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A blue bird with a yellow beak that flaps as it flies its path, facing its flight (+z is its nose).
 /// Child 0, the body, carries the arrow's reaction and the target tag; the wings stop when it is struck.
 /// </summary>
-public static class BirdPrefab
+internal static class BirdPrefab
 {
     public const string Name = "Bird";
     public const string BodyName = "BirdBody";

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// Once struck its face fades and a pennant goes up over it, and it counts no more strikes (a board
 /// that breaks away when struck needs neither, and is built without them).
 /// </summary>
-public static class BoardTargetPrefab
+internal static class BoardTargetPrefab
 {
     public const string Name = ObjectNames.ArcheryTarget;
     public const float Thickness = 0.2f;

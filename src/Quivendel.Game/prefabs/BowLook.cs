@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The colours of one of the three bows and its arrow: the green bow of plain green-stained wood, the
 /// snow bow pale blue with a frosted arrow, the lava bow dark with glowing orange.
 /// </summary>
-public sealed record BowLook(string Name, Color Limb, Color Riser, Color Shaft, Color Head, Color Fletch, Color Trim)
+internal sealed record BowLook(string Name, Color Limb, Color Riser, Color Shaft, Color Head, Color Fletch, Color Trim)
 {
     public static readonly BowLook Green = new("Green",
         Limb: new Color(0.33f, 0.52f, 0.2f), Riser: new Color(0.2f, 0.32f, 0.12f),

@@ -13,7 +13,7 @@ namespace Quivendel.Game;
 /// to its brace and shivers out. Children 0 to 3 are the parts that never move (arm, hand, rest, sight).
 /// Camera space: +z ahead, +x right, +y up.
 /// </summary>
-public static class BowRigs
+internal static class BowRigs
 {
     public const string DrawnState = "BowString";
     public const string RestState = "Idle";

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The straw board "ArcheryTarget" that breaks: struck, it raises dust, cracks where the arrow went in and is gone two seconds later.</summary>
-public static class BreakableTargetPrefab
+internal static class BreakableTargetPrefab
 {
     public static GameObject Build(Vector3 position)
     {

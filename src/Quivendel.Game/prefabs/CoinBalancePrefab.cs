@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The coin balance for a screen's top area: a coin and "available coins- N" on a pill. It grants the
 /// 500 starting coins the first time it appears, so a new player sees them at once.
 /// </summary>
-public static class CoinBalancePrefab
+internal static class CoinBalancePrefab
 {
     public const string Name = "CoinBalance";
     public const string LabelName = "CoinsLabel";

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A confirm dialog: a panel with a question, a line of detail and the answers "YesBtn" and "NoBtn", both bound to one handler.</summary>
-public static class ConfirmDialogPrefab
+internal static class ConfirmDialogPrefab
 {
     public static void Build(Transform uiRoot, string question, string detail, string yesCaption, string noCaption, Action onClick)
     {

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// skull pieces, the lamp's light burst and the fruit burst. Every one that sprays particles removes
 /// itself once they have died out; the crack decal goes with the target it is stuck on.
 /// </summary>
-public static class EffectPrefabs
+internal static class EffectPrefabs
 {
     public static Prefab Dust => ShotKit.DustPrefab;
     public static readonly Prefab Crack = new("CrackPatch", BuildCrack);

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// <see cref="PoseShot"/> poses one shot over a normalised time: the bow comes up, the string is drawn
 /// to the cheek, and at <see cref="ReleaseAt"/> the arrow is loosed.
 /// </summary>
-public static class FigurePrefab
+internal static class FigurePrefab
 {
     public sealed record Look(Color skin, Color top, Color legs, Color hair, bool dress);
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// A fox is a root with an animation controller whose "FallTrigger" plays the fall, and child 0, the
 /// body, which carries the collider and the reaction; the arrow and the blood go under the body.
 /// </summary>
-public static class FoxPrefab
+internal static class FoxPrefab
 {
     public const string HangingName = "HangingFox";
     public const string StandingName = "StandingFox";

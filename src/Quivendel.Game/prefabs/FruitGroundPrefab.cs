@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The orchard ground of the fruit scenes, "polySurface58": a gently rolling patch of darker grass, a
 /// mesh collider tagged "Terrain", on which burst fruit parts come to rest.
 /// </summary>
-public static class FruitGroundPrefab
+internal static class FruitGroundPrefab
 {
     public const string Name = _FallingPartScript.GroundMeshName;
 

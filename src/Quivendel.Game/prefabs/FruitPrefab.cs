@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// child 11), an orange that simply bursts, and an apple carried under a balloon along a path. Each
 /// stands where it is put (its centre); the first two sit on a thin stake.
 /// </summary>
-public static class FruitPrefab
+internal static class FruitPrefab
 {
     public const string MelonName = "Watermelon";
     public const string OrangeName = "Orange";

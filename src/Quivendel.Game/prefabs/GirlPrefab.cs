@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// arrow flies to the rope that holds the captive; at the end of its flight it cuts the rope and the
 /// flight removes itself.
 /// </summary>
-public static class GirlPrefab
+internal static class GirlPrefab
 {
     public const string Name = "Girl";
     public const float ShotSeconds = 3f;

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The gun shop's four guns and its bullet box, from boxes and cylinders, muzzle to the right of the viewer.</summary>
-public static class GunModels
+internal static class GunModels
 {
     private static readonly Color Steel = new(0.22f, 0.23f, 0.26f);
     private static readonly Color Dark = new(0.1f, 0.1f, 0.12f);

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// disc at its face; what hangs (child 0, the board with the second collider behind the face) drops when
 /// first struck, the rope stretching from where it hung, and the target is gone two seconds later.
 /// </summary>
-public static class HangingTargetPrefab
+internal static class HangingTargetPrefab
 {
     public const string Name = "HangingTarget";
     public const float Radius = 0.55f;

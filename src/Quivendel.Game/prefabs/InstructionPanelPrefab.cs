@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// shade that keeps taps off the page beneath. "GOT IT" or the back key puts it away. It is built hidden;
 /// `_InstructionOnceShow` shows it on a first run.
 /// </summary>
-public static class InstructionPanelPrefab
+internal static class InstructionPanelPrefab
 {
     public const string Name = "InstructionPanel";
     public const string OkButton = "InstructionOkBtn";

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The vehicle and gun shops' insufficient-coins panel: it waits above the screen and slides down when a
 /// purchase falls short. Its coin packs and video offer are shown but sell nothing.
 /// </summary>
-public static class InsufficientCoinPanelPrefab
+internal static class InsufficientCoinPanelPrefab
 {
     public const string Name = "InsufficientCoinPanel";
     public static readonly Vector3 Hidden = new(0f, 760f, 0f);

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A diamond kite with cross spars and a tail of bows, facing the bow. The root is the kite that flies
 /// the path; child "KiteBody" carries the flight, the target tag and the arrow's reaction.
 /// </summary>
-public static class KitePrefab
+internal static class KitePrefab
 {
     public const string Name = "Kite";
     public const string BodyName = "KiteBody";

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A glowing paper lantern on its "String" hanging from a wire between two poles. The string is the
 /// lamp's parent; a struck lamp bursts into light and takes its string with it.
 /// </summary>
-public static class LampPrefab
+internal static class LampPrefab
 {
     public const string Name = "Lamp";
     public const float Radius = 0.2f;

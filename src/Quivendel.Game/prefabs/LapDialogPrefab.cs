@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// "LapDailogTrigger", holds the round's text for a moment and shrinks away. Its first child is the label
 /// `LapModeScript` writes.
 /// </summary>
-public static class LapDialogPrefab
+internal static class LapDialogPrefab
 {
     public const string Name = "LapDailog";
     public const string HiddenState = "LapDailogHidden";

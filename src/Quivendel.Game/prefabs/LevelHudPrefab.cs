@@ -12,7 +12,7 @@ namespace Quivendel.Game;
 /// to the window's own edges and corners, whatever its shape. Only the pause button takes touches;
 /// hovering it counts as being over the bar.
 /// </summary>
-public static class LevelHudPrefab
+internal static class LevelHudPrefab
 {
     public const string BarName = "LevelBar";
     public const string PauseButtonName = "PauseBtn";

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// and a star once the level is won. A tile with a lock reads its open key when the page starts; the
 /// first level of a mode is always open and carries none.
 /// </summary>
-public static class LevelTilePrefab
+internal static class LevelTilePrefab
 {
     public const float Size = 104f;
 

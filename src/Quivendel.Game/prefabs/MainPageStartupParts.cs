@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// to this page after the game lost focus (`AppPaused`; it stands here only, so no level is ever left
 /// because the player switched windows).
 /// </summary>
-public static class MainPageStartupParts
+internal static class MainPageStartupParts
 {
     public const string ShareButton = "ShareBtn";
     public const string RateButton = "RateBtn";

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The main page's 3D backdrop: an archer at full draw and a ring target on a round stage that turns
 /// slowly, so the page shows what the game is at a glance.
 /// </summary>
-public static class MenuBackdropPrefab
+internal static class MenuBackdropPrefab
 {
     public const string Name = "Backdrop";
 

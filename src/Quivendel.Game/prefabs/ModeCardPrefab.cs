@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A mode entry of the mode page: a standing card with the mode's name, a line about it and an emblem,
 /// tapped through its collider. Its indicator dot lights while the card stands at the centre.
 /// </summary>
-public static class ModeCardPrefab
+internal static class ModeCardPrefab
 {
     public static readonly Vector3 CardSize = new(2.1f, 2.8f, 0.18f);
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// The scale sits on the leaf that draws, so parents keep unit scale and anything stuck into them
 /// (an arrow in a board) is never sheared.
 /// </summary>
-public static class ModelParts
+internal static class ModelParts
 {
     public static GameObject Empty(string name, Transform? parent, Vector3 localPosition, Vector3? localEuler = null)
     {

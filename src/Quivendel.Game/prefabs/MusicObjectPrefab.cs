@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The background music object: `MusicScript`, a looping source of the "music" clip started by the first
 /// refresh, and `soundOptions`, so the M key is the music switch in every scene.
 /// </summary>
-public static class MusicObjectPrefab
+internal static class MusicObjectPrefab
 {
     public const float MusicVolume = 0.45f;
 

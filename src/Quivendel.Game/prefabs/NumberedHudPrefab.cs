@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// panel "TaskPanel" with `ToDoBoxScriptAI` in the top-right corner, which stays while the level is
 /// played. The result dialog "DailogBoxAI" with `DailogBoxScriptAI`, sliding down from above the screen.
 /// </summary>
-public static class NumberedHudPrefab
+internal static class NumberedHudPrefab
 {
     public const string BarName = "LevelBarAI";
     public const string TaskPanelName = "TaskPanel";

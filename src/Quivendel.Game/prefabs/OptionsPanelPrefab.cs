@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// The same panel is the options scene and, over the paused level, the pause dialog's options.
 /// Laid out in the virtual 1280 × 720 with text at 22 or more, so it stays at 12 pixels or more at 800 × 600.
 /// </summary>
-public static class OptionsPanelPrefab
+internal static class OptionsPanelPrefab
 {
     public const string Name = "OptionsPanel";
     public const string BackButtonName = "OptionsBackBtn";

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// A supply crate floating down under a striped canopy: the root carries it along its path, child
 /// "Canopy" takes the arrow. Struck, the level fails and canopy and crate shrink away together.
 /// </summary>
-public static class ParachutePrefab
+internal static class ParachutePrefab
 {
     public const string Name = "Parachute";
     public const string CanopyName = "Canopy";

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A garden pinwheel on a stick, its four coloured blades spinning towards the bow; decoration only.</summary>
-public static class PinwheelPrefab
+internal static class PinwheelPrefab
 {
     public static GameObject Build(Vector3 groundPosition, float height = 1.6f)
     {

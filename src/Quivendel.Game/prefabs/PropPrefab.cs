@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The scenery that gives each level its own look: trees, fences, hay bales and a castle wall. Props
 /// carry no collider, so an arrow passes through them as through air and they never change a shot.
 /// </summary>
-public static class PropPrefab
+internal static class PropPrefab
 {
     private static readonly Color Bark = Color.FromHex("#5E4128");
     private static readonly Color Leaves = Color.FromHex("#3F7A35");

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>What appears in front of the shop for two seconds after an arrow pack, or a bow, is bought.</summary>
-public static class PurchaseConfirmationPrefab
+internal static class PurchaseConfirmationPrefab
 {
     public const string Name = "PurchaseConfirmation";
 

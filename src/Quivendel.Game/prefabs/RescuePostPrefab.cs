@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// What the girl shoots at in the rescue cut-scene: a wooden cage with a friend inside, its door tied
 /// shut by a rope ("CageRope"). Hiding the rope opens the door.
 /// </summary>
-public static class RescuePostPrefab
+internal static class RescuePostPrefab
 {
     public const string RopeName = "CageRope";
     private static readonly Color Wood = Color.FromHex("#6B4A2B");

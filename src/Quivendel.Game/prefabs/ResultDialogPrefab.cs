@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// "DailogBoxUpAnim"; triggers "BoxDownTrigger", "BoxUpTrigger"), its title sprite, body text, buttons,
 /// coin decoration and the hero, plus the dark cover "BlackIMG" behind it.
 /// </summary>
-public static class ResultDialogPrefab
+internal static class ResultDialogPrefab
 {
     public const string Name = "DailogBox";
     public const float SlideSeconds = 0.45f;

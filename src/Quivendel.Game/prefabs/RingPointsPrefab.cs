@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// the viewer from the contact point, so the board's painted rings never cover it; it is large, a deep
 /// orange gold, and stops rising before the close-up's top, where the HUD is.
 /// </summary>
-public static class RingPointsPrefab
+internal static class RingPointsPrefab
 {
     public static readonly Prefab Template = new("RingPoints", Build);
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// faces the bow (-x); its painted rings match the ring table (radii 0.2, 0.38, 0.55, 0.75, 1.0), and
 /// its first five children are the ring highlights, innermost first, switched off until struck.
 /// </summary>
-public static class RingTargetPrefab
+internal static class RingTargetPrefab
 {
     public const string Name = ObjectNames.RapidTarget;
     public const float Thickness = 0.12f;

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// button the switch logic renames after its picture ("SoundOn", "MusicOff"), so the ring keeps the
 /// name scripts tap by. "OptionsBtn" on top opens the options page.
 /// </summary>
-public static class SettingsGroupPrefab
+internal static class SettingsGroupPrefab
 {
     public const float Size = 84f;
     public const float Gap = 96f;

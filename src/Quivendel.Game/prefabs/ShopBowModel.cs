@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A bow standing upright for show, in one of the three looks, with its arrow laid across it.</summary>
-public static class ShopBowModel
+internal static class ShopBowModel
 {
     /// <summary>The bow stands in the parent's x-y plane, 1.6 units tall, its belly towards -z.</summary>
     public static GameObject Build(string name, Transform parent, Vector3 localPosition, BowLook look, bool withArrow = true)

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Builders the shop screens share: 3D buttons with a caption, pedestals, signs and the shop camera.</summary>
-public static class ShopParts
+internal static class ShopParts
 {
     public static readonly Color BuyGreen = new(0.2f, 0.68f, 0.3f);
     public static readonly Color SelectBlue = new(0.2f, 0.45f, 0.85f);

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// rising-text, dust and floating-points templates. Also the ground, the range trigger, the cart and the
 /// spinning wheel that levels place.
 /// </summary>
-public static class ShotKit
+internal static class ShotKit
 {
     /// <summary>Units per second. The template flies without gravity, so the arrow keeps to the sight line at any distance.</summary>
     public const float LaunchSpeed = 40f;

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>What a level tells the shot kit: its UI root, task box and pause button, the aim it opens with and the aim limits.</summary>
-public sealed class ShotKitSettings
+internal sealed class ShotKitSettings
 {
     /// <summary>The level's UI root, which carries the crosshair; the kit makes one where there is none.</summary>
     public Transform? uiRoot;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The pieces <see cref="ShotKit.Build"/> made, for the level builder to wire further.</summary>
-public sealed class ShotRig
+internal sealed class ShotRig
 {
     public GameObject gameManager = null!;
     public shooot bow = null!;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The stage the vehicle and gun shops share: a camera, the turntable "Roller" turned 32.73° per swipe
 /// with its items round the rim, a details zone at the front, a 3D home sign and the counters' texts.
 /// </summary>
-public static class ShowroomParts
+internal static class ShowroomParts
 {
     public const float Radius = 9f;
     public const float ItemStep = CircleRotation.Step;

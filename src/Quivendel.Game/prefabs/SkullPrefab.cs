@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Bone-white skulls with dark sockets, looking at the bow: one that glides along a path, and the
 /// "dipSkull" that bobs above its grave stone, out of step with its neighbours.
 /// </summary>
-public static class SkullPrefab
+internal static class SkullPrefab
 {
     public const string MovingName = "Skull";
     public const string DipRigName = "DipSkullRig";

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Sound objects: a one-shot that plays its clip once (when sound is on) and removes itself when the clip
 /// has played, and the shared sound object that is kept for the whole run.
 /// </summary>
-public static class SoundObjectPrefab
+internal static class SoundObjectPrefab
 {
     public const string OneShotName = "OneShotSound";
     public const string KeeperName = "SoundObj";

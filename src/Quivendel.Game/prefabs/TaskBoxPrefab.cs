@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// arrows, time, score). It shows at the centre when the level opens and leaves on the first tap of
 /// every level; its hint says so.
 /// </summary>
-public static class TaskBoxPrefab
+internal static class TaskBoxPrefab
 {
     public static GameObject Build(Transform uiRoot, LevelRow row)
     {

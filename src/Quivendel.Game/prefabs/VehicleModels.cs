@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The vehicle shop's four vehicles from boxes and cylinders, each about 3 units long, nose to the right of the viewer.</summary>
-public static class VehicleModels
+internal static class VehicleModels
 {
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Rim = new(0.75f, 0.76f, 0.8f);

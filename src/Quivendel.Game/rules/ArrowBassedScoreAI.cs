@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The numbered levels' arrow-count rule: no bought arrows, no coins, no level keys.</summary>
-public sealed class ArrowBassedScoreAI : ArrowCountRule<ArrowBassedScoreAI>, IReportsOutcome
+internal sealed class ArrowBassedScoreAI : ArrowCountRule<ArrowBassedScoreAI>, IReportsOutcome
 {
     static RuleOutcome IReportsOutcome.Outcome => NumberedOutcome.Flags;
 }

@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// The arrow-count rule's two tests, shared by the mode levels' rule and the numbered levels' rule:
 /// completion first, then failure, in the same evaluation, so a last arrow that reaches the goal wins.
 /// </summary>
-public static class ArrowCountCheck
+internal static class ArrowCountCheck
 {
     /// <summary>The completion test may run: not yet completed, and no more arrows shot than allowed.</summary>
     public static bool MayComplete(bool isOnceCompleted, int arrowsShot, int arrowsAllowed) =>

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// evaluation when it lands. Each named rule has its own class-wide counters (a static field of this type is
 /// one per rule) and says which outcome it reports to.
 /// </summary>
-public abstract class ArrowCountRule<TSelf> : Component where TSelf : ArrowCountRule<TSelf>, IReportsOutcome
+internal abstract class ArrowCountRule<TSelf> : Component where TSelf : ArrowCountRule<TSelf>, IReportsOutcome
 {
     /// <summary>Arrows allowed in this level (scene value).</summary>
     public int noOfArrows;

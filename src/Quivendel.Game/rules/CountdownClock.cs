@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// One step of the level clocks: minutes, whole seconds and hundredths counted down by scaled frame
 /// time. The hundredths start at 0, so the very first step already takes a second off (5:00 shows 4:59).
 /// </summary>
-public static class CountdownClock
+internal static class CountdownClock
 {
     /// <summary>Advances the clock by frameSeconds; true once minutes and seconds are both down to zero.</summary>
     // Float hundredths drift: sixty steps of 1/60 s leave a few millionths, which would make every

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The level's one dialog: slides down when the level is won, lost or paused and lays out its buttons,
 /// title and body for that case. It also keeps the pause button usable only while it rests hidden.
 /// </summary>
-public sealed class DailogBoxScript : Component
+internal sealed class DailogBoxScript : Component
 {
     public bool isOnceDown;
     public UISprite? statusTxt;

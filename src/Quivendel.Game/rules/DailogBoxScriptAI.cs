@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The numbered levels' result dialog: it slides down once when the level is won or lost and names the
 /// result; its close button sends it up for good in this scene. No pause layout.
 /// </summary>
-public sealed class DailogBoxScriptAI : Component
+internal sealed class DailogBoxScriptAI : Component
 {
     public const string CompletedText = "Level Completed";
     public const string FailedText = "Level Failed";

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A stand-alone countdown on a 3D text ("4:59"); it stops at 0:0 and fails nothing.</summary>
-public sealed class DisplayTimer : Component
+internal sealed class DisplayTimer : Component
 {
     public TextMesh? timer;
     public float minutes = 5f;

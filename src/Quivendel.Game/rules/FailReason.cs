@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// shot with the goal short. Read from the level's own rules on the score manager, so a flag left over
 /// from another level's rule never speaks.
 /// </summary>
-public static class FailReason
+internal static class FailReason
 {
     public const string TimeRanOutLine = "Time ran out";
     public const string ArrowsRanOutLine = "Out of arrows";

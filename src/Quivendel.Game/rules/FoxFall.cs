@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>What both foxes do when struck: the fall plays, blood sprays where the arrow went in, and the arrow goes down with the fox.</summary>
-public static class FoxFall
+internal static class FoxFall
 {
     public const string FallTrigger = "FallTrigger";
     private static readonly Vector3 BloodTurn = new(0f, 0f, 90f);

@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>A rule named for its family says which outcome its shared body reports to.</summary>
-public interface IReportsOutcome
+internal interface IReportsOutcome
 {
     static abstract RuleOutcome Outcome { get; }
 }

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// castle levels and in the six-fox layout), it announces the round on the lap dialog and two seconds
 /// later moves the foxes to new heights. The level is still won or lost by `_ArrowBassedScore`.
 /// </summary>
-public sealed class LapModeScript : Component
+internal sealed class LapModeScript : Component
 {
     public const string LapDialogTrigger = "LapDailogTrigger";
     public const string RoundOneText = "Round One Completed";

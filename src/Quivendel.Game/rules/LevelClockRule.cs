@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// label. Each named clock has its own class-wide fields (a static field of this type is one per rule),
 /// says which outcome it reports to and when its clock counts. A level lost on the clock stays lost.
 /// </summary>
-public abstract class LevelClockRule<TSelf> : Component where TSelf : LevelClockRule<TSelf>, IReportsOutcome
+internal abstract class LevelClockRule<TSelf> : Component where TSelf : LevelClockRule<TSelf>, IReportsOutcome
 {
     /// <summary>Objects tagged "Target" when the level started.</summary>
     public int noOfMove;

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// one outcome: once lost nothing wins it (an arrow still in flight as the clock runs out pays nothing),
 /// and once won nothing loses it.
 /// </summary>
-public static class LevelOutcome
+internal static class LevelOutcome
 {
     public const int CoinsPerLevel = 100;
     public const string CompletedLine = "******LEVEL COMPLETED*********";

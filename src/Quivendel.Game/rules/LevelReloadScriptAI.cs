@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The numbered levels' bar: reload, home ("LevelPage"), next and previous level by number. Its second
 /// child belongs to the clock rule and its third to the arrow-count rule; each shows only beside its rule.
 /// </summary>
-public sealed class LevelReloadScriptAI : Component
+internal sealed class LevelReloadScriptAI : Component
 {
     public const int ClockChildIndex = 1;
     public const int ArrowsChildIndex = 2;

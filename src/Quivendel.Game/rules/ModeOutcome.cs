@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// spends the bought arrows and opens the next level; the clock's win only raises the flag, as the
 /// arrow-count rule beside it pays.
 /// </summary>
-public sealed class ModeOutcome : RuleOutcome
+internal sealed class ModeOutcome : RuleOutcome
 {
     public static readonly ModeOutcome Paid = new(pays: true);
     public static readonly ModeOutcome Unpaid = new(pays: false);

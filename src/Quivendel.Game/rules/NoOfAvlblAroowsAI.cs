@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of arrows left in a numbered level.</summary>
-public sealed class NoOfAvlblAroowsAI : RuleCountLabel
+internal sealed class NoOfAvlblAroowsAI : RuleCountLabel
 {
     public UILabel? noOfArrowsLbl;
 

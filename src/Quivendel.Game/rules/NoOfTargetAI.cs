@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of targets left in a numbered level.</summary>
-public sealed class NoOfTargetAI : RuleCountLabel
+internal sealed class NoOfTargetAI : RuleCountLabel
 {
     public UILabel? targetLbl;
 

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The numbered levels' outcome: the numbered bow's two flags, with no coins, no bought arrows and no level keys.</summary>
-public sealed class NumberedOutcome : RuleOutcome
+internal sealed class NumberedOutcome : RuleOutcome
 {
     public static readonly NumberedOutcome Flags = new();
 

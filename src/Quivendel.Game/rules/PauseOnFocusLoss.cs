@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// fades down while the game is out of sight. Coming back fades the music up again, but nothing resumes by
 /// itself: the player presses resume. A level already won or lost is left as it is.
 /// </summary>
-public sealed class PauseOnFocusLoss : Component
+internal sealed class PauseOnFocusLoss : Component
 {
     /// <summary>How long the music takes to fade, in real seconds (the game's clock may be slowed).</summary>
     public float fadeSeconds = 0.6f;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of a rescue level's round, "2 / 3", mirrored every frame from the lap rule.</summary>
-public sealed class RoundCounter : Component
+internal sealed class RoundCounter : Component
 {
     public LapModeScript? lap;
 

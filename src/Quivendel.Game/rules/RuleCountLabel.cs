@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A HUD counter mirrored every frame from the level's rules on the score manager: each counter says which
 /// label it fills and what it counts with the rules the object carries.
 /// </summary>
-public abstract class RuleCountLabel : Component
+internal abstract class RuleCountLabel : Component
 {
     public GameObject? scoreMgr;
     private readonly NumberText _text = new();

@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// The outcome flags a level's rules report to, so one rule body serves the mode levels and the numbered
 /// levels: the win, the loss, whether the level is lost already, and the trace the arrow-count rule writes.
 /// </summary>
-public abstract class RuleOutcome
+internal abstract class RuleOutcome
 {
     /// <summary>The level reads as lost, whichever rule or object lost it.</summary>
     public abstract bool Lost { get; }

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of the ring score so far, mirrored every frame (ring-score levels only).</summary>
-public sealed class ScoreCounter : Component
+internal sealed class ScoreCounter : Component
 {
     private UILabel? _label;
     private readonly NumberText _text = new();

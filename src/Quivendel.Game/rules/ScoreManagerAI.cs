@@ -3,7 +3,7 @@ namespace Quivendel.Game;
 /// <summary>
 /// The numbered levels' clock. There is no pause and no task box to wait for: the clock runs from the start.
 /// </summary>
-public sealed class ScoreManagerAI : LevelClockRule<ScoreManagerAI>, IReportsOutcome
+internal sealed class ScoreManagerAI : LevelClockRule<ScoreManagerAI>, IReportsOutcome
 {
     static RuleOutcome IReportsOutcome.Outcome => NumberedOutcome.Flags;
 }

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Finds the level's "scoreManager" object, which carries the rule components the level uses.</summary>
-public static class ScoreManagerLookup
+internal static class ScoreManagerLookup
 {
     public const string ObjectName = ObjectNames.ScoreManager;
 

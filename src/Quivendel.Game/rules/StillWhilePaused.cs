@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A paused level whose dialog has come to rest is a still screen: the window may then draw slowly until
 /// the player acts, instead of keeping a core busy behind a dialog nobody is looking at.
 /// </summary>
-public sealed class StillWhilePaused : Component
+internal sealed class StillWhilePaused : Component
 {
     private Animator? _dialog;
 

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The HUD's small picture of the ring target's face: a mark for every arrow this level put into a ring
 /// target, where it struck, so the archer reads the group at a glance.
 /// </summary>
-public sealed class TargetFaceInset : Component
+internal sealed class TargetFaceInset : Component
 {
     /// <summary>The face's radius in virtual pixels; board radius 1 (the outer ring's edge) is 0.94 of it.</summary>
     public float radius = 70f;

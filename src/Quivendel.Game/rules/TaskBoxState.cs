@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Whether the level's task box is still up. The bar sends it to height 1000 when the player starts;
 /// anything above 1.8 is out of the way (the height the bow controller has always tested).
 /// </summary>
-public static class TaskBoxState
+internal static class TaskBoxState
 {
     public const float AwayAbove = 1.8f;
 

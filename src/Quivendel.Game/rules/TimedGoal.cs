@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The timed rule's steps, shared by the mode levels' clock and the numbered levels' clock.</summary>
-public static class TimedGoal
+internal static class TimedGoal
 {
     public const string Format = "{0:00}:{1:00}";
     public const string FailedLine = "Level failed";

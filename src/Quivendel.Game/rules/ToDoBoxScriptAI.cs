@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The numbered levels' task box: the level's goal in three lines (arrows, targets, time).</summary>
-public sealed class ToDoBoxScriptAI : Component
+internal sealed class ToDoBoxScriptAI : Component
 {
     public UILabel? avlblTarget;
     public UILabel? avlblAroows;

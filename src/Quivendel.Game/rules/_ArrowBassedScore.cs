@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// The mode levels' arrow-count rule: the arrows allowed include those bought in the shop, and a win pays
 /// and, in the rescue and arcade modes, opens the next level.
 /// </summary>
-public sealed class _ArrowBassedScore : ArrowCountRule<_ArrowBassedScore>, IReportsOutcome
+internal sealed class _ArrowBassedScore : ArrowCountRule<_ArrowBassedScore>, IReportsOutcome
 {
     static RuleOutcome IReportsOutcome.Outcome => ModeOutcome.Paid;
 }

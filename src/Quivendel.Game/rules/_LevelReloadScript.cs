@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// keeps the switch images in step with the store, hides the dark cover 2.5 s after the level opens,
 /// and dismisses the task box on the player's first tap in every level.
 /// </summary>
-public sealed class _LevelReloadScript : Component, IUIHoverHandler
+internal sealed class _LevelReloadScript : Component, IUIHoverHandler
 {
     public GameObject? scrManager;
     public GameObject? musicObj;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of arrows left, from the arrow-limited rules.</summary>
-public sealed class _NoOfAvlblAroows : RuleCountLabel
+internal sealed class _NoOfAvlblAroows : RuleCountLabel
 {
     public UILabel? noOfArrowsLbl;
 

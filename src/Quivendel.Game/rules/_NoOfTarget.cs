@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>HUD counter of targets left (or the target score on a ring level).</summary>
-public sealed class _NoOfTarget : RuleCountLabel
+internal sealed class _NoOfTarget : RuleCountLabel
 {
     public UILabel? targetLbl;
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Ring-score rule: reach the target score on the ring targets within the arrows allowed. The bow counts
 /// each release in noOfTargetHit; the ring target adds points and asks for an evaluation.
 /// </summary>
-public sealed class _RapidScore : Component
+internal sealed class _RapidScore : Component
 {
     /// <summary>Arrows allowed in this level (scene value).</summary>
     public int noOfArrows;

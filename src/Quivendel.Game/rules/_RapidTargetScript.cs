@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// The ring target "RapidTarget": five concentric rings scoring 50 (innermost) to 10 by the distance of
 /// the contact from the board's centre. Its first five children are the ring highlights, innermost first.
 /// </summary>
-public sealed class _RapidTargetScript : Component
+internal sealed class _RapidTargetScript : Component
 {
     /// <summary>Dust copied at the board on every scoring contact.</summary>
     public Prefab? dustPart;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// out of arrows does (a mode's timed level carries the arrow-count rule beside it, which pays and opens
 /// the next level). The clock counts only while the level is in play: not under the task box, not while paused.
 /// </summary>
-public sealed class _ScoreManager : LevelClockRule<_ScoreManager>, IReportsOutcome
+internal sealed class _ScoreManager : LevelClockRule<_ScoreManager>, IReportsOutcome
 {
     public const string TimeLabelName = ObjectNames.TimeLabel;
 

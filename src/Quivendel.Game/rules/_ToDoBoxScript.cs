@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The task box "ToDoBox": states the level's goal (arrows, targets or target score, score so far).</summary>
-public sealed class _ToDoBoxScript : Component
+internal sealed class _ToDoBoxScript : Component
 {
     public UILabel? avlblTarget;
     public UILabel? avlblAroows;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// "Agescene", asked once: the year picker (the year below, the chosen year, the year above, between an
 /// up and a down button), a line that says what to do, confirm, and the privacy policy.
 /// </summary>
-public static class AgeSceneBuilder
+internal static class AgeSceneBuilder
 {
     public const string Name = "Agescene";
 

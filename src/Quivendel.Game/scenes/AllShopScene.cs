@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// three bows ("GreenBow", "SnowBow", "LavaBow", each over its entry "Bow1".."Bow3") and the three arrow
 /// packs ("Arrow1".."Arrow3"). Swiping left brings the next entry round: green, snow, lava, then the packs.
 /// </summary>
-public static class AllShopScene
+internal static class AllShopScene
 {
     public const string Name = SceneNames.AllShop;
     public const string TurntableName = "Showcase";

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>"exitPage": asks before the game quits.</summary>
-public static class ExitPageScene
+internal static class ExitPageScene
 {
     public static void Build()
     {

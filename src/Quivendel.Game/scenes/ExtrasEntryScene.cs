@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// it on the M key anywhere, and that opens "menu" as it starts. When the music already plays (the
 /// player came from another screen), the new copy removes itself, and the step opens "menu" on its own.
 /// </summary>
-public static class ExtrasEntryScene
+internal static class ExtrasEntryScene
 {
     public const string Name = "extrasEntry";
 

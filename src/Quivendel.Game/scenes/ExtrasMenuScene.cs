@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// "menu": the extras page. Each button is named by the scene it loads (numbered levels, the skill-level
 /// board, the vehicle and gun shops, back to the main page). The back key goes back to the main page, as the home button does.
 /// </summary>
-public static class ExtrasMenuScene
+internal static class ExtrasMenuScene
 {
     public static void Build()
     {

@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The gun shop: the showroom of ShopCatalogue.Guns, with bullets.</summary>
-public static class GunShopScene
+internal static class GunShopScene
 {
     public static void Build() => ShowroomScene.Build(ShopCatalogue.Guns, new GunShopNew());
 }

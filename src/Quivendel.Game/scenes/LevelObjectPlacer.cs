@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Puts the level objects of a row into the scene: the named paths its movers follow, laid out once each,
 /// then each object where its placement says.
 /// </summary>
-public static class LevelObjectPlacer
+internal static class LevelObjectPlacer
 {
     /// <summary>Lays out every path the row's movers name; an unknown name is logged and its mover stands still.</summary>
     public static void LayOutPaths(IEnumerable<LevelPlacement> placements)

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The level pages of the three modes: a grid of numbered tiles, one per level of the mode ("T1" to
 /// "T20", "L1" to "L5", "A1" to "A15"), every tile but the first showing its lock.
 /// </summary>
-public static class LevelPageScene
+internal static class LevelPageScene
 {
     public const int Columns = 5;
     public const float Pitch = 128f;

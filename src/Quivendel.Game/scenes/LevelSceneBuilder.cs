@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// level's rule, what stands where, the range trigger, the HUD bar, the task box, the result dialog,
 /// the opening cover and the music.
 /// </summary>
-public static class LevelSceneBuilder
+internal static class LevelSceneBuilder
 {
     public static Action For(LevelRow row) => () => Build(row);
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// settings group, and on a first run the instruction panel. The top right is kept for the coin balance and the bottom right for a row of
 /// three small round buttons (see <see cref="CornerSlot"/>).
 /// </summary>
-public static class MainPageScene
+internal static class MainPageScene
 {
     public const float CornerButtonSize = 72f;
 

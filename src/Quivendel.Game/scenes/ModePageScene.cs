@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// "modePage": the three mode cards in a row, 2.5 units apart, the last chosen one in the middle, with
 /// arrows that slide the row and a dot per card that lights for the card at the centre.
 /// </summary>
-public static class ModePageScene
+internal static class ModePageScene
 {
     public const string RowName = "ModeRow";
     public const float Spacing = 2.5f;

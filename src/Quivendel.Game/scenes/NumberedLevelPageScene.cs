@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// Green levels are played; blue ones are watched while the automatic archer shoots. The home button
 /// and the back key lead to the extras page.
 /// </summary>
-public static class NumberedLevelPageScene
+internal static class NumberedLevelPageScene
 {
     public const int Columns = 4;
     public const float Pitch = 150f;

@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// shoots with `shoootAI`; in a watched one the camera is the automatic archer `_CamRot`, and `shoootAI`
 /// stays on the game manager, switched off, as the object its arrows report to.
 /// </summary>
-public static class NumberedLevelScene
+internal static class NumberedLevelScene
 {
     public const string BankName = "EarthBank";
     /// <summary>The aim's yaw limits: the whole range and its sides, never behind the bow.</summary>

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>"options": the options page over the menu stage; back returns to the page it was opened from.</summary>
-public static class OptionsScene
+internal static class OptionsScene
 {
     public static void Build()
     {

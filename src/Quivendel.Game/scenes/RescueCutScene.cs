@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>"GirlScene": the girl looses an arrow at the rope of a cage; when her shot has played, the chosen rescue level loads.</summary>
-public static class RescueCutScene
+internal static class RescueCutScene
 {
     public static void Build()
     {

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>"resetPage": asks before every stored key is erased.</summary>
-public static class ResetPageScene
+internal static class ResetPageScene
 {
     public static void Build()
     {

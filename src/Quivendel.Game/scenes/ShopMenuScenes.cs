@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// "Selection_page" and "Menu": two small screens that lead to the vehicle and gun shops and back to the
 /// main page. The insufficient-coins panel's play button reaches the first, the showcases' home sign the second.
 /// </summary>
-public static class ShopMenuScenes
+internal static class ShopMenuScenes
 {
     public static void BuildSelectionPage() => Build("CHOOSE A SHOP", "Selection page");
 

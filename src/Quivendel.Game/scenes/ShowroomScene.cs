@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// "Roller", each supply's button and counter beside it, the coins above, and the insufficient-coins
 /// panel. Every part is named as the shop field that holds it and put there by that name.
 /// </summary>
-public static class ShowroomScene
+internal static class ShowroomScene
 {
     public static void Build(ShowroomStock stock, ShowroomShop shop)
     {

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// six numbered cubes on posts; the panel under them names the skill level the crosshair rests on.
 /// Escape, or the back button in the top-left corner, goes back to the extras page.
 /// </summary>
-public static class SkillBoardScene
+internal static class SkillBoardScene
 {
     public const string Name = "skillBoard";
     /// <summary>How far the cubes stand from the camera: well within the board's reach.</summary>

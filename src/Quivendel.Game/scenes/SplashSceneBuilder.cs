@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The first scene of the build: the title over an arrow that flies into a target, while the router
 /// waits its 2 or 4 s. The advert manager starts here, so it is running before any screen asks for it.
 /// </summary>
-public static class SplashSceneBuilder
+internal static class SplashSceneBuilder
 {
     private static readonly Color Ink = Color.FromHex("#1E2A44");
 

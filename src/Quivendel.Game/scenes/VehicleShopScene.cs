@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The vehicle shop: the showroom of ShopCatalogue.Vehicles, with boosters and fuel.</summary>
-public static class VehicleShopScene
+internal static class VehicleShopScene
 {
     public static void Build() => ShowroomScene.Build(ShopCatalogue.Vehicles, new CarShop());
 }

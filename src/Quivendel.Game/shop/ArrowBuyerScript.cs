@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// pack's price and adds its arrows to the next level; the button is enabled only while the coins cover
 /// the price, so the balance never goes below zero.
 /// </summary>
-public sealed class ArrowBuyerScript : Component
+internal sealed class ArrowBuyerScript : Component
 {
     /// <summary>Where each purchase's confirmation appears, in front of the shop's camera.</summary>
     public static readonly Vector3 ConfirmationPosition = new(0f, 1.2f, -7f);

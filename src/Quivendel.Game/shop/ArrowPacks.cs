@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The arrow packs of the shop, by their entry's object name.</summary>
-public static class ArrowPacks
+internal static class ArrowPacks
 {
     /// <summary>The pack an entry sells, or null for a name that is not a pack.</summary>
     public static ArrowPack? For(string entryName) => ShopCatalogue.PackByEntry(entryName);

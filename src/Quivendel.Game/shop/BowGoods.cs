@@ -6,4 +6,4 @@ namespace Quivendel.Game;
 /// name of its arrow's group in every arrow model.
 /// Its place in the catalogue is the selection it is chosen by.
 /// </summary>
-public sealed record BowGoods(string Entry, string Display, string Title, int? Price, BowLook Look, int Slot, string ArrowGroup);
+internal sealed record BowGoods(string Entry, string Display, string Title, int? Price, BowLook Look, int Slot, string ArrowGroup);

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A bow's display ("GreenBow", "SnowBow", "LavaBow"): keeps the bow's buy button disabled while the
 /// coins fall short of its price or the bow is already owned. The green bow is not sold.
 /// </summary>
-public sealed class BowShopScript : Component
+internal sealed class BowShopScript : Component
 {
     /// <summary>The bow's buy button.</summary>
     public GameObject? buyObj;

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The vehicle shop: the vehicles of ShopCatalogue.Vehicles (the Black Fury always owned), boosters and
 /// fuel, paid from "total_coin". The handlers stand one line a good: its buy, then its select.
 /// </summary>
-public sealed class CarShop : ShowroomShop
+internal sealed class CarShop : ShowroomShop
 {
     public GameObject? _costBoxHammer, _costBoxDaster, _costBoxMonster;
     public GameObject? _buyHammer, _buyDaster, _buyMonster;

@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>The vehicle and gun shops' turntable: 32.73° per swipe, deaf while the insufficient-coins panel is in.</summary>
-public sealed class CircleRotation : SwipeTurntable
+internal sealed class CircleRotation : SwipeTurntable
 {
     public const float Step = 32.73f;
 

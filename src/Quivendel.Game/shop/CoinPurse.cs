@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// state is from the previous frame: two buttons met by one tap's ray could both be live. The balance is
 /// checked again at the moment of paying, so it never goes below zero.
 /// </summary>
-public static class CoinPurse
+internal static class CoinPurse
 {
     public static bool TrySpend(int price)
     {

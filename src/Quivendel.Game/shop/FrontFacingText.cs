@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Hides the 3D texts under its object while the object faces away from the main camera, so the entries
 /// at the back of a turntable do not show their captions mirrored through the front ones.
 /// </summary>
-public sealed class FrontFacingText : Component
+internal sealed class FrontFacingText : Component
 {
     /// <summary>Texts show within about 30° of facing the camera.</summary>
     public const float FacingCosine = 0.85f;

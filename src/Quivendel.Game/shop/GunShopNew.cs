@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// bullet packs, paid from "total_coin"; every gun comes with bullets. The handlers stand one line a
 /// good: its buy, then its select.
 /// </summary>
-public sealed class GunShopNew : ShowroomShop
+internal sealed class GunShopNew : ShowroomShop
 {
     public GameObject? _costBoxAR, _costBoxRuger, _costBoxRamington, _costBoxCanarry;
     public GameObject? _buyAR, _buyRuger, _buyRamington, _buyCanarry;

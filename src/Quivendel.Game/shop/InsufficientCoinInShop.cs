@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The vehicle and gun shops' insufficient-coins panel. While it is in, <see cref="_noCoinOn"/> is false
 /// and the shops and their turntables ignore taps. Its coin packs and video offer sell nothing.
 /// </summary>
-public sealed class InsufficientCoinInShop : Component
+internal sealed class InsufficientCoinInShop : Component
 {
     public const string SelectionPage = SceneNames.SelectionPage;
 

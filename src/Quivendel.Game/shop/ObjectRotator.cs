@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// the pointer's movement; after release it keeps turning and slows by an eighth each frame (at 60 a second). Pitch and
 /// yaw are kept within limits every frame.
 /// </summary>
-public sealed class ObjectRotator : Component
+internal sealed class ObjectRotator : Component
 {
     /// <summary>How much of each spin step is left for the next frame.</summary>
     public const float Decay = 0.875f;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The 500 starting coins, granted once: the first time one of these starts, the balance becomes 500.</summary>
-public sealed class OneTimeCoinGetter : Component
+internal sealed class OneTimeCoinGetter : Component
 {
     public const int StartingCoins = 500;
 

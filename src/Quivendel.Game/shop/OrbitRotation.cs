@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The bow shop's turntable: 60° per swipe, the coin balance on its 3D text, and the handler of the
 /// shop's "Home" and "Next" buttons.
 /// </summary>
-public sealed class OrbitRotation : SwipeTurntable
+internal sealed class OrbitRotation : SwipeTurntable
 {
     public const float Step = 60f;
 

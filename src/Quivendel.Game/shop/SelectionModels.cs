@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Shows the one of a set of objects that a selection (its place in the set) names and hides the others.</summary>
-public static class SelectionModels
+internal static class SelectionModels
 {
     /// <summary>A value outside the set leaves every object as it is. The set is a span, so a call every frame allocates nothing.</summary>
     public static void ShowOnly(int selection, params ReadOnlySpan<GameObject?> models)

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// The two states of a shop's 3D button: enabled is a live collider and full colour; disabled is no
 /// collider and half transparent (the colour itself unchanged), so it cannot be tapped and reads as such.
 /// </summary>
-public static class ShopButtonState
+internal static class ShopButtonState
 {
     public const float DisabledAlpha = 0.5f;
 

@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 /// from these rows, and the handlers look prices, keys and bonuses up here. A new bow or vehicle is a row
 /// (and a model where its look is new).
 /// </summary>
-public static class ShopCatalogue
+internal static class ShopCatalogue
 {
     /// <summary>Places round the bow and arrow showcase, which turns one place per swipe.</summary>
     public const int ShowcaseSlots = 6;

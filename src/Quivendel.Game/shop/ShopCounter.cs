@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// What the vehicle and gun shops do alike: spend from "total_coin", show counters on 3D text, select
 /// one of their items, and slide in the insufficient-coins panel when the balance is short.
 /// </summary>
-public static class ShopCounter
+internal static class ShopCounter
 {
     public static int Coins => PlayerPrefs.GetInt(PrefKeys.TotalCoin);
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// One vehicle or gun of the vehicle and gun shops, as its shop's fields put it together: the number it
 /// is selected by, its ownership key and owned value, its price and bullets, and its tag, buttons and marker.
 /// </summary>
-public sealed class ShopItem
+internal sealed class ShopItem
 {
     public int number;
     /// <summary>The key its row and its parts go by ("Hammer": "_buyHammer").</summary>

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// through the touch is tested against the button's own collider, up to 100 units. A mouse click and a
 /// scripted tap both arrive as that touch, so they take the same ray.
 /// </summary>
-public static class ShopTap
+internal static class ShopTap
 {
     public const float Reach = 100f;
 

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// A zone of a turntable: an item of the "Roller" that passes into it fades in and shows its details
 /// (its first child); leaving, it hides them and fades back.
 /// </summary>
-public sealed class ShowDetails : Component
+internal sealed class ShowDetails : Component
 {
     public const string RollerName = "Roller";
 

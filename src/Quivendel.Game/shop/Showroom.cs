@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// balance ("total_coin") is short. The shop component keeps its named fields and handlers; this holds
 /// the rules they share.
 /// </summary>
-public sealed class Showroom
+internal sealed class Showroom
 {
     private readonly ShowroomStock _stock;
     private readonly ShopItem[] _items;

@@ -7,4 +7,4 @@ namespace Quivendel.Game;
 /// as the shop's fields are named), its shown name and note, its price (null: always owned, no tag; 0:
 /// free, chosen as soon as it is taken), its model and the bullets that come with it.
 /// </summary>
-public sealed record ShowroomGoods(int Number, string Key, string Title, string About, int? Price, Action<Transform> Model, int Bullets = 0);
+internal sealed record ShowroomGoods(int Number, string Key, string Title, string About, int? Price, Action<Transform> Model, int Bullets = 0);

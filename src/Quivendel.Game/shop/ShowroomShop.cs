@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// they start, and hand every tap and handler to the showroom that their stock's rows describe. The
 /// shops themselves keep their named fields and handlers.
 /// </summary>
-public abstract class ShowroomShop : Component
+internal abstract class ShowroomShop : Component
 {
     public RaycastHit hit;
     public TextMesh? _availableTotalCoins;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// the first good is the one chosen. ShortLog, when set, is written with a good's number when the coins
 /// fall short of it.
 /// </summary>
-public sealed record ShowroomStock(
+internal sealed record ShowroomStock(
     string Title,
     string ShopName,
     string SelectionKey,

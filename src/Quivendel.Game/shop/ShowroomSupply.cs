@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// button and counter beside the turntable (by the shop's field names, at ButtonX), the price, and what a
 /// purchase adds to which stored count. ShortLog, when set, is written when the coins fall short.
 /// </summary>
-public sealed record ShowroomSupply(string Key, string Title, string About, Action<Transform> Model, string ButtonName, string CounterName, float ButtonX, int Price, string CountKey, int Amount, string? ShortLog = null)
+internal sealed record ShowroomSupply(string Key, string Title, string About, Action<Transform> Model, string ButtonName, string CounterName, float ButtonX, int Price, string CountKey, int Amount, string? ShortLog = null)
 {
     public string Caption => Title + " " + Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

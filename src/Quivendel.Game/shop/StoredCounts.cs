@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// Counters kept in the store, read and added so that a damaged or hand-edited file never turns into a
 /// negative balance or a level that fails on its first shot.
 /// </summary>
-public static class StoredCounts
+internal static class StoredCounts
 {
     /// <summary>More bought arrows than anyone could buy is a damaged value, not a purchase.</summary>
     public const int MaxBoughtArrows = 999;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The arrow that goes with the selected bow: green, frozen or lava, whenever the choice changes.</summary>
-public sealed class _ArrowSelectionScript : Component
+internal sealed class _ArrowSelectionScript : Component
 {
     public GameObject? greenArrow, frozenArrow, lavaArrow;
     // Every arrow in a level carries one: rather than each looking at the store every frame, they hear

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// the rest; 1 and 2 hide all six; any other value changes nothing. Which models fill the fields is the
 /// scene's choice.
 /// </summary>
-public sealed class _BowSelectorScript : Component
+internal sealed class _BowSelectorScript : Component
 {
     public GameObject? greenBow, snowBow, lavaBow, greenArrow, snowArrow, lavaArrow;
     /// <summary>Kept for the scene; nothing reads it.</summary>

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// key. A tap marks the bow owned, pays for it, shows its select button and a notice; an owned bow's
 /// buy button stays hidden.
 /// </summary>
-public sealed class bowBuyScript : Component
+internal sealed class bowBuyScript : Component
 {
     /// <summary>The bow's select button, shown once it is bought.</summary>
     public GameObject? selectObj;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The selected markers of the three bows: only the selected bow's shows, every frame.</summary>
-public sealed class bowSelectionScript : Component
+internal sealed class bowSelectionScript : Component
 {
     public GameObject? Bow1Selected, Bow2Selected, Bow3Selected;
 

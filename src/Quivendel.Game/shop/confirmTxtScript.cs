@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A purchase confirmation: it removes itself two seconds after it appears.</summary>
-public sealed class confirmTxtScript : Component
+internal sealed class confirmTxtScript : Component
 {
     public const float ShowSeconds = 2f;
 

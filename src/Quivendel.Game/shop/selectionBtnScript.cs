@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// one the player shoots with. The green bow's button is always there; the others appear once bought.
 /// The chosen bow's button reads "SELECTED", the others "SELECT".
 /// </summary>
-public sealed class selectionBtnScript : Component
+internal sealed class selectionBtnScript : Component
 {
     /// <summary>The selected marker shown after a tap.</summary>
     public GameObject? selectedBtn;

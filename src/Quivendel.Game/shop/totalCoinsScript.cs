@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The coin balance on a label: "available coins- " and the coins to spend (never below 0), every frame.</summary>
-public sealed class totalCoinsScript : Component
+internal sealed class totalCoinsScript : Component
 {
     private UILabel? _label;
     private readonly NumberText _text = new("available coins- ");

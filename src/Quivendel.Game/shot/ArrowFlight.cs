@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// after it lands. The level arrow and the numbered-level arrow share every step of it; each says which
 /// rules it reports to, when it flies and which contacts it takes.
 /// </summary>
-public abstract class ArrowFlight : Component
+internal abstract class ArrowFlight : Component
 {
     /// <summary>Distances of the flight are measured from where the bow stands in every level.</summary>
     public static readonly Vector3 LaunchPoint = new(-9.8f, 1.9f, 0.4f);

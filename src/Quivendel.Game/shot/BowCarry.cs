@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// six children (the arm, hand, rest, sight, bow and draw hand) together, by one offset from where they
 /// were built; the bow rigs' own poses are left to their controllers.
 /// </summary>
-public sealed class BowCarry : Component
+internal sealed class BowCarry : Component
 {
     /// <summary>
     /// Camera space: left, down and a little away from the drawn position, so the bow at rest reads

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// The X limits bound the yaw and the Y limits the pitch: they name the drag's screen axis.
 /// While the level is in play the keys and a pad play it too (<see cref="PlayControls"/>).
 /// </summary>
-public sealed class CamRot : Component
+internal sealed class CamRot : Component
 {
     public Vector3 m_v3MousePosition;
     public float MouseSpeed = 0.3f;

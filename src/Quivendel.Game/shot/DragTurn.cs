@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// turns the view by the camera's vertical field of view over the screen height. The pitch is kept
 /// within ±maxPitch so the view never rolls over.
 /// </summary>
-public sealed class DragTurn : Component
+internal sealed class DragTurn : Component
 {
     public float maxPitch = 60f;
 

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// limits, until the level is won or lost. Numbered levels have no pause, so a drag over a widget is
 /// only a drag. While the level is in play the keys and a pad steer and shoot too (<see cref="PlayControls"/>).
 /// </summary>
-public sealed class NumberedAimDrag : Component
+internal sealed class NumberedAimDrag : Component
 {
     public float MouseSpeed = 0.3f;
     public float minimumX = -360f;

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>A 3D text that drifts up, fades out and removes itself, turned the way the targeting camera looks.</summary>
-public sealed class RisingText : Component
+internal sealed class RisingText : Component
 {
     public Vector3 crds_delta;
     public float alpha;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// steps of a shot (hold to draw, press, release to launch). Each says when it reads the touch, which
 /// outcome flags gate it, and what a drawn bow and a released arrow set off.
 /// </summary>
-public abstract class TouchBow : Component
+internal abstract class TouchBow : Component
 {
     public enum GameStates { menu = 0, game = 1, gameOver = 2 }
 

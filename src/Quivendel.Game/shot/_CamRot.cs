@@ -10,7 +10,7 @@ namespace Quivendel.Game;
 /// The arrow re-arms it when it lands on a target or the ground. Its states are Choosing, Turning,
 /// Aiming and Fired (<see cref="isSystemReady"/>, <see cref="isGotTarget"/>).
 /// </summary>
-public sealed class _CamRot : Component
+internal sealed class _CamRot : Component
 {
     public float minimumX = -360f;
     public float maximumX = 360f;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>W slows the game down, S brings it back to normal speed (and the physics step with it).</summary>
-public sealed class _UltraSlowMotionEffect : Component
+internal sealed class _UltraSlowMotionEffect : Component
 {
     public float SlowMo = 0.3f;
     public float Realtime = 1f;

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The arrow of the mode levels: it flies every frame and reports to the level's rules of the modes.</summary>
-public sealed class arrowScript : ArrowFlight
+internal sealed class arrowScript : ArrowFlight
 {
     protected override void Update() => Fly();
 

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// contact (and none once it has left the range or its level is no longer in play), reports to the
 /// numbered-level rules, and re-arms the automatic archer when it lands on a target or the ground.
 /// </summary>
-public sealed class arrowScriptAI : ArrowFlight
+internal sealed class arrowScriptAI : ArrowFlight
 {
     protected override void FixedUpdate() => Fly();
 

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Logs where things touch the object it sits on.</summary>
-public sealed class groundhit : Component
+internal sealed class groundhit : Component
 {
     protected override void OnCollisionEnter(Collision collision)
     {

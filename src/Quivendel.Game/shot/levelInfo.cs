@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// cubes, the panel names that skill level and its wind and crosshair rules. Empty sky keeps the last
 /// panel; any other object hides it; so does switching the camera off. It only shows text.
 /// </summary>
-public sealed class levelInfo : Component
+internal sealed class levelInfo : Component
 {
     public const float Reach = 40f;
     public const string WindDisplayText = "Wind display: strength & direction";

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// The bow controller of a level: a held touch draws the bow, releasing a fully drawn bow shoots an arrow
 /// along the aim camera. Owns the level's outcome flags, which gate every touch while any is raised.
 /// </summary>
-public sealed class shooot : TouchBow
+internal sealed class shooot : TouchBow
 {
     // Touches this close to the bottom edge belong to the bar, not to the bow.
     private const float BottomMargin = 100f;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// in play: release, then hold, then press. It owns the numbered levels' two outcome flags; it has no
 /// pause, no task box, no bottom margin, tests no widget under the touch and always sounds.
 /// </summary>
-public sealed class shoootAI : TouchBow
+internal sealed class shoootAI : TouchBow
 {
     public static bool isAILevelCompleted;
     public static bool isAILevelfailed;

@@ -5,7 +5,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The target's range: an arrow entering it cuts to the target camera for three seconds.</summary>
-public sealed class targetRange : Component
+internal sealed class targetRange : Component
 {
     /// <summary>Where the target camera stands, from the trigger's position.</summary>
     public static readonly Vector3 CameraOffset = new(-2f, 0.7f, -1f);

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// How the player's stored year of birth becomes an advert age: the content rating the ads network is
 /// asked for, and the mediation network's age-restricted flag. Both advert managers use these.
 /// </summary>
-public static class AdAgeRules
+internal static class AdAgeRules
 {
     /// <summary>A stored year up to this one (or none) is not believed.</summary>
     public const int LatestDisbelievedYear = 1950;

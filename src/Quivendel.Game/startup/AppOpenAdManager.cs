@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// shown when they come back. An advert is shown once: it is dropped when dismissed or when it fails
 /// to present, and a new one is asked for at once.
 /// </summary>
-public sealed class AppOpenAdManager
+internal sealed class AppOpenAdManager
 {
     public static string AD_UNIT_ID => Deployment.Settings.appOpenUnitId;
 

@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Takes the game back to the main page once the application has lost focus or been paused.</summary>
-public sealed class AppPaused : Component
+internal sealed class AppPaused : Component
 {
     public bool isPaused;
 

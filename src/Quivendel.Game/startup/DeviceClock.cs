@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The device's current year, as the age question and the advert ages read it; a deployment may fix it.</summary>
-public static class DeviceClock
+internal static class DeviceClock
 {
     public static int CurrentYear
     {

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// whichever is ready when the game asks. The ads network is preferred; the mediation network stands
 /// by and retries its failed loads with a doubling delay, capped at 64 s.
 /// </summary>
-public sealed class InterstitialAdsManager_NEW : Component
+internal sealed class InterstitialAdsManager_NEW : Component
 {
     public const int LongestRetryPower = 6;
 

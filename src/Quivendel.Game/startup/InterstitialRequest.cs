@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// Asks the advert manager for an interstitial. While no manager runs (a scene started on its own, as
 /// tests and the --scene option do), nobody is asked and nothing happens.
 /// </summary>
-public static class InterstitialRequest
+internal static class InterstitialRequest
 {
     public static void Show()
     {

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// main page; a first-time player sees it for 2 s and is asked the year. It also owns the two flags the
 /// advert logic shares across scenes.
 /// </summary>
-public sealed class LevelLoad : Component
+internal sealed class LevelLoad : Component
 {
     public const float KnownPlayerSeconds = 4f;
     public const float NewPlayerSeconds = 2f;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// app-open advert requests and displays. An absence the game caused itself (an advert, the store, the
 /// share sheet) shows nothing on its return.
 /// </summary>
-public sealed class Openscript : Component
+internal sealed class Openscript : Component
 {
     /// <summary>The next time the player leaves may request an app-open advert.</summary>
     public static bool flag = true;

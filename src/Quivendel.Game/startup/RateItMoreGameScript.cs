@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The rate button: the game's store page.</summary>
-public sealed class RateItMoreGameScript : Component
+internal sealed class RateItMoreGameScript : Component
 {
     public void RateGames()
     {

@@ -9,7 +9,7 @@ namespace Quivendel.Game;
 /// other button has moved the choice, both step by one, between 1901 and the current year. Confirm
 /// stores the chosen year under "AGE" and moves on to the second scene of the build.
 /// </summary>
-public sealed class Yeardetails : Component
+internal sealed class Yeardetails : Component
 {
     public const int FirstYear = 1901;
     public const int FirstUpYear = 2010;

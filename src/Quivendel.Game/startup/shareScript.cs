@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The share and more-games buttons: the share sheet with a link to the store page, and the maker's page.</summary>
-public sealed class shareScript : Component
+internal sealed class shareScript : Component
 {
     public const string Subject = "Quivendel";
     public const string Message = "Hey, Play this amazing Game.";

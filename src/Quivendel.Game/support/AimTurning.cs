@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The aim cameras' shared steps: a drag turns the view, and the angles keep within their limits.</summary>
-public static class AimTurning
+internal static class AimTurning
 {
     /// <summary>
     /// Vertical drags tilt the view, horizontal ones swing it about the world's vertical axis: the scene

@@ -6,7 +6,7 @@ namespace Quivendel.Game;
 /// How a level object knows an arrow: every released arrow is named "Arrow", and one that has already
 /// set off a reacting object carries the spent tag, so it cannot set off a second one.
 /// </summary>
-public static class ArrowIdentity
+internal static class ArrowIdentity
 {
     public const string Name = _RapidTargetScript.ArrowName;
     public const string SpentTag = _RapidTargetScript.SpentArrowTag;

@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// The steps every bow of the game takes the same way: the level bow, the numbered-level bow and the
 /// automatic archer. The bow rigs hang under the aiming camera, near rig at child 4, far rig at child 5.
 /// </summary>
-public static class BowSteps
+internal static class BowSteps
 {
     public const int NearRig = 4;
     public const int FarRig = 5;

@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 /// resets its own beside its fields; this calls every one, so a fresh engine starts as a fresh program.
 /// A new class-wide field needs its reset here too (a test checks every static field of the game).
 /// </summary>
-public static class ClassWideState
+internal static class ClassWideState
 {
     public static void ResetAll()
     {

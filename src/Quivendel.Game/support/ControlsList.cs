@@ -4,7 +4,7 @@ namespace Quivendel.Game;
 /// The game's controls as the options page lists them, one line per input device: the one place they
 /// are written for the player.
 /// </summary>
-public static class ControlsList
+internal static class ControlsList
 {
     public static readonly (string Device, string Actions)[] Lines =
     [

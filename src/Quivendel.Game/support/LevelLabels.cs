@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>What the level-number labels share: the text without its mode letter, shown on the label beside the component.</summary>
-public static class LevelLabels
+internal static class LevelLabels
 {
     public static string WithoutFirst(string name) => name.Length > 0 ? name[1..] : "";
 
