@@ -16,6 +16,7 @@ public static class ClassWideState
         SettingBtnAnimCntrl.ResetClassWide();
         _RapidTargetScript.ResetClassWide();
         _RapidScore.ResetClassWide();
+        LevelRecords.ResetClassWide();
         _ArrowBassedScore.ResetClassWide();
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();
