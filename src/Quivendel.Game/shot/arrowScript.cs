@@ -18,6 +18,7 @@ public sealed class arrowScript : ArrowFlight
 
     protected override void CountTargetStrike()
     {
+        PlayStats.CountHit(transform.position);
         if (Carries<_ScoreManager>())
         {
             _ScoreManager.noOftargetHit++;
