@@ -32,7 +32,7 @@ public static class LevelRecords
         if (isNewBest) PlayerPrefs.SetInt(key, run);
         int best = PlayerPrefs.GetInt(key);
         var record = new LevelRecord(row.name, row.rule, run, best, row.stars.StarsFor(best), isNewBest);
-        Log.Info($"Record {row.name}: {run}, best {best}, {record.stars} stars{(isNewBest ? ", " + NewBestText : "")}");
+        Log.Info($"Record {row.name}: {run}, best {best}, {record.stars} {(record.stars == 1 ? "star" : "stars")}{(isNewBest ? ", " + NewBestText : "")}");
         return record;
     }
 
