@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them; a negative
 /// pitch looks up). The tint picks the level's time of day or season (see <see cref="LevelTints"/>).
 /// A rescue level's rounds move its dangling foxes, in their order in the row, between the first fox's
-/// height and foxSetHeight.
+/// height and foxSetHeight. The stars say what a best must reach for the second and third star.
 /// </summary>
 internal sealed record LevelRow(
     string name,
@@ -24,7 +24,8 @@ internal sealed record LevelRow(
     float windSpeed = 0f,
     LevelTint tint = LevelTint.Day,
     bool isCastle = false,
-    float foxSetHeight = 0f)
+    float foxSetHeight = 0f,
+    StarThresholds stars = default)
 {
     /// <summary>
     /// The range trigger stands around the last board, where the target camera looks on; a level without

@@ -37,6 +37,19 @@ internal static class PrefKeys
     /// <summary>Last enabled position of a level-button list; nothing writes it, so it reads 0.</summary>
     public const string TargetUnlock = "targetUnlockPref";
 
+    // ---- statistics, counted as play happens ----
+
+    /// <summary>Arrows released in the mode levels.</summary>
+    public const string StatShots = "statShots";
+    /// <summary>Arrows that struck something that scores.</summary>
+    public const string StatHits = "statHits";
+    /// <summary>Arrows in a ring board's centre ring.</summary>
+    public const string StatBullseyes = "statBullseyes";
+    /// <summary>Whole seconds played in the mode levels.</summary>
+    public const string StatSecondsPlayed = "statSeconds";
+    /// <summary>The longest hit from the bow, in centimetres.</summary>
+    public const string StatLongestHit = "statLongestCm";
+
     // ---- key families named at run time ----
 
     public const char TargetModeLetter = 'T';
@@ -46,6 +59,9 @@ internal static class PrefKeys
     /// <summary>A level's open flag (1 = open): the mode letter and the level number, "T2", "L5", "A15".</summary>
     public static string LevelKey(char modeLetter, int levelNumber) =>
         modeLetter + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A mode level's best, "bestT7": the ring score, or the level's own arrows or whole seconds left; absent until it is won.</summary>
+    public static string BestKey(string levelName) => "best" + levelName;
 
     // A bow's ownership key is its shop entry's name ("Bow2", "Bow3"), kept with the bow's row in ShopCatalogue.
 

@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// A level page's tile: a button named by its level ("T7") that shows the level's number, locked or not,
-/// and a star once the level is won. A tile with a lock reads its open key when the page starts; the
+/// and, once the level is won, one to three stars from its best. A tile with a lock reads its open key when the page starts; the
 /// first level of a mode is always open and carries none.
 /// </summary>
 internal static class LevelTilePrefab
@@ -17,11 +17,11 @@ internal static class LevelTilePrefab
         var face = UiParts.Sprite(levelName, parent, LevelLockUnlock.Unlocked, at, new Vector2(Size, Size), 3);
         face.gameObject.AddComponent(new UIButton { onClick = onClick });
         // The number is the first child: the lock hides it while the level is locked.
-        var number = UiParts.Label("Number", face.transform, "", new Vector2(0f, 2f), 48f, 4, bold: true);
+        var number = UiParts.Label("Number", face.transform, "", new Vector2(0f, 10f), 44f, 4, bold: true);
         number.gameObject.AddComponent(new levelTilesNumScript());
-        // A won level carries a gold star on its top right corner.
-        var won = UiParts.Sprite("WonMark", face.transform, GameSprites.Star, new Vector2(Size * 0.36f, Size * 0.36f), new Vector2(44f, 44f), 5);
-        won.gameObject.AddComponent(new LevelWonMark());
+        // A won level carries its stars along the tile's foot, under the number.
+        var won = StarRowPrefab.Build("WonMark", face.transform, new Vector2(0f, -Size * 0.32f), 28f, 5);
+        won.AddComponent(new LevelWonMark());
         if (withLock) face.gameObject.AddComponent(new LevelLockUnlock());
         return face.gameObject;
     }

@@ -45,6 +45,8 @@ internal static class ResultDialogPrefab
             SoundOBJ = UiParts.Button(SettingBtnAnimCntrl.SoundOn, t, SettingBtnAnimCntrl.SoundOn, Vector2.Zero, 110f, 54, bar.onSoundClick).gameObject,
             Quivendelfbx = Hero(t),
             scoreTxtLbl = UiParts.Label("ScoreTxt", t, "", new Vector2(-70f, -60f), 30f, 53, color: Color.FromHex("#23324D"), bold: true),
+            recordTxtLbl = UiParts.Label("RecordTxt", t, "", new Vector2(-70f, -95f), 26f, 53, color: Color.FromHex("#23324D"), bold: true),
+            recordStars = StarRowPrefab.Build("RecordStars", t, new Vector2(-70f, -10f), 44f, 53),
             pauseBtn = bar.pauseBtn,
         };
         script.resumeBtn = UiParts.Button("ResumeBtn", t, "Resume", Vector2.Zero, 110f, 54, script.onResumeClick).gameObject;
@@ -53,6 +55,8 @@ internal static class ResultDialogPrefab
         script.optionsPanel = OptionsPanelPrefab.Build(uiRoot, 70, script.onOptionsBack).gameObject;
         script.optionsPanel.SetActive(false);
         script.scoreTxtLbl!.gameObject.SetActive(false);
+        script.recordTxtLbl!.gameObject.SetActive(false);
+        script.recordStars!.SetActive(false);
         // Each layout shows what it needs; none of these is on show before the first one.
         foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ, script.optionsBtn }) b!.SetActive(false);
         box.AddComponent(new Animator { controller = Slide.Value });

@@ -31,6 +31,9 @@ internal sealed class DailogBoxScript : Component
     public GameObject? blackIMG;
     /// <summary>The final ring score on the won and failed layouts of ring-score levels.</summary>
     public UILabel? scoreTxtLbl;
+    /// <summary>The level's best on the won layout, with "New best" when the run set it, and the stars it earns.</summary>
+    public UILabel? recordTxtLbl;
+    public GameObject? recordStars;
 
     // The dialog's slide: triggers and states of its animation controller.
     public const string BoxDownTrigger = "BoxDownTrigger";
@@ -134,6 +137,7 @@ internal sealed class DailogBoxScript : Component
         SetActive(SoundOBJ, false);
         SetActive(levelBtn, false);
         ShowFinalScore(true);
+        ShowRecord(null);
     }
 
     private void ShowCompleted()
@@ -155,6 +159,7 @@ internal sealed class DailogBoxScript : Component
         SetActive(SoundOBJ, false);
         SetActive(levelBtn, false);
         ShowFinalScore(true);
+        ShowRecord(LevelRecords.last);
     }
 
     private void ShowPaused()
@@ -179,6 +184,7 @@ internal sealed class DailogBoxScript : Component
         SetActive(coinObj, false);
         SetActive(avalblCoin, false);
         ShowFinalScore(false);
+        ShowRecord(null);
     }
 
     // One layout per case, the same in every level: the result rows leave the hero's corner free, and the
@@ -207,6 +213,16 @@ internal sealed class DailogBoxScript : Component
         bool ring = ScoreManagerLookup.Has<_RapidScore>(_scoreMgr);
         scoreTxtLbl.gameObject.SetActive(show && ring);
         if (show && ring) scoreTxtLbl.text = FinalScoreText + _RapidTargetScript.scoreValue;
+    }
+
+    /// <summary>A won mode level shows its best and its stars; every other layout, none.</summary>
+    private void ShowRecord(LevelRecord? record)
+    {
+        recordTxtLbl?.gameObject.SetActive(record != null);
+        recordStars?.SetActive(record != null);
+        if (record == null) return;
+        if (recordTxtLbl != null) recordTxtLbl.text = record.Line;
+        if (recordStars != null) StarRowPrefab.Show(recordStars, record.stars);
     }
 
     /// <summary>The pause button works only while the dialog rests out of view.</summary>

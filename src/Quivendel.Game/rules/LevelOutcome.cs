@@ -15,12 +15,13 @@ internal static class LevelOutcome
     public const string CompletedLine = "******LEVEL COMPLETED*********";
     public const string FailedLine = "************LEVEL FAILED************";
 
-    /// <summary>Bought arrows are spent, 100 coins are paid and the level reads as won; false, and nothing done, when it is lost already.</summary>
+    /// <summary>Bought arrows are spent, 100 coins are paid, the record is kept and the level reads as won; false, and nothing done, when it is lost already.</summary>
     public static bool Complete()
     {
         if (shooot.isLevelfailed) return false;
         PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, 0);
         StoredCounts.AddCoins(CoinsPerLevel);
+        LevelRecords.RecordActiveWin();
         Log.Info(CompletedLine);
         shooot.isLevelCompleted = true;
         return true;

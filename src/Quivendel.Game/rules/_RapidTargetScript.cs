@@ -84,6 +84,7 @@ internal sealed class _RapidTargetScript : Component
         Log.Debug(Format(hitPoint) + "hitpoint1");
         int ring = RingAt(dist);
         if (ring < 0) return;
+        if (ring == 0) PlayStats.CountBullseye();
         scoreValue += RingPoints[ring];
         var blink = blinkSprites[ring];
         blink?.SetActive(true);

@@ -32,6 +32,7 @@ public static class GameScenes
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
+        catalog.Add(StatsScene.Name, StatsScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);
         catalog.Add(SceneNames.VehicleShop, VehicleShopScene.Build);
         catalog.Add(SceneNames.GunShop, GunShopScene.Build);

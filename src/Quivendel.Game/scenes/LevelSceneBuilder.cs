@@ -75,6 +75,7 @@ internal static class LevelSceneBuilder
         MusicObjectPrefab.Build();
         new GameObject("FocusPause").AddComponent(new PauseOnFocusLoss());
         new GameObject("StillWhilePaused").AddComponent(new StillWhilePaused());
+        new GameObject("PlayTime").AddComponent(new PlayTimeCounter());
     }
 
     /// <summary>The dark cover the bar shows while the level opens, naming the level.</summary>

@@ -18,6 +18,7 @@ internal sealed class arrowScript : ArrowFlight
 
     protected override void CountTargetStrike()
     {
+        PlayStats.CountHit(transform.position);
         if (Carries<_ScoreManager>())
         {
             _ScoreManager.noOftargetHit++;

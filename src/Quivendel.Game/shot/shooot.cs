@@ -89,6 +89,7 @@ internal sealed class shooot : TouchBow
 
     protected override void CountRelease()
     {
+        PlayStats.CountShot();
         if (scoreManagerObj == null || !scoreManagerObj.IsAlive) return;
         if (scoreManagerObj.GetComponent<_ArrowBassedScore>() != null) _ArrowBassedScore.noOfHittedArrows++;
         if (scoreManagerObj.GetComponent<_RapidScore>() != null) _RapidScore.noOfTargetHit++;

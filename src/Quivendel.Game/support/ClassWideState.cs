@@ -17,6 +17,7 @@ internal static class ClassWideState
         OptionsPage.ResetClassWide();
         _RapidTargetScript.ResetClassWide();
         _RapidScore.ResetClassWide();
+        LevelRecords.ResetClassWide();
         _ArrowBassedScore.ResetClassWide();
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();

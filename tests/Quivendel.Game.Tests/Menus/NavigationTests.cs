@@ -33,6 +33,8 @@ public class NavigationTests
     [InlineData("exitPage", "", "NoBtn", "mainPage")]
     [InlineData("menu", "", "mainPage", "mainPage")]
     [InlineData("menu", "", "skillBoard", "skillBoard")]
+    [InlineData("menu", "", "stats", "stats")]
+    [InlineData("stats", "", "BackBtn", "menu")]
     [InlineData("mainPage", "", "ShopBtn", "allShop")]
     [InlineData("menu", "", "Selection_page", "Selection_page")]
     [InlineData("menu", "", "LevelPage", "LevelPage")]
