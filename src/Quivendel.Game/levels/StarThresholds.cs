@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 /// ring levels, the level's own arrows left on the arrow-limited ones, whole seconds left on the timed ones.
 /// Where a goal leaves a single step to the top score, both stars sit on the top score.
 /// </summary>
-public readonly record struct StarThresholds(int two, int three)
+internal readonly record struct StarThresholds(int two, int three)
 {
     public const int Most = 3;
 

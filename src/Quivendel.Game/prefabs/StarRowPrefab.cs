@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>Three stars side by side, gold for those earned and grey for the rest: on a won level's tile and in the result dialog.</summary>
-public static class StarRowPrefab
+internal static class StarRowPrefab
 {
     public const string StarName = "Star";
 

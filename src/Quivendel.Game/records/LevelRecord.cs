@@ -1,7 +1,7 @@
 namespace Quivendel.Game;
 
 /// <summary>What one win did to a level's record: the run's measure, the best kept now, its stars, and whether the run set it.</summary>
-public sealed record LevelRecord(string level, LevelRule rule, int run, int best, int stars, bool isNewBest)
+internal sealed record LevelRecord(string level, LevelRule rule, int run, int best, int stars, bool isNewBest)
 {
     /// <summary>The best as the result dialog says it, with "New best" when this run set it.</summary>
     public string Line

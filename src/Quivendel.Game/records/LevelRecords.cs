@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// (<see cref="LevelOutcome.Complete"/>): the ring score on ring levels, the whole seconds left on the
 /// timed ones, the level's own arrows left on the others (bought arrows buy no record).
 /// </summary>
-public static class LevelRecords
+internal static class LevelRecords
 {
     public const string NewBestText = "New best";
 

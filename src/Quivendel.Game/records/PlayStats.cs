@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// it changes, so a crash loses none of them (the time played is stored every few seconds).
 /// Levels won and stars are read from the level keys and the records, never counted twice.
 /// </summary>
-public static class PlayStats
+internal static class PlayStats
 {
     public const int CentimetresPerUnit = 100;
 

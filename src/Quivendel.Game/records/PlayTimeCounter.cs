@@ -7,7 +7,7 @@ namespace Quivendel.Game;
 /// are stored every <see cref="StoreEverySeconds"/> and when the level ends or the window is left, so a
 /// crash costs at most those few seconds and no frame writes the store.
 /// </summary>
-public sealed class PlayTimeCounter : Component
+internal sealed class PlayTimeCounter : Component
 {
     public const float StoreEverySeconds = 10f;
 

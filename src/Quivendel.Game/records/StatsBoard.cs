@@ -3,7 +3,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>The statistics page's values, read from the store when the page starts, each into the label of its line's name.</summary>
-public sealed class StatsBoard : Component
+internal sealed class StatsBoard : Component
 {
     protected override void Start()
     {

@@ -8,7 +8,7 @@ namespace Quivendel.Game;
 /// longest hit, levels won per mode, stars and time played, in two columns on a panel. Escape, or the
 /// back button in the top-left corner, goes back to the extras page.
 /// </summary>
-public static class StatsScene
+internal static class StatsScene
 {
     public const string Name = "stats";
     private const float RowHeight = 76f;
