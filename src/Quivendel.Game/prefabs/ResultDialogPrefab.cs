@@ -48,10 +48,13 @@ public static class ResultDialogPrefab
             pauseBtn = bar.pauseBtn,
         };
         script.resumeBtn = UiParts.Button("ResumeBtn", t, "Resume", Vector2.Zero, 110f, 54, script.onResumeClick).gameObject;
+        var replay = new GameObject(ShotReplay.ObjectName).AddComponent(new ShotReplay { dialog = box, cover = cover.gameObject });
+        script.replay = replay;
+        script.replayBtn = UiParts.Button("ReplayBtn", t, "Replay", Vector2.Zero, 110f, 54, replay.Play).gameObject;
         UiParts.Button("ShopBtn", t, "Shop", new Vector2(320f, 160f), 80f, 55, script.onShopClick);
         script.scoreTxtLbl!.gameObject.SetActive(false);
         // Each layout shows what it needs; none of these is on show before the first one.
-        foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ }) b!.SetActive(false);
+        foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ, script.replayBtn }) b!.SetActive(false);
         box.AddComponent(new Animator { controller = Slide.Value });
         box.AddComponent(script);
 
