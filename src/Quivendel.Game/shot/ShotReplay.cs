@@ -22,6 +22,8 @@ public sealed class ShotReplay : Component
     public Camera? arrowCam;
 
     private ShotTrack? _last;
+    // The aim view is off while the replay runs, so the arrow camera draws the whole picture, sky and all.
+    private Camera? _aimView;
     private GameObject? _ghost;
     private float _time;
     private int _segment;
@@ -56,6 +58,8 @@ public sealed class ShotReplay : Component
         dialog?.SetActive(false);
         cover?.SetActive(false);
         if (arrowCam != null) arrowCam.enabled = true;
+        _aimView = Camera.main;
+        if (_aimView != null) _aimView.enabled = false;
         Show(_last.First);
         Log.Info(StartedLine);
     }
@@ -95,6 +99,8 @@ public sealed class ShotReplay : Component
         if (_ghost != null) Destroy(_ghost);
         _ghost = null;
         if (arrowCam != null) arrowCam.enabled = false;
+        if (_aimView != null) _aimView.enabled = true;
+        _aimView = null;
         dialog?.SetActive(true);
         cover?.SetActive(true);
         Log.Info(EndedLine);

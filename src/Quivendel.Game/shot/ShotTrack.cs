@@ -37,6 +37,8 @@ public sealed class ShotTrack
     public void Add(in ShotPose pose)
     {
         if (Count == 0 || Finished || pose.time - Last.time < _interval) return;
+        // Frames between two physics steps see the arrow where it was: one pose per place keeps the replay smooth.
+        if (pose.position == Last.position && pose.rotation == Last.rotation) return;
         Put(pose);
     }
 

@@ -65,7 +65,9 @@ public class ShotReplayTests
         Assert.True(replay.IsPlaying);
         Assert.Equal(track.First, replay.Shown);
         Assert.False(d.gameObject.activeSelf);
+        var aim = GameObject.Find(ShotKit.AimCameraName)!.GetComponent<Camera>()!;
         Assert.True(replay.arrowCam!.enabled);
+        Assert.False(aim.enabled);
         var ghost = GameObject.Find("ReplayArrow")!;
         Assert.Null(ghost.GetComponent<Rigidbody>());
         Assert.Null(ghost.GetComponent<Collider>());
@@ -88,6 +90,7 @@ public class ShotReplayTests
         Assert.True(d.gameObject.activeSelf && d.blackIMG!.activeSelf && d.replayBtn.activeInHierarchy);
         Assert.True(d.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(DailogBoxScript.DownStaticState));
         Assert.False(replay.arrowCam.enabled);
+        Assert.True(aim.enabled);
         Assert.Null(GameObject.Find("ReplayArrow"));
         Assert.Equal(version, w.Engine.Prefs.Version);
         Assert.Equal(stored, Stored(w.Engine.Prefs));
