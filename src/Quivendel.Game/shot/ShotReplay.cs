@@ -22,8 +22,10 @@ public sealed class ShotReplay : Component
     public Camera? arrowCam;
 
     private ShotTrack? _last;
-    // The aim view is off while the replay runs, so the arrow camera draws the whole picture, sky and all.
+    // Off while the replay runs, so the arrow camera draws the whole picture, sky and all; the range's
+    // own camera switch may still come due during it, so the views are held each frame.
     private Camera? _aimView;
+    private Camera? _targetView;
     private GameObject? _ghost;
     private float _time;
     private int _segment;
@@ -50,16 +52,16 @@ public sealed class ShotReplay : Component
     public void Play()
     {
         if (IsPlaying || !HasShot) return;
-        arrowCam ??= GameObject.Find(ShotKit.ArrowCameraName)?.GetComponent<Camera>();
+        arrowCam ??= View(ShotKit.ArrowCameraName);
+        _aimView ??= View(ShotKit.AimCameraName);
+        _targetView ??= View(ShotKit.TargetCameraName);
         _ghost = ShotKit.BuildReplayArrow();
         _time = _last!.First.time;
         _segment = 0;
         IsPlaying = true;
         dialog?.SetActive(false);
         cover?.SetActive(false);
-        if (arrowCam != null) arrowCam.enabled = true;
-        _aimView = Camera.main;
-        if (_aimView != null) _aimView.enabled = false;
+        HoldViews();
         Show(_last.First);
         Log.Info(StartedLine);
     }
@@ -77,6 +79,20 @@ public sealed class ShotReplay : Component
         while (_segment < _last.Count - 2 && _last[_segment + 1].time <= _time) _segment++;
         Show(ShotPose.Between(_last[_segment], _last[_segment + 1], _time));
     }
+
+    protected override void LateUpdate()
+    {
+        if (IsPlaying) HoldViews();
+    }
+
+    private void HoldViews()
+    {
+        if (arrowCam != null) arrowCam.enabled = true;
+        if (_aimView != null) _aimView.enabled = false;
+        if (_targetView != null) _targetView.enabled = false;
+    }
+
+    private static Camera? View(string name) => Engine.Current.FindAnyByName(name)?.GetComponent<Camera>();
 
     private void Show(in ShotPose pose)
     {
@@ -98,9 +114,10 @@ public sealed class ShotReplay : Component
         IsPlaying = false;
         if (_ghost != null) Destroy(_ghost);
         _ghost = null;
+        // Back to the aim view, as every shot ends.
         if (arrowCam != null) arrowCam.enabled = false;
+        if (_targetView != null) _targetView.enabled = false;
         if (_aimView != null) _aimView.enabled = true;
-        _aimView = null;
         dialog?.SetActive(true);
         cover?.SetActive(true);
         Log.Info(EndedLine);

@@ -27,8 +27,8 @@ public class ShotReplayTests
                 if (arrow.istargetHit && seen.Add(arrow)) strike = arrow.transform.position;
             });
         }
-        // The dialog's slide is over.
-        w.Run(1f);
+        // The story ends a second after the dialog came down: the range's camera switch, three seconds
+        // after the last arrow entered it, is still to come and falls inside the replay.
         Assert.True(DialogDown && shooot.isLevelCompleted, "the story did not win A1");
         lastStrike = strike;
         return w;
@@ -77,6 +77,8 @@ public class ShotReplayTests
         {
             w.Step();
             shown.Add(replay.Shown);
+            // The range's own camera switch may come due during the replay: the arrow camera keeps the view.
+            if (replay.IsPlaying) Assert.True(replay.arrowCam.enabled && !aim.enabled, $"the view left the replay at {replay.Shown.time}s of flight");
         }
         Assert.False(replay.IsPlaying);
         Assert.True(w.Log.Contains(ShotReplay.EndedLine));
