@@ -180,7 +180,8 @@ public sealed class DailogBoxScript : Component
     // paused grid's larger buttons keep a gap between its rows.
     private static readonly Vector3 HeroAt = new(250f, -110f, -68f);
     private const float ResultRow = -165f;
-    private const float ReplayRow = -70f;
+    // Above next, a gap clear of it and of the body text.
+    private const float ReplayRow = -45f;
     private const float FirstColumn = -230f;
     private const float SecondColumn = -80f;
     private const float ThirdColumn = 70f;

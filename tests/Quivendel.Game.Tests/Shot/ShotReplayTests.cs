@@ -50,6 +50,10 @@ public class ShotReplayTests
         var replay = ShotReplay.InScene()!;
         var d = Dialog;
         Assert.True(d.replayBtn!.activeInHierarchy);
+        // Square buttons of one size: the replay stands above next, apart from it.
+        var sprite = d.replayBtn.GetComponent<UISprite>()!;
+        Assert.True(d.replayBtn.transform.localPosition.Y - d.nextBtn!.transform.localPosition.Y > sprite.height * d.replayBtn.transform.localScale.Y,
+            "the replay button overlaps next");
         var track = replay.LastShot;
         Assert.NotNull(track);
         // The arrow left from the bow and ended in the board it won on.
