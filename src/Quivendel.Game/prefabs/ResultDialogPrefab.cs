@@ -50,6 +50,9 @@ internal static class ResultDialogPrefab
             pauseBtn = bar.pauseBtn,
         };
         script.resumeBtn = UiParts.Button("ResumeBtn", t, "Resume", Vector2.Zero, 110f, 54, script.onResumeClick).gameObject;
+        var replay = new GameObject(ShotReplay.ObjectName).AddComponent(new ShotReplay { dialog = box, cover = cover.gameObject });
+        script.replay = replay;
+        script.replayBtn = UiParts.Button("ReplayBtn", t, "Replay", Vector2.Zero, 110f, 54, replay.Play).gameObject;
         UiParts.Button("ShopBtn", t, "Shop", new Vector2(320f, 160f), 80f, 55, script.onShopClick);
         script.optionsBtn = UiParts.Button(SettingsGroupPrefab.OptionsButtonName, t, SettingsGroupPrefab.OptionsSprite, new Vector2(-320f, 160f), 80f, 55, script.onOptionsClick).gameObject;
         script.optionsPanel = OptionsPanelPrefab.Build(uiRoot, 70, script.onOptionsBack).gameObject;
@@ -58,7 +61,7 @@ internal static class ResultDialogPrefab
         script.recordTxtLbl!.gameObject.SetActive(false);
         script.recordStars!.SetActive(false);
         // Each layout shows what it needs; none of these is on show before the first one.
-        foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ, script.optionsBtn }) b!.SetActive(false);
+        foreach (var b in new[] { script.nextBtn, script.resumeBtn, script.levelBtn, script.MusicOBJ, script.SoundOBJ, script.optionsBtn, script.replayBtn }) b!.SetActive(false);
         box.AddComponent(new Animator { controller = Slide.Value });
         box.AddComponent(script);
 

@@ -220,15 +220,24 @@ internal static class ShotKit
     }
 
     /// <summary>The arrow: nose along +x, a thin capsule flying without gravity until it leaves the range.</summary>
-    private static GameObject BuildArrow(ArrowFlight script)
+    /// <summary>The arrow as it looks, and nothing else: no body or collider, so it can strike nothing (the replay's arrow).</summary>
+    public static GameObject BuildReplayArrow() => ArrowLook("ReplayArrow");
+
+    private static GameObject ArrowLook(string name)
     {
-        var go = new GameObject(ObjectNames.Arrow);
+        var go = new GameObject(name);
         // The chosen bow's arrow flies: the model lies nose along +x, from its nock half a length behind the middle.
         // Its shaft is thick enough, and a bright nock stands at its tail, so that an arrow in the farthest
         // board still reads from the bow: seen end-on, the nock inside the star of the three vanes.
         var model = ModelParts.Empty("Model", go.transform, new Vector3(-0.5f, 0f, 0f));
         ArrowModels.Build(model.transform, 0.9f, 0.05f, noseAlongX: true);
         ModelParts.Shape("Nock", go.transform, Primitives.Sphere, new Color(1f, 0.85f, 0.2f), new Vector3(-0.5f, 0f, 0f), new Vector3(0.13f, 0.13f, 0.13f));
+        return go;
+    }
+
+    private static GameObject BuildArrow(ArrowFlight script)
+    {
+        var go = ArrowLook(ObjectNames.Arrow);
         go.AddComponent(new Rigidbody
         {
             mass = 0.05f,

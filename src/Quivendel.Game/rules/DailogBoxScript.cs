@@ -34,6 +34,9 @@ internal sealed class DailogBoxScript : Component
     /// <summary>The level's best on the won layout, with "New best" when the run set it, and the stars it earns.</summary>
     public UILabel? recordTxtLbl;
     public GameObject? recordStars;
+    /// <summary>Shows the winning shot again; on the won layout only, once a shot was recorded.</summary>
+    public GameObject? replayBtn;
+    public ShotReplay? replay;
 
     // The dialog's slide: triggers and states of its animation controller.
     public const string BoxDownTrigger = "BoxDownTrigger";
@@ -125,6 +128,7 @@ internal sealed class DailogBoxScript : Component
         SetActive(optionsBtn, false);
         SetActive(nextBtn, false);
         SetActive(resumeBtn, false);
+        SetActive(replayBtn, false);
         SetTitle(FailedTitle);
         // Say why: a timed level's player wants to know whether it was the clock or the arrows.
         SetBody(FailReason.Body(_scoreMgr, failBodyTxt));
@@ -150,6 +154,8 @@ internal sealed class DailogBoxScript : Component
         Place(homeBtn, FirstColumn, ResultRow);
         Place(reloadBtn, SecondColumn, ResultRow);
         Place(nextBtn, ThirdColumn, ResultRow);
+        SetActive(replayBtn, replay is { HasShot: true });
+        Place(replayBtn, ThirdColumn, ReplayRow);
         SetTitle(CompletedTitle);
         SetBody(CoinsWonText + LevelOutcome.CoinsPerLevel);
         // The coin beside "Coins won- 100", in every level.
@@ -167,6 +173,7 @@ internal sealed class DailogBoxScript : Component
         // The hero only stands beside a result.
         Quivendelfbx?.SetActive(false);
         SetActive(nextBtn, false);
+        SetActive(replayBtn, false);
         SetActive(resumeBtn, true);
         SetActive(optionsBtn, true);
         SetActive(MusicOBJ, true);
@@ -191,6 +198,8 @@ internal sealed class DailogBoxScript : Component
     // paused grid's larger buttons keep a gap between its rows.
     private static readonly Vector3 HeroAt = new(250f, -110f, -68f);
     private const float ResultRow = -165f;
+    // Above next, a gap clear of it and of the body text.
+    private const float ReplayRow = -45f;
     private const float FirstColumn = -230f;
     private const float SecondColumn = -80f;
     private const float ThirdColumn = 70f;
@@ -202,7 +211,7 @@ internal sealed class DailogBoxScript : Component
     /// <summary>Every layout sets its own button size, so none carries over from the last one shown.</summary>
     private void SizeButtons(float scale)
     {
-        foreach (var b in new[] { nextBtn, resumeBtn, reloadBtn, homeBtn, MusicOBJ, SoundOBJ, levelBtn })
+        foreach (var b in new[] { nextBtn, resumeBtn, reloadBtn, homeBtn, MusicOBJ, SoundOBJ, levelBtn, replayBtn })
             if (b != null) b.transform.localScale = new Vector3(scale);
     }
 

@@ -24,6 +24,11 @@ internal abstract class ArrowFlight : Component
     // The engine's "counts as zero" for vectors.
     private const float ZeroSpeedSquared = 9.9999994e-11f;
     private const float RadToDeg = 57.29578f;
+    /// <summary>Where the arrow camera rides behind a level-aimed arrow.</summary>
+    public static readonly Vector3 ChaseOffset = new(-2.5f, 0.3f, 0f);
+
+    /// <summary>The arrow camera's turn behind an arrow turned so.</summary>
+    public static Quaternion ChaseRotation(Quaternion arrow) => arrow * CameraOffset;
 
     public Vector3 InitialVelo;
     public float windSpeed;
@@ -47,6 +52,10 @@ internal abstract class ArrowFlight : Component
     // it (a falling fox), else it drops; which of the two is known once both sides saw the contact.
     private bool _settling;
     private bool _loose;
+    // The flight as it happens, for the result dialog's replay; none where the scene has no replay.
+    private ShotReplay? _replay;
+    private ShotTrack? _track;
+    private float _releasedAt;
 
     private Rigidbody? body => GetComponent<Rigidbody>();
 
@@ -72,6 +81,21 @@ internal abstract class ArrowFlight : Component
             return;
         }
         rb.AddForce(Vector3.Transform(InitialVelo, r), ForceMode.VelocityChange);
+        _replay = ShotReplay.InScene();
+        if (_replay == null) return;
+        _track ??= new ShotTrack();
+        _releasedAt = Time.time;
+        _track.Begin(PoseNow());
+    }
+
+    private ShotPose PoseNow() => new(transform.position, transform.rotation, Time.time - _releasedAt);
+
+    /// <summary>The flight is over (a strike, or out of the range): its last pose is kept and it becomes the level's last shot.</summary>
+    private void EndTrack()
+    {
+        if (_track == null || _replay == null || _track.Finished) return;
+        _track.Finish(PoseNow());
+        _replay.Keep(_track);
     }
 
     public void setCam(Camera cam, bool active)
@@ -105,6 +129,7 @@ internal abstract class ArrowFlight : Component
         var v = rb.velocity;
         if (v.LengthSquared() >= ZeroSpeedSquared)
             transform.eulerAngles = new Vector3(0f, -MathF.Atan2(v.Z, v.X) * RadToDeg, MathF.Atan2(v.Y, v.X) * RadToDeg);
+        _track?.Add(PoseNow());
 
         float d = Vector3.Distance(transform.position, LaunchPoint);
         if (d < FollowRadius && arrowCam != null) FollowWithCamera();
@@ -120,7 +145,7 @@ internal abstract class ArrowFlight : Component
     private void FollowWithCamera()
     {
         var cam = arrowCam!.transform;
-        cam.rotation = transform.rotation * CameraOffset;
+        cam.rotation = ChaseRotation(transform.rotation);
 
         var main = Camera.main;
         if (main != null)
@@ -130,7 +155,7 @@ internal abstract class ArrowFlight : Component
             bool lookingUp = mx >= 340f && mx < 350f;
             if (my > 90f)
             {
-                cam.position = transform.position + new Vector3(-2.5f, lookingUp ? -1f : 0.3f, 0f);
+                cam.position = transform.position + (lookingUp ? new Vector3(-2.5f, -1f, 0f) : ChaseOffset);
             }
             else if (my < 90f)
             {
@@ -156,6 +181,7 @@ internal abstract class ArrowFlight : Component
     {
         var rb = body;
         if (rb != null) rb.useGravity = true;
+        EndTrack();
         isCollisionOccured = true;
         istargetHit = false;
         Destroy(gameObject, 4f);
@@ -301,6 +327,7 @@ internal abstract class ArrowFlight : Component
 
     private void Landed()
     {
+        EndTrack();
         isCollisionOccured = true;
         StartCoroutine("waitThree");
     }

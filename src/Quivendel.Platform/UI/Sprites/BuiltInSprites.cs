@@ -45,6 +45,7 @@ internal static class BuiltInSprites
         yield return ("Pause", c => Badge(c, Orange, OrangeDark, IconGlyphs.Pause));
         yield return ("Resume", c => Badge(c, Green, GreenDark, IconGlyphs.Play));
         yield return ("Play", c => Badge(c, Green, GreenDark, IconGlyphs.Play));
+        yield return ("Replay", c => Badge(c, Blue, BlueDark, IconGlyphs.Play));
         yield return ("Next", c => Badge(c, Green, GreenDark, IconGlyphs.Next));
         yield return ("Home", c => Badge(c, Blue, BlueDark, IconGlyphs.Home));
         yield return ("Reload", c => Badge(c, Orange, OrangeDark, IconGlyphs.Reload));
