@@ -52,7 +52,7 @@ internal static class ResultDialogPrefab
         script.resumeBtn = UiParts.Button("ResumeBtn", t, "Resume", Vector2.Zero, 110f, 54, script.onResumeClick).gameObject;
         var replay = new GameObject(ShotReplay.ObjectName).AddComponent(new ShotReplay { dialog = box, cover = cover.gameObject });
         script.replay = replay;
-        script.replayBtn = UiParts.Button("ReplayBtn", t, "Replay", Vector2.Zero, 110f, 54, replay.Play).gameObject;
+        script.replayBtn = UiParts.Button("ReplayBtn", t, "Replay", Vector2.Zero, 70f, 55, replay.Play).gameObject;
         UiParts.Button("ShopBtn", t, "Shop", new Vector2(320f, 160f), 80f, 55, script.onShopClick);
         script.optionsBtn = UiParts.Button(SettingsGroupPrefab.OptionsButtonName, t, SettingsGroupPrefab.OptionsSprite, new Vector2(-320f, 160f), 80f, 55, script.onOptionsClick).gameObject;
         script.optionsPanel = OptionsPanelPrefab.Build(uiRoot, 70, script.onOptionsBack).gameObject;

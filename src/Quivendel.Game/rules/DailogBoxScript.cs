@@ -155,7 +155,7 @@ internal sealed class DailogBoxScript : Component
         Place(reloadBtn, SecondColumn, ResultRow);
         Place(nextBtn, ThirdColumn, ResultRow);
         SetActive(replayBtn, replay is { HasShot: true });
-        Place(replayBtn, ThirdColumn, ReplayRow);
+        Place(replayBtn, ReplayColumn, ReplayRow);
         SetTitle(CompletedTitle);
         SetBody(CoinsWonText + LevelOutcome.CoinsPerLevel);
         // The coin beside "Coins won- 100", in every level.
@@ -198,8 +198,10 @@ internal sealed class DailogBoxScript : Component
     // paused grid's larger buttons keep a gap between its rows.
     private static readonly Vector3 HeroAt = new(250f, -110f, -68f);
     private const float ResultRow = -165f;
-    // Above next, a gap clear of it and of the body text.
-    private const float ReplayRow = -45f;
+    // The top-left corner, across from the shop button, where the won layout shows nothing else: clear of
+    // the record and stars between the body and the result row, and just above the coin pill.
+    private const float ReplayColumn = -325f;
+    private const float ReplayRow = 170f;
     private const float FirstColumn = -230f;
     private const float SecondColumn = -80f;
     private const float ThirdColumn = 70f;
@@ -211,7 +213,7 @@ internal sealed class DailogBoxScript : Component
     /// <summary>Every layout sets its own button size, so none carries over from the last one shown.</summary>
     private void SizeButtons(float scale)
     {
-        foreach (var b in new[] { nextBtn, resumeBtn, reloadBtn, homeBtn, MusicOBJ, SoundOBJ, levelBtn, replayBtn })
+        foreach (var b in new[] { nextBtn, resumeBtn, reloadBtn, homeBtn, MusicOBJ, SoundOBJ, levelBtn })
             if (b != null) b.transform.localScale = new Vector3(scale);
     }
 

@@ -50,7 +50,7 @@ public class ShotReplayTests
         var replay = ShotReplay.InScene()!;
         var d = Dialog;
         Assert.True(d.replayBtn!.activeInHierarchy);
-        // Square buttons of one size: the replay stands above next, apart from it.
+        // The replay stands in the corner above the result row, apart from next.
         var sprite = d.replayBtn.GetComponent<UISprite>()!;
         Assert.True(d.replayBtn.transform.localPosition.Y - d.nextBtn!.transform.localPosition.Y > sprite.height * d.replayBtn.transform.localScale.Y,
             "the replay button overlaps next");
