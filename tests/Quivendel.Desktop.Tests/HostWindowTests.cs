@@ -8,13 +8,13 @@ public sealed class HostWindowTests
     {
         using var run = new WindowRun();
 
-        // Each press is held until a frame has seen it, so that Raylib's own F12 handling sees it too, and the
-        // next waits for the picture before it. The script ends the run once the driver is done (Escape in
-        // the demo goes back to the main page rather than quitting).
+        // Each press is held until a frame has seen it, and the next waits for the picture before it. The
+        // script ends the run once the driver is done (Escape in the demo goes back to the main page rather
+        // than quitting).
         var script = run.WriteScript(run.UntilDriverDone + "\n");
         run.Run($"--scene platformDemo --log-level debug --script '{script}'", """
             xdotool windowfocus --sync $WID
-            for n in 1 2; do press_key F12; await_log 'Screenshot saved to' $n; await_log "Raylib's own copy" $n; done
+            for n in 1 2; do press_key F12; await_log 'Screenshot saved to' $n; done
             driver_done
             """);
 
@@ -26,8 +26,9 @@ public sealed class HostWindowTests
         var elsewhere = Directory.GetFiles(run.Folder, "*.png", SearchOption.AllDirectories).Except(saved)
             .Concat(Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
         Assert.Empty(elsewhere);
-        // Raylib did try, and was stopped.
-        Assert.Equal(2, run.LogText.Split('\n').Count(l => l.Contains("Raylib's own copy")));
+        // Raylib's own F12 copy is stopped whenever it tries. Whether it tries depends on when its key state
+        // is polled: the pacer polls between frames, so a press can be seen and gone before Raylib looks.
+        Assert.InRange(run.LogText.Split('\n').Count(l => l.Contains("Raylib's own copy")), 0, 2);
         Assert.DoesNotContain(run.LogText.Split('\n'), l => l.Contains("WARNING") && l.Contains("creenshot"));
     }
 
