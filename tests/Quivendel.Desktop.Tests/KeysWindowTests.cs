@@ -20,16 +20,7 @@ public sealed class KeysWindowTests
     {
         using var run = new WindowRun();
         var script = run.WriteScript(Level);
-        // line_after N TEXT: the number of the first log line after line N holding TEXT, once there is one.
         run.Run($"--scene T1 --log-level debug --script '{script}'", $$"""
-            line_after() {
-              for i in $(seq 1 1200); do
-                L=$(awk -v from="$1" -v want="$2" 'NR > from && index($0, want) { print NR; exit }' '{{run.LogPath}}')
-                [ -n "$L" ] && { echo "$L"; return; }
-                sleep 0.05
-              done
-              echo 0
-            }
             AT=$(line_after 0 'probe RapidTarget')
             xdotool key space
             AT=$(line_after $AT 'pauseButton True')

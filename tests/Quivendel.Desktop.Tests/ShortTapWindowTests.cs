@@ -31,16 +31,7 @@ public sealed class ShortTapWindowTests
         using var run = new WindowRun();
         var script = run.WriteScript(PausedLevel);
         string still = $"{WindowHost.PacedLine} 10 a second";
-        // line_after N TEXT [NOT]: the number of the first log line after line N holding TEXT (and not NOT), once there is one.
         run.Run($"--scene T1 --log-level debug --script '{script}'", $$"""
-            line_after() {
-              for i in $(seq 1 600); do
-                L=$(awk -v from="$1" -v want="$2" -v not="${3:-}" 'NR > from && index($0, want) && (not == "" || !index($0, not)) { print NR; exit }' '{{run.LogPath}}')
-                [ -n "$L" ] && { echo "$L"; return; }
-                sleep 0.05
-              done
-              echo 0
-            }
             AT=$(line_after 0 'The pause box is down')
             AT=$(line_after $AT '{{still}}')
             if [ -n "{{pointTo}}" ]; then

@@ -70,6 +70,17 @@ public sealed class WindowRun : IDisposable
           echo "driver: waited {{DriverSeconds}} s for $what"; [ -n "$GAME" ] && kill $GAME 2>/dev/null; exit 98
         }
         at_least() { [ "$(occurrences "$2" "$3")" -ge "$1" ]; }
+        # line_after N TEXT [NOT]: the number of the first log line after line N holding TEXT (and not NOT), once
+        # there is one; 0 after {{DriverSeconds}} s. For steps that must follow each other in the log.
+        line_after() {
+          local i L
+          for i in $(seq 1 {{DriverSeconds * 20}}); do
+            L=$(awk -v from="$1" -v want="$2" -v not="${3:-}" 'NR > from && index($0, want) && (not == "" || !index($0, not)) { print NR; exit }' "$LOG")
+            [ -n "$L" ] && { echo "$L"; return; }
+            sleep 0.05
+          done
+          echo 0
+        }
         # await_log TEXT [N]: until N lines (default 1) of the log contain TEXT.
         await_log() { await_true "the log to say '$1'" at_least "${2:-1}" "$1" "$LOG"; }
         # await_seen EVENT N: until the game's frames have seen N of this input event (' press ', ' release', 'down F12').
