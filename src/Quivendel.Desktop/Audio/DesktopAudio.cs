@@ -75,11 +75,17 @@ internal static partial class DesktopAudio
 
     public static void Heard(string raylibLine)
     {
-        if (DeviceLine().Match(raylibLine) is not { Success: true } m) return;
-        int value = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
-        if (value <= 0) return;
-        if (m.Groups[1].Value == "Sample rate") _deviceRate = value;
-        else _deviceChannels = value;
+        var (rate, channels) = DeviceFormatIn(raylibLine);
+        if (rate is { } r) _deviceRate = r;
+        if (channels is { } c) _deviceChannels = c;
+    }
+
+    /// <summary>The rate or the channels Raylib mixes in, when the line is its opening device's saying so.</summary>
+    internal static (int? Rate, int? Channels) DeviceFormatIn(string raylibLine)
+    {
+        if (DeviceLine().Match(raylibLine) is not { Success: true } m ||
+            !int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0) return (null, null);
+        return m.Groups[1].Value == "Sample rate" ? (value, null) : (null, value);
     }
 
     // "    > Sample rate:   48000 -> 44100": what Raylib mixes in, then what the hardware takes.
