@@ -73,6 +73,7 @@ internal static partial class DesktopAudio
     /// <summary>Raylib's lines while the device opens: its mixing rate and channels are read from them.</summary>
     public static bool IsListening => _listening;
 
+    /// <summary>One of Raylib's lines while the device opens; the ones that give its rate or channels are kept.</summary>
     public static void Heard(string raylibLine)
     {
         var (rate, channels) = DeviceFormatIn(raylibLine);

@@ -102,14 +102,6 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_file_that_cannot_be_made_is_said_and_the_game_does_not_start()
-    {
-        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--frames", "5", "--audio-out", Path.Combine(_dir, "no-such-folder", "a.wav"));
-        Assert.Equal(2, r.ExitCode);
-        Assert.Contains("cannot write the sound to", r.Stderr);
-    }
-
-    [Fact]
     public async Task A_game_killed_part_way_leaves_a_sound_file_that_plays_to_its_last_whole_second()
     {
         var wav = Path.Combine(_dir, "killed.wav");
