@@ -2,7 +2,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
 
-/// <summary>Runs the game with no window and no audio at a fixed frame time, for scripts, tests and benchmarks.</summary>
+/// <summary>Runs the game with no window and no audio device at a fixed frame time, for scripts, tests and benchmarks (--audio-out still hears it).</summary>
 public static class HeadlessHost
 {
     public static int Run(GameSession session)
@@ -23,6 +23,11 @@ public static class HeadlessHost
 
         if (!RecordingFile.TryOpen(session, out var recording)) return 2;
         using var _ = recording;
+        if (!AudioOutFile.TryOpen(opts, out var audioOut)) return 2;
+        using var __ = audioOut;
+        // No device headless: the file alone hears the game, on its fixed frames.
+        if (audioOut?.Start(engine, null, AudioOutFile.RateWithoutDevice, AudioOutFile.ChannelsWithoutDevice) is { } mixer)
+            AudioSystem.For(engine).Output = mixer;
 
         long frames = 0;
         // With a script, the script says when a quit ends the run (its line's frames finish first).

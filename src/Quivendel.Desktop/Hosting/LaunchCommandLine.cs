@@ -64,6 +64,7 @@ public static class LaunchCommandLine
             PrintLevels = result.GetValue(o.Levels),
             DesktopEntryDir = result.GetValue(o.DesktopEntry),
             Record = result.GetValue(o.Record),
+            AudioOut = result.GetValue(o.AudioOut),
         }, 0);
     }
 
@@ -122,13 +123,15 @@ public static class LaunchCommandLine
         };
         public readonly Option<string?> Record = PathOption("--record", "FILE",
             "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)", ARegularFile);
+        public readonly Option<string?> AudioOut = PathOption("--audio-out", "FILE",
+            "write the mix of every sound the game plays to FILE as a WAV (16-bit PCM at the sound device's rate), in a window or headless", ARegularFile);
 
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record, AudioOut }) Root.Add(option);
         }
     }
 

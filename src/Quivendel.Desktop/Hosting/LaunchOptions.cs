@@ -29,4 +29,6 @@ public sealed record LaunchOptions
     public string? DesktopEntryDir { get; init; }
     /// <summary>Where to write the session's input as a replayable scenario script, or null.</summary>
     public string? Record { get; init; }
+    /// <summary>Where to write the mix of every sound played as a WAV, or null.</summary>
+    public string? AudioOut { get; init; }
 }

@@ -35,8 +35,13 @@ internal static unsafe class RaylibLogBridge
         try
         {
             var level = LevelOf(raylibLevel);
-            if (!Log.IsEnabled(level)) return;
+            bool logged = Log.IsEnabled(level);
+            // The opening sound device says its rate and channels only here.
+            bool listening = DesktopAudio.IsListening;
+            if (!logged && !listening) return;
             var text = Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
+            if (listening) DesktopAudio.Heard(text);
+            if (!logged) return;
             // Raylib warns that its own F12 copy was not saved; that is the game refusing it, not a fault.
             if (level == LogLevel.Warning && RaylibFileGuard.WasRefused(text)) level = LogLevel.Debug;
             Log.Write(level, "Raylib: " + text);

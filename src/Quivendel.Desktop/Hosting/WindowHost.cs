@@ -111,6 +111,10 @@ public static class WindowHost
 
         if (!RecordingFile.TryOpen(session, out var recording)) return 2;
         using var _ = recording;
+        if (!AudioOutFile.TryOpen(session.Options, out var audioOut)) return 2;
+        using var __ = audioOut;
+        // The sound device still plays; the file hears the same voices, by the frames' real time.
+        if (audioOut != null) DesktopAudio.WriteTo(audioOut);
 
         var clock = new Stopwatch();
         var pacer = new FramePacer(GameWindow.RefreshRate);

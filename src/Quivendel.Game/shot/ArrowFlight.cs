@@ -192,7 +192,7 @@ internal abstract class ArrowFlight : Component
     {
         var struck = collision.gameObject;
         if (struck == null || !TakesContact()) return;
-        Log.Debug($"arrow touched {struck.name} ({struck.tag})");
+        Log.Debug($"arrow touched {struck.name} ({struck.tag}) at {Time.unscaledTime:0.0000} s");
         bool firstStrike = !_hasStruck;
         _hasStruck = true;
 

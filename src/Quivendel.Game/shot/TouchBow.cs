@@ -85,6 +85,7 @@ internal abstract class TouchBow : Component
             _isOverReady = true;
             Drawn();
             Log.Info("bow drawn");
+            Log.Debug($"bow pulled at {Time.unscaledTime:0.0000} s");
         }
     }
 
@@ -124,6 +125,8 @@ internal abstract class TouchBow : Component
         crossHair?.SetActive(false);
         CountRelease();
         Log.Info("arrow released");
+        // On the clock the sound follows, so a recording of the sound can be laid against the shot.
+        Log.Debug($"bow let go at {Time.unscaledTime:0.0000} s");
     }
 
     protected bool RigHasDrawn(int child) => BowSteps.RigHasDrawn(aimCam?.transform, child);

@@ -73,6 +73,12 @@ public sealed class AudioSystem : IEngineSystem
 
     void IEngineSystem.AfterLateUpdate()
     {
+        // The output hears the frame first: a voice that reaches its end in this frame still sounds to it.
+        if (_output != null)
+        {
+            try { _output.Update(); }
+            catch (Exception e) { Fail(e); }
+        }
         if (_sounding.Count > 0)
         {
             double dt = _engine.Clock.unscaledDeltaTime;
@@ -85,9 +91,6 @@ public sealed class AudioSystem : IEngineSystem
             }
             _stepping.Clear();
         }
-        if (_output == null) return;
-        try { _output.Update(); }
-        catch (Exception e) { Fail(e); }
     }
 
     // ---- calls to the output; a failing device turns the game silent instead of stopping it ----

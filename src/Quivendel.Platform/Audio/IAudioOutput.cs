@@ -19,6 +19,9 @@ public interface IAudioOutput
 
     void SetVolume(int voice, float volume);
 
-    /// <summary>Once a frame, after the sources have been advanced (streams are fed here).</summary>
+    /// <summary>
+    /// Once a frame, after the frame's play, pause, resume, stop and volume calls and before the sources
+    /// advance: the voices that end in this frame are stopped after it (streams are fed here).
+    /// </summary>
     void Update() { }
 }

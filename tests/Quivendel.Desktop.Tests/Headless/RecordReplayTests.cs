@@ -84,12 +84,14 @@ public class RecordReplayTests : IDisposable
         Assert.Contains(reason, r.Stderr);
     }
 
-    [Fact]
-    public void A_recording_that_cannot_be_written_is_said_and_the_game_does_not_start()
+    [Theory]
+    [InlineData("--record", "r.txt", "cannot write the recording to")]
+    [InlineData("--audio-out", "a.wav", "cannot write the sound to")]
+    public void A_recording_or_a_sound_file_that_cannot_be_written_is_said_and_the_game_does_not_start(string option, string file, string said)
     {
-        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--frames", "5", "--record", Path.Combine(_dir, "no-such-folder", "r.txt"));
+        var r = GameProcess.Run(Timeout, "--headless", "--data-dir", _dir, "--frames", "5", option, Path.Combine(_dir, "no-such-folder", file));
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("cannot write the recording to", r.Stderr);
+        Assert.Contains(said, r.Stderr);
     }
 
     [Fact]

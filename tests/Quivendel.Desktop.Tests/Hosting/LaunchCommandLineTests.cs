@@ -47,6 +47,9 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--script", "/dev/null" }, "'/dev/null'")]
     [InlineData(new[] { "--script", "/tmp" }, "(it is a folder), not '/tmp'")]
     [InlineData(new[] { "--record", "/dev/null" }, "'/dev/null'")]
+    [InlineData(new[] { "--audio-out", "" }, "--audio-out takes a regular file, not ''")]
+    [InlineData(new[] { "--audio-out", "/dev/null" }, "--audio-out takes a regular file (it is a FIFO, a socket or a device), not '/dev/null'")]
+    [InlineData(new[] { "--audio-out", "/tmp" }, "--audio-out takes a regular file (it is a folder), not '/tmp'")]
     public void A_bad_value_or_option_is_a_usage_error_that_names_it(string[] args, string named)
     {
         var (outcome, _, error) = Parse(args);
@@ -58,6 +61,7 @@ public sealed class LaunchCommandLineTests
     [Theory]
     [InlineData("--script")]
     [InlineData("--record")]
+    [InlineData("--audio-out")]
     public void A_fifo_for_a_script_or_a_recording_is_a_usage_error_not_a_wait_for_ever(string option)
     {
         var dir = Directory.CreateTempSubdirectory("quivendel-fifo-").FullName;
@@ -74,7 +78,8 @@ public sealed class LaunchCommandLineTests
 
     [Fact]
     public void A_script_or_a_recording_that_does_not_exist_yet_is_left_to_the_run() =>
-        Assert.Equal(("/no/such/a.txt", "/no/such/b.txt"), (Parse("--script", "/no/such/a.txt", "--record", "/no/such/b.txt").Outcome.Options is { } o ? (o.Script, o.Record) : default));
+        Assert.Equal(("/no/such/a.txt", "/no/such/b.txt", "/no/such/c.wav"),
+            (Parse("--script", "/no/such/a.txt", "--record", "/no/such/b.txt", "--audio-out", "/no/such/c.wav").Outcome.Options is { } o ? (o.Script, o.Record, o.AudioOut) : default));
 
     [Theory]
     [InlineData(new string[0], false)]
