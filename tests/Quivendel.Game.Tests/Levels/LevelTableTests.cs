@@ -40,15 +40,28 @@ public sealed class LevelTableTests
         Assert.All(LevelTable.Rows.Where(r => r.name[0] == 'A'), r => Assert.Contains(r.rule, new[] { LevelRule.ArrowCount, LevelRule.Timed }));
     }
 
+    /// <summary>Every level, in straight flight and in real flight.</summary>
+    public static TheoryData<string, bool> AllLevelsInBothFlights()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var row in LevelTable.Rows)
+        {
+            data.Add(row.name, false);
+            data.Add(row.name, true);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void The_bot_completes_the_level_within_its_arrows_or_its_clock(string level)
+    [MemberData(nameof(AllLevelsInBothFlights))]
+    public void The_bot_completes_the_level_within_its_arrows_or_its_clock(string level, bool realFlight)
     {
         var row = LevelTable.Find(level)!;
         using var w = new GameWorld(GameScenes.CreateCatalog());
-        var runner = Play(w, LevelReport.BotScript(level) + "expect log ******LEVEL COMPLETED*********\n");
+        var runner = Play(w, LevelReport.BotScript(level, realFlight: realFlight) + "expect log ******LEVEL COMPLETED*********\n");
 
         Assert.True(runner.Failure == null, $"{level}: {runner.Failure}");
+        Assert.Equal(realFlight, w.Engine.Options.Current.RealFlight);
         Assert.True(shooot.isLevelCompleted && !shooot.isLevelfailed, $"{level}: not completed");
         Assert.True(LevelReport.ArrowsUsed(row) <= row.arrows, $"{level}: {LevelReport.ArrowsUsed(row)} arrows of {row.arrows}");
         if (row.rule == LevelRule.Timed) Assert.False(_ScoreManager.isTimeOver, $"{level}: the clock ran out");
