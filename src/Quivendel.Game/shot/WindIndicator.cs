@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -29,13 +30,22 @@ internal sealed class WindIndicator : Component
         _shownOn = on;
         gauge?.SetActive(on);
         if (!on) return;
-        if (strength != null) strength.text = TextOf(windSpeed);
+        bool calm = IsCalm(windSpeed);
+        if (strength != null)
+        {
+            strength.text = TextOf(windSpeed);
+            // Calm has no arrow beside it: the word stands in the middle of the pill.
+            strength.transform.localPosition = calm ? Vector3.Zero : new Vector3(StrengthBesideArrow, 0f, 0f);
+        }
         if (arrow != null)
         {
             arrow.spriteName = SpriteOf(windSpeed);
-            arrow.gameObject.SetActive(!IsCalm(windSpeed));
+            arrow.gameObject.SetActive(!calm);
         }
     }
+
+    /// <summary>Where the strength stands, right of the middle, when the arrow is shown.</summary>
+    public const float StrengthBesideArrow = 28f;
 
     private static bool IsCalm(float windSpeed) => MathF.Abs(windSpeed) < 0.05f;
 
