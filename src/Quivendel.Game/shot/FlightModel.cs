@@ -15,7 +15,11 @@ internal static class FlightModel
     /// <summary>The arrow's sideways acceleration (units per second squared) for each metre a second of wind.</summary>
     public const float WindDrift = 0.6f;
 
-    /// <summary>The strongest wind a level blows, in metres a second either way.</summary>
+    // The bands of wind the levels blow in (metres a second either way), as the skill board names them:
+    // calm, light from the lightest to the top of light, strong from the strong on to the strongest.
+    public const float LightestWind = 1f;
+    public const float LightWindTop = 2.5f;
+    public const float StrongWindFrom = 3f;
     public const float StrongestWind = 5f;
 
     /// <summary>What the flight adds to an arrow in every physics step: gravity and the wind.</summary>
