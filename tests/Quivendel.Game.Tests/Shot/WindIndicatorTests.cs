@@ -6,7 +6,7 @@ namespace Quivendel.Game.Tests.Shot;
 public sealed class WindIndicatorTests
 {
     private static GameObject Gauge(GameWorld w) =>
-        w.Engine.FindAnyByName(LevelHudPrefab.WindPanelName)!.transform.Find("Gauge")!.gameObject;
+        w.Engine.FindAnyByName(LevelHudPrefab.WindPanelName)!.transform.Find("WindGauge")!.gameObject;
 
     // T20's wind blows towards +z (5), A14's towards -z (-4.5); T1 is calm.
     [Theory]
@@ -22,7 +22,7 @@ public sealed class WindIndicatorTests
 
         Assert.True(Gauge(w).activeInHierarchy);
         Assert.Equal(text, w.Engine.FindByName(LevelHudPrefab.WindLabelName)?.GetComponent<UILabel>()?.text);
-        var sprite = Gauge(w).transform.Find("Arrow")!.gameObject;
+        var sprite = Gauge(w).transform.Find("WindArrow")!.gameObject;
         Assert.Equal(arrow != null, sprite.activeInHierarchy);
         if (arrow != null) Assert.Equal(arrow, sprite.GetComponent<UISprite>()!.spriteName);
     }
