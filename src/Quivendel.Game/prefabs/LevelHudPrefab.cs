@@ -93,8 +93,8 @@ internal static class LevelHudPrefab
         var indicator = panel.AddComponent(new WindIndicator { windSpeed = windSpeed });
         var gauge = UiParts.Group("WindGauge", panel.transform, Vector2.Zero);
         UiParts.Sprite("Pill", gauge.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
-        indicator.arrow = UiParts.Sprite("WindArrow", gauge.transform, WindIndicator.SpriteOf(windSpeed), new Vector2(-52f, 0f), new Vector2(64f, 40f), 11);
-        indicator.strength = UiParts.Label(WindLabelName, gauge.transform, WindIndicator.TextOf(windSpeed), new Vector2(WindIndicator.StrengthBesideArrow, 0f), 30f, 12, bold: true);
+        indicator.arrow = UiParts.Sprite("WindArrow", gauge.transform, WindIndicator.SpriteOf(windSpeed), new Vector2(-62f, 0f), new Vector2(52f, 36f), 11);
+        indicator.strength = UiParts.Label(WindLabelName, gauge.transform, WindIndicator.TextOf(windSpeed), new Vector2(WindIndicator.StrengthBesideArrow, 0f), 28f, 12, bold: true);
         var caption = UiParts.Label("WindCaption", gauge.transform, "WIND", new Vector2(0f, CaptionDown - PillDown), 18f, 12, bold: true);
         UiParts.Sprite("Tab", caption.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 11).color = CaptionTab;
         indicator.gauge = gauge;

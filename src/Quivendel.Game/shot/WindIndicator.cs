@@ -45,7 +45,7 @@ internal sealed class WindIndicator : Component
     }
 
     /// <summary>Where the strength stands, right of the middle, when the arrow is shown.</summary>
-    public const float StrengthBesideArrow = 28f;
+    public const float StrengthBesideArrow = 30f;
 
     private static bool IsCalm(float windSpeed) => MathF.Abs(windSpeed) < 0.05f;
 
