@@ -75,7 +75,7 @@ internal abstract class ArrowFlight : Component
     {
         if (SoundOn && swooshArrow != null) GetComponent<AudioSource>()?.PlayOneShot(swooshArrow);
         isStuck = false;
-        _realFlight = PlayerOptions.Current.RealFlight;
+        _realFlight = FlightModel.On;
         var r = VectorMath.Euler(0f, eulerangles.Y - 90f, 360f - eulerangles.X);
         var rb = body;
         if (rb == null)
