@@ -8,7 +8,8 @@ namespace Quivendel.Game;
 /// time through the same aiming as `shootat`. It takes the nearest target it has not struck yet, keeps
 /// its line of fire clear of foxes, parachutes, the cart and the wheel (holding the drawn bow until a
 /// mover has passed), leads movers, spreads its arrows over a ring board's gold, and after a strike that
-/// ends a round waits for the foxes to move. It stops when the level ends or S seconds have passed.
+/// ends a round waits for the foxes to move. In real flight it aims above and upwind of the point, on the
+/// arc the flight model predicts, and keeps that arc clear. It stops when the level ends or S seconds have passed.
 /// </summary>
 internal static class AutoPlayer
 {

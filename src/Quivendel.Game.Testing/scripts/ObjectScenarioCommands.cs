@@ -28,7 +28,7 @@ internal static class ObjectScenarioCommands
         {
             Name = "shootat",
             Usage = "shootat NAME|tag:TAG [S]",
-            Meaning = "aim at the object (leading a moving one by its velocity over the arrow's flight), then shoot as `shoot` does",
+            Meaning = "aim at the object (leading a moving one by its velocity over the arrow's flight, and in real flight leading for drop and wind), then shoot as `shoot` does",
             MinArgs = 1,
             MaxArgs = 2,
             Check = (c, _) => ScenarioScript.SecondsProblem(c, 1),
