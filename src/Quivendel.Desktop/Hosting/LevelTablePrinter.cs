@@ -4,8 +4,8 @@ namespace Quivendel.Desktop;
 
 /// <summary>
 /// `--levels`: the difficulty table of every level row, each level built headless and played by the bot
-/// (at `--fps`, 60 by default).
-/// Exit code 0 when the bot won every level, 1 when it lost one (the table says which).
+/// (at `--fps`, 60 by default) in straight flight and again in real flight, with its arrows and seconds.
+/// Exit code 0 when the bot won every level in both, 1 when it lost one (the table says which).
 /// </summary>
 public static class LevelTablePrinter
 {

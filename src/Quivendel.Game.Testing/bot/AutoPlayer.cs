@@ -8,7 +8,8 @@ namespace Quivendel.Game;
 /// time through the same aiming as `shootat`. It takes the nearest target it has not struck yet, keeps
 /// its line of fire clear of foxes, parachutes, the cart and the wheel (holding the drawn bow until a
 /// mover has passed), leads movers, spreads its arrows over a ring board's gold, and after a strike that
-/// ends a round waits for the foxes to move. It stops when the level ends or S seconds have passed.
+/// ends a round waits for the foxes to move. In real flight it aims above and upwind of the point, on the
+/// arc the flight model predicts, and keeps that arc clear. It stops when the level ends or S seconds have passed.
 /// </summary>
 internal static class AutoPlayer
 {
@@ -122,30 +123,60 @@ internal static class AutoPlayer
         foreach (var target in candidates)
         {
             bool ring = target.name == ObjectNames.RapidTarget;
-            var spot = ring ? GoldSpots[ringShots % GoldSpots.Length] : Vector2.Zero;
-            // Boards face the bow (-x), so a spot in the face is a step in y and z.
-            var offset = new Vector3(0f, spot.Y, spot.X);
-            var point = ObjectScenarioCommands.MeetingPoint(target, from, offset, frameSeconds);
-            string where = $"{target.name} at {point.X:0.0},{point.Y:0.0},{point.Z:0.0}";
-            if (Vector3.Distance(point, LevelTable.LaunchPoint) > arrowScript.RangeLimit)
+            string? blocked = null;
+            foreach (var offset in AimSpots(target, ring, ringShots))
             {
-                why.Add(where + " is out of range");
-                continue;
+                var point = ObjectScenarioCommands.MeetingPoint(target, from, offset, frameSeconds);
+                string where = $"{target.name} at {point.X:0.0},{point.Y:0.0},{point.Z:0.0}";
+                if (Vector3.Distance(point, LevelTable.LaunchPoint) > arrowScript.RangeLimit)
+                {
+                    blocked ??= where + " is out of range";
+                    continue;
+                }
+                if (limits != null && !WithinLimits(FlightModel.AimDirection(from, point, bow.windSpeed), limits))
+                {
+                    blocked ??= where + " is outside the aim limits";
+                    continue;
+                }
+                if (InTheWay(from, point) is { } blocker)
+                {
+                    blocked ??= $"{where} is behind {blocker.name} at {blocker.transform.position.X:0.0},{blocker.transform.position.Y:0.0},{blocker.transform.position.Z:0.0}";
+                    continue;
+                }
+                return new Shot(target, offset, ring);
             }
-            if (limits != null && !WithinLimits(point - from, limits))
-            {
-                why.Add(where + " is outside the aim limits");
-                continue;
-            }
-            if (InTheWay(from, point) is { } blocker)
-            {
-                why.Add($"{where} is behind {blocker.name} at {blocker.transform.position.X:0.0},{blocker.transform.position.Y:0.0},{blocker.transform.position.Z:0.0}");
-                continue;
-            }
-            return new Shot(target, offset, ring);
+            if (blocked != null) why.Add(blocked);
         }
         return null;
     }
+
+    /// <summary>
+    /// Where on the target the bot may aim, best first: on a ring board the next gold spot; on anything else
+    /// its centre, then in real flight, should the arc there not be clear (it rises over a struck board), a
+    /// little below, above or to either side, well inside its face. Boards face the bow (-x), so a spot in
+    /// the face is a step in y and z.
+    /// </summary>
+    private static IEnumerable<Vector3> AimSpots(GameObject target, bool ring, int ringShots)
+    {
+        if (ring)
+        {
+            var spot = GoldSpots[ringShots % GoldSpots.Length];
+            yield return new Vector3(0f, spot.Y, spot.X);
+            yield break;
+        }
+        yield return Vector3.Zero;
+        if (!FlightModel.On) yield break;
+        var collider = target.GetComponent<Collider>() ?? target.GetComponentInChildren<Collider>();
+        if (collider == null) yield break;
+        var half = collider.bounds.extents * InsideTheFace;
+        yield return new Vector3(0f, -half.Y, 0f);
+        yield return new Vector3(0f, half.Y, 0f);
+        yield return new Vector3(0f, 0f, -half.Z);
+        yield return new Vector3(0f, 0f, half.Z);
+    }
+
+    /// <summary>How far from a target's centre the bot's other spots lie, as a share of its half size.</summary>
+    private const float InsideTheFace = 0.4f;
 
     private static bool HasLiveCollider(GameObject target)
     {
@@ -179,19 +210,21 @@ internal static class AutoPlayer
     }
 
     /// <summary>
-    /// Whether the straight flight from one point to another keeps clear of everything the player must not
-    /// strike: foxes and parachutes (where they will be while the arrow flies), the cart, the wheel and struck boards.
+    /// Whether the flight from one point to another (straight, or in real flight its arc) keeps clear of
+    /// everything the player must not strike: foxes and parachutes (where they will be while the arrow
+    /// flies), the cart, the wheel and struck boards.
     /// </summary>
     public static bool LineIsClear(Vector3 from, Vector3 to) => InTheWay(from, to) == null;
 
     /// <summary>The first thing to spare that the flight would strike, or null when the line is clear.</summary>
     public static GameObject? InTheWay(Vector3 from, Vector3 to)
     {
+        var path = FlightModel.Path(from, to, GameObject.FindObjectOfType<shooot>()?.windSpeed ?? 0f);
         foreach (var (thing, centre, half, follower) in SpareBoxes())
         {
             if (follower == null)
             {
-                if (SegmentHitsBox(from, to, centre, half)) return thing;
+                if (PathHitsBox(path, centre, half)) return thing;
                 continue;
             }
             // A mover is checked where it will be over the whole flight, frame by frame in steps.
@@ -201,7 +234,7 @@ internal static class AutoPlayer
             for (int f = 0; f <= frames; f += 6)
             {
                 var moved = follower.PositionAfterFrames(f) ?? now;
-                if (SegmentHitsBox(from, to, centre + (moved - now), half)) return thing;
+                if (PathHitsBox(path, centre + (moved - now), half)) return thing;
             }
         }
         return null;
@@ -226,6 +259,13 @@ internal static class AutoPlayer
             // Of those, the ones that move (foxes, parachutes) are followed along their paths; a struck board stands.
             yield return (go, bounds.center, half + new Vector3(SpareMargin), kept ? PathFollower.Moving(go) : null);
         }
+    }
+
+    private static bool PathHitsBox(Vector3[] path, Vector3 centre, Vector3 half)
+    {
+        for (int i = 1; i < path.Length; i++)
+            if (SegmentHitsBox(path[i - 1], path[i], centre, half)) return true;
+        return false;
     }
 
     /// <summary>Slab test: does the segment pass through the axis-aligned box?</summary>

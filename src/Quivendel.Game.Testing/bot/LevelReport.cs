@@ -7,15 +7,22 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The difficulty table of the level rows: each level is built in a headless engine, read (what scores,
-/// how far, what moves, what must be spared) and then played by the bot, whose arrows are counted.
+/// how far, what moves, what must be spared) and then played by the bot twice, in straight flight and in
+/// real flight, whose arrows and seconds are counted.
 /// </summary>
 public static class LevelReport
 {
     public const int StartingCoins = 500;
 
-    /// <summary>What one level asks of the player, and what the bot needed.</summary>
+    /// <summary>What one level asks of the player, and what the bot needed in straight and in real flight.</summary>
     public sealed record Line(string level, string rule, string allowance, string goal, float farthest, int moving, int spare,
-        bool won, int botArrows);
+        BotPlay straight, BotPlay real)
+    {
+        public bool won => straight.won && real.won;
+    }
+
+    /// <summary>One game of the bot: won or not, the arrows it shot and the seconds from the level's start to its end, as the player waits them.</summary>
+    public sealed record BotPlay(bool won, int arrows, float seconds);
 
     /// <summary>The play mode a level belongs to, by its letter: 1 target, 2 rescue, 3 arcade.</summary>
     public static int ModeOf(string level) => level.Length == 0 ? 0 : level[0] switch { 'T' => 1, 'L' => 2, 'A' => 3, _ => 0 };
@@ -24,9 +31,9 @@ public static class LevelReport
     public static string NextLevelKey(string level) =>
         level[0] + (int.Parse(level[1..], NumberStyles.None, CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The script that starts the level from its mode with the starting coins and lets the bot play it.</summary>
-    public static string BotScript(string level, float seconds = AutoPlayer.DefaultSeconds) =>
-        $"set modeValue {ModeOf(level)}\nset CoinsPref {StartingCoins}\nscene {level}\nwait 3\nautoplay {seconds.ToString(CultureInfo.InvariantCulture)}\n";
+    /// <summary>The script that starts the level from its mode with the starting coins and lets the bot play it, in straight or real flight.</summary>
+    public static string BotScript(string level, float seconds = AutoPlayer.DefaultSeconds, bool realFlight = false) =>
+        $"option {OptionsFile.RealFlightKey} {(realFlight ? "on" : "off")}\nset modeValue {ModeOf(level)}\nset CoinsPref {StartingCoins}\nscene {level}\nwait 3\nautoplay {seconds.ToString(CultureInfo.InvariantCulture)}\n";
 
     /// <summary>Arrows released so far in this run, by the level's own rule.</summary>
     internal static int ArrowsUsed(LevelRow row) => row.rule == LevelRule.RingScore ? _RapidScore.noOfTargetHit : _ArrowBassedScore.noOfHittedArrows;
@@ -53,8 +60,16 @@ public static class LevelReport
     /// <summary>Every level row measured in turn, in the table's order.</summary>
     public static List<Line> MeasureAll(int fps = 60) => LevelTable.Rows.Select(row => Measure(row, fps)).ToList();
 
-    /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it at so many frames a second.</summary>
+    /// <summary>The level read and played by the bot in straight flight, then played again in real flight.</summary>
     internal static Line Measure(LevelRow row, int fps = 60)
+    {
+        var (line, straight) = Play(row, fps, realFlight: false);
+        var (_, real) = Play(row, fps, realFlight: true);
+        return line with { straight = straight, real = real };
+    }
+
+    /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it at so many frames a second.</summary>
+    private static (Line line, BotPlay play) Play(LevelRow row, int fps, bool realFlight)
     {
         int maxFrames = fps * 900;
         ClassWideState.ResetAll();
@@ -63,19 +78,24 @@ public static class LevelReport
         GameScenarioCommands.Register();
         using var engine = new Engine(GameScenes.CreateCatalog());
         engine.LoadSceneNow(0);
-        var script = ScenarioScript.Parse(BotScript(row.name), row.name, new ScenarioChecks(engine.Catalog));
+        var script = ScenarioScript.Parse(BotScript(row.name, realFlight: realFlight), row.name, new ScenarioChecks(engine.Catalog));
         var runner = new ScenarioRunner(engine, script);
         int frame = 0;
         Line? read = null;
+        float startedAt = 0f;
         for (; frame < maxFrames && runner.NextFrame(); frame++)
         {
             engine.Step(1f / fps);
-            if (read == null && engine.ActiveScene.name == row.name) read = Read(row, engine);
+            if (read == null && engine.ActiveScene.name == row.name)
+            {
+                read = Read(row, engine);
+                startedAt = engine.Clock.unscaledTime;
+            }
         }
         read ??= Read(row, engine);
-        var result = read with { won = shooot.isLevelCompleted, botArrows = ArrowsUsed(row) };
+        var play = new BotPlay(shooot.isLevelCompleted, ArrowsUsed(row), engine.Clock.unscaledTime - startedAt);
         ClassWideState.ResetAll();
-        return result;
+        return (read, play);
     }
 
     private static Line Read(LevelRow row, Engine engine)
@@ -96,18 +116,22 @@ public static class LevelReport
             ? $"{row.arrows} / {clock.ToString("0", CultureInfo.InvariantCulture)} s"
             : row.arrows.ToString(CultureInfo.InvariantCulture);
         string goal = row.rule == LevelRule.RingScore ? $"{row.targetScore} pts" : $"{targets} targets";
-        return new Line(row.name, rule, allowance, goal, farthest, moving, spare, false, 0);
+        var none = new BotPlay(false, 0, 0f);
+        return new Line(row.name, rule, allowance, goal, farthest, moving, spare, none, none);
     }
 
     /// <summary>The table as text, one level a line.</summary>
     public static string Format(IEnumerable<Line> lines)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| level | rule | arrows / clock | goal | farthest | moving | to spare | bot won | bot arrows |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| level | rule | arrows / clock | goal | farthest | moving | to spare | bot won | bot arrows | bot seconds | real flight won | real flight arrows | real flight seconds |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in lines)
             sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {l.level} | {l.rule} | {l.allowance} | {l.goal} | {l.farthest:0.0} | {l.moving} | {l.spare} | {(l.won ? "yes" : "NO")} | {l.botArrows} |"));
+                $"| {l.level} | {l.rule} | {l.allowance} | {l.goal} | {l.farthest:0.0} | {l.moving} | {l.spare} | {Columns(l.straight)} | {Columns(l.real)} |"));
         return sb.ToString();
     }
+
+    private static string Columns(BotPlay p) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(p.won ? "yes" : "NO")} | {p.arrows} | {p.seconds:0.0}");
 }

@@ -28,7 +28,7 @@ internal static class ObjectScenarioCommands
         {
             Name = "shootat",
             Usage = "shootat NAME|tag:TAG [S]",
-            Meaning = "aim at the object (leading a moving one by its velocity over the arrow's flight), then shoot as `shoot` does",
+            Meaning = "aim at the object (leading a moving one by its velocity over the arrow's flight, and in real flight leading for drop and wind), then shoot as `shoot` does",
             MinArgs = 1,
             MaxArgs = 2,
             Check = (c, _) => ScenarioScript.SecondsProblem(c, 1),
@@ -142,13 +142,13 @@ internal static class ObjectScenarioCommands
     public static Vector3 MeetingPoint(GameObject target, Vector3 from, Vector3 aimOffset, float frameSeconds) =>
         new LeadTracker(target, PathFollower.Moving(target), aimOffset).Predict(frameSeconds)(from);
 
-    /// <summary>Turns the aim camera so that an arrow released from the bow flies straight through the point.</summary>
+    /// <summary>Turns the aim camera so that an arrow released from the bow flies through the point: straight at it, or in real flight above and upwind of it.</summary>
     private static void Aim(shooot bow, Camera cam, Func<Vector3, Vector3> meetingPoint)
     {
         for (int pass = 0; pass < AimPasses; pass++)
         {
             var from = bow.ArrowSpawnPoint();
-            var direction = meetingPoint(from) - from;
+            var direction = FlightModel.AimDirection(from, meetingPoint(from), bow.windSpeed);
             if (direction.LengthSquared() < 1e-8f) return;
             cam.transform.rotation = VectorMath.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
         }

@@ -2,11 +2,27 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>Scenario commands of the start-up screens: deployment settings and repeated presses.</summary>
+/// <summary>Scenario commands of the start-up screens: deployment settings, the player's options and repeated presses.</summary>
 internal static class StartupScenarioCommands
 {
+    /// <summary>The options a script switches by their name in options.json.</summary>
+    private static readonly Dictionary<string, Func<GameOptions, bool, GameOptions>> Switches = new(StringComparer.Ordinal)
+    {
+        [OptionsFile.RealFlightKey] = (o, on) => o with { RealFlight = on },
+    };
+
     public static void Register()
     {
+        ScenarioVerbs.Register(new ScenarioVerb
+        {
+            Name = "option",
+            Usage = "option NAME on|off",
+            Meaning = "switch one of the player's options as the options page would, stored in options.json (`option realFlight on`)",
+            MinArgs = 2,
+            MaxArgs = 2,
+            Check = (c, _) => OptionProblem(c),
+            Run = Option,
+        });
         ScenarioVerbs.Register(new ScenarioVerb
         {
             Name = "setting",
@@ -54,6 +70,20 @@ internal static class StartupScenarioCommands
         for (int i = 0; i < times && !x.Failed; i++)
             foreach (var frame in verb.Run(x, inner))
                 yield return frame;
+    }
+
+    private static string? OptionProblem(ScenarioCommand c)
+    {
+        if (!Switches.ContainsKey(c.Args[0])) return $"no option of that name (options: {string.Join(", ", Switches.Keys)})";
+        return c.Args[1] is "on" or "off" ? null : "expected on or off";
+    }
+
+    private static IEnumerable<bool> Option(ScenarioContext x, ScenarioCommand c)
+    {
+        var change = Switches[c.Args[0]];
+        bool on = c.Args[1] == "on";
+        x.Engine.Options.Change(o => change(o, on));
+        return x.Frames(0);
     }
 
     private static IEnumerable<bool> Setting(ScenarioContext x, ScenarioCommand c)

@@ -3,12 +3,14 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The level screens' own pictures, added to the sprite atlas once: the hero beside the dialog, the target-face inset.</summary>
+/// <summary>The level screens' own pictures, added to the sprite atlas once: the hero beside the dialog, the target-face inset, the wind's arrows.</summary>
 internal static class RulesSprites
 {
     public const string Hero = "Hero";
     public const string TargetFace = "TargetFace";
     public const string StrikeMark = "StrikeMark";
+    public const string WindLeft = "WindLeft";
+    public const string WindRight = "WindRight";
 
     // Once per process: the atlas is process-wide.
     private static readonly Lazy<bool> Registration = new(() =>
@@ -16,6 +18,8 @@ internal static class RulesSprites
         SpriteAtlas.Register(Hero, PaintHero);
         SpriteAtlas.Register(TargetFace, PaintTargetFace);
         SpriteAtlas.Register(StrikeMark, PaintStrikeMark);
+        SpriteAtlas.Register(WindLeft, c => PaintWindArrow(c, -1f));
+        SpriteAtlas.Register(WindRight, c => PaintWindArrow(c, 1f));
         return true;
     });
 
@@ -29,6 +33,17 @@ internal static class RulesSprites
         c.FillCircle(centre, r, Color.FromHex("#8A6A45"));
         for (int i = _RapidTargetScript.RingCount - 1; i >= 0; i--)
             c.FillCircle(centre, r * 0.94f * _RapidTargetScript.RingRadii[i], RingTargetPrefab.RingColours[i]);
+    }
+
+    /// <summary>A broad arrow across the picture, pointing right (1) or left (−1): its shaft, then its head.</summary>
+    private static void PaintWindArrow(ISpriteCanvas c, float way)
+    {
+        var ink = Color.FromHex("#8FD3FF");
+        float w = c.width, h = c.height, mid = h / 2f;
+        float Along(float share) => w / 2f + way * (share - 0.5f) * w;
+        float shaftFrom = Along(0.06f), shaftTo = Along(0.58f);
+        c.FillRect(MathF.Min(shaftFrom, shaftTo), mid - h * 0.14f, MathF.Abs(shaftTo - shaftFrom), h * 0.28f, ink);
+        c.FillTriangle(new Vector2(Along(0.5f), h * 0.1f), new Vector2(Along(0.5f), h * 0.9f), new Vector2(Along(0.96f), mid), ink);
     }
 
     /// <summary>Where an arrow struck: a dark dot with a light rim, readable on every ring.</summary>

@@ -7,7 +7,9 @@ namespace Quivendel.Game;
 /// Aim limits are CamRot's: X bounds the yaw, Y the pitch (degrees, as ClampAngle reads them; a negative
 /// pitch looks up). The tint picks the level's time of day or season (see <see cref="LevelTints"/>).
 /// A rescue level's rounds move its dangling foxes, in their order in the row, between the first fox's
-/// height and foxSetHeight. The stars say what a best must reach for the second and third star.
+/// height and foxSetHeight. The stars say what a best must reach for the second and third star. The wind
+/// blows across the range in real flight, metres a second towards +z (negative: towards −z); see
+/// <see cref="FlightModel"/>.
 /// </summary>
 internal sealed record LevelRow(
     string name,

@@ -4,7 +4,7 @@ using Quivendel.Platform;
 namespace Quivendel.Game;
 
 /// <summary>
-/// The options page: volumes, quality, display, aim and the list of controls. Every change is stored at
+/// The options page: volumes, quality, display, aim, flight and the list of controls. Every change is stored at
 /// once in the options file and applied live (the engine hands volumes to the audio and display options
 /// to the window); the page shows what is stored, and the window's real size and mode. Back (its button
 /// or Escape) runs <see cref="onBack"/>: to the page it was opened from, or away from the paused level's
@@ -22,7 +22,7 @@ internal sealed class OptionsPage : Component
 
     public Action? onBack;
     public readonly List<OptionsSlider> sliders = new();
-    public UILabel? qualityLbl, autoLbl, modeLbl, sizeLbl, vsyncLbl, directionLbl;
+    public UILabel? qualityLbl, autoLbl, modeLbl, sizeLbl, vsyncLbl, directionLbl, flightLbl;
     /// <summary>The mutes, the settings group's switches: shown from the stored switches whenever the store changes.</summary>
     public GameObject? soundBtn, musicBtn;
 
@@ -106,6 +106,8 @@ internal sealed class OptionsPage : Component
 
     public void onDirectionClick() => PlayerOptions.Change(o => o with { AimFollowsPointer = !o.AimFollowsPointer });
 
+    public void onRealFlightClick() => PlayerOptions.Change(o => o with { RealFlight = !o.RealFlight });
+
     /// <summary>The stored choice may already say what is asked while the window differs (F11, window.json), so it is applied either way.</summary>
     private static void ChangeDisplay(Func<GameOptions, GameOptions> change)
     {
@@ -137,7 +139,11 @@ internal sealed class OptionsPage : Component
         Set(sizeLbl, string.Create(CultureInfo.InvariantCulture, $"{size.Item1} × {size.Item2}"));
         Set(vsyncLbl, o.Vsync ? "ON" : "OFF");
         Set(directionLbl, o.AimFollowsPointer ? "VIEW FOLLOWS MOUSE" : "SCENE FOLLOWS DRAG");
+        Set(flightLbl, FlightText(o.RealFlight));
     }
+
+    /// <summary>The flight switch as the page writes it.</summary>
+    public static string FlightText(bool realFlight) => realFlight ? "REAL: DROP AND WIND" : "STRAIGHT";
 
     private static void Set(UILabel? label, string text)
     {

@@ -8,7 +8,8 @@ namespace Quivendel.Game;
 /// corner of the window, along the top-left the arrows-left and targets-left counters, the clock
 /// "TimeLbl" at the top middle on timed levels and, as its seventh child (index 6), the "goal" caption
 /// that only ring-score levels show. Ring-score levels add the score so far beside the counters and, in
-/// the top-right corner, a small target face marking where this level's arrows struck. Everything keeps
+/// the top-right corner, a small target face marking where this level's arrows struck. In real flight the
+/// wind shows in the top-right corner (under the target face where there is one). Everything keeps
 /// to the window's own edges and corners, whatever its shape. Only the pause button takes touches;
 /// hovering it counts as being over the bar.
 /// </summary>
@@ -20,6 +21,8 @@ internal static class LevelHudPrefab
     public const string InsetName = "TargetFaceInset";
     public const string RoundPanelName = "RoundPanel";
     public const string RoundLabelName = "RoundLbl";
+    public const string WindPanelName = "WindPanel";
+    public const string WindLabelName = "WindLbl";
 
     private static readonly Vector2 TopLeft = new(-1f, 1f);
     private static readonly Vector2 Top = new(0f, 1f);
@@ -32,7 +35,7 @@ internal static class LevelHudPrefab
     private const float TargetsColumn = 330f;
     private const float ScoreColumn = 540f;
 
-    public static _LevelReloadScript Build(Transform uiRoot, LevelRule rule)
+    public static _LevelReloadScript Build(Transform uiRoot, LevelRule rule, float windSpeed = 0f)
     {
         bool timed = rule == LevelRule.Timed;
         bool ring = rule == LevelRule.RingScore;
@@ -78,7 +81,24 @@ internal static class LevelHudPrefab
             UiParts.Sprite("Face", inset.transform, RulesSprites.TargetFace, Vector2.Zero, new Vector2(140f, 140f), 11);
             inset.AddComponent(new TargetFaceInset { radius = 70f });
         }
+        Wind(bar.transform, windSpeed, ring ? -208f : PillDown);
         return reload;
+    }
+
+    /// <summary>The wind's pill at the right edge, so far below the top: its arrow and strength, and the caption "WIND" under it.</summary>
+    private static void Wind(Transform bar, float windSpeed, float down)
+    {
+        var panel = UiParts.Group(WindPanelName, bar, Vector2.Zero);
+        UiParts.Anchored(panel, TopRight, new Vector2(-110f, down));
+        var indicator = panel.AddComponent(new WindIndicator { windSpeed = windSpeed });
+        var gauge = UiParts.Group("WindGauge", panel.transform, Vector2.Zero);
+        UiParts.Sprite("Pill", gauge.transform, "HudPill", Vector2.Zero, new Vector2(190f, 62f), 10);
+        indicator.arrow = UiParts.Sprite("WindArrow", gauge.transform, WindIndicator.SpriteOf(windSpeed), new Vector2(-62f, 0f), new Vector2(52f, 36f), 11);
+        indicator.strength = UiParts.Label(WindLabelName, gauge.transform, WindIndicator.TextOf(windSpeed), new Vector2(WindIndicator.StrengthBesideArrow, 0f), 28f, 12, bold: true);
+        var caption = UiParts.Label("WindCaption", gauge.transform, "WIND", new Vector2(0f, CaptionDown - PillDown), 18f, 12, bold: true);
+        UiParts.Sprite("Tab", caption.transform, "RoundedRect", Vector2.Zero, new Vector2(170f, 26f), 11).color = CaptionTab;
+        indicator.gauge = gauge;
+        gauge.SetActive(false);
     }
 
     /// <summary>A counter pill at a column of the top-left corner: its icon and its number label.</summary>

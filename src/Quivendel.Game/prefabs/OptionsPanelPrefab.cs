@@ -6,7 +6,8 @@ namespace Quivendel.Game;
 /// <summary>
 /// The options page's panel, "OptionsPanel", over a dark cover: sound (three volume sliders and the
 /// settings group's two switches, the mutes of music and effects), aim (sensitivity and direction),
-/// graphics (quality and what auto chose), display (windowed or fullscreen, size, vsync) and the controls.
+/// graphics (quality and what auto chose), display (windowed or fullscreen, size, vsync), flight (straight,
+/// or real with drop and wind) and the controls.
 /// The same panel is the options scene and, over the paused level, the pause dialog's options.
 /// Laid out in the virtual 1280 × 720 with text at 22 or more, so it stays at 12 pixels or more at 800 × 600.
 /// </summary>
@@ -63,6 +64,8 @@ internal static class OptionsPanelPrefab
         page.modeLbl = Choice(t, "Window", "FullscreenBtn", RightLabel, RightControl, y -= Row, d, page.onFullscreenClick);
         page.sizeLbl = Choice(t, "Size", "WindowSizeBtn", RightLabel, RightControl, y -= Row, d, page.onSizeClick);
         page.vsyncLbl = Choice(t, "Vsync", "VsyncBtn", RightLabel, RightControl, y -= Row, d, page.onVsyncClick);
+        Heading_(t, "FLIGHT", RightLabel, y -= Row + 5f, d);
+        page.flightLbl = Choice(t, "Arrows", "RealFlightBtn", RightLabel, RightControl, y -= Row, d, page.onRealFlightClick, 290f);
 
         Controls(t, -160f, d);
         return page;

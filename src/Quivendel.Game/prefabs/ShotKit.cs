@@ -11,7 +11,7 @@ namespace Quivendel.Game;
 /// </summary>
 internal static class ShotKit
 {
-    /// <summary>Units per second. The template flies without gravity, so the arrow keeps to the sight line at any distance.</summary>
+    /// <summary>Units per second. The template flies without gravity, so the arrow keeps to the sight line at any distance; in real flight the flight adds gravity and the wind itself (<see cref="FlightModel"/>).</summary>
     public const float LaunchSpeed = 40f;
 
     /// <summary>How far the arrow's nose reaches in front of its centre: half the length of its collider.</summary>

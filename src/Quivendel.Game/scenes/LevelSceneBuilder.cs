@@ -20,7 +20,7 @@ internal static class LevelSceneBuilder
 
         var ui = new GameObject("UI Root");
         ui.AddComponent(new UIRoot());
-        var bar = LevelHudPrefab.Build(ui.transform, row.rule);
+        var bar = LevelHudPrefab.Build(ui.transform, row.rule, row.windSpeed);
         var todo = TaskBoxPrefab.Build(ui.transform, row);
         ResultDialogPrefab.Build(ui.transform, bar);
         bar.toDoDialog = todo;

@@ -56,6 +56,8 @@ internal abstract class ArrowFlight : Component
     private ShotReplay? _replay;
     private ShotTrack? _track;
     private float _releasedAt;
+    // Taken as the arrow leaves: a change on the options page applies from the next shot.
+    private bool _realFlight;
 
     private Rigidbody? body => GetComponent<Rigidbody>();
 
@@ -73,6 +75,7 @@ internal abstract class ArrowFlight : Component
     {
         if (SoundOn && swooshArrow != null) GetComponent<AudioSource>()?.PlayOneShot(swooshArrow);
         isStuck = false;
+        _realFlight = FlightModel.On;
         var r = VectorMath.Euler(0f, eulerangles.Y - 90f, 360f - eulerangles.X);
         var rb = body;
         if (rb == null)
@@ -111,6 +114,18 @@ internal abstract class ArrowFlight : Component
     public void setWindSpeed(float wind) => windSpeed = wind;
 
     public void slowMotion(float motionScale) => Time.timeScale = motionScale;
+
+    /// <summary>
+    /// One physics step of real flight: gravity and the level's wind while the arrow flies on its own. Once
+    /// it has struck something or left the range, it is what it struck or its own gravity that moves it.
+    /// </summary>
+    protected void Drift()
+    {
+        if (!_realFlight || isStuck || isCollisionOccured) return;
+        var rb = body;
+        if (rb == null || rb.isKinematic || rb.useGravity) return;
+        rb.AddForce(FlightModel.Acceleration(windSpeed), ForceMode.Acceleration);
+    }
 
     /// <summary>One step of the flight: the level arrow takes it every frame, the numbered-level arrow every physics step.</summary>
     protected void Fly()

@@ -2,10 +2,15 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>The arrow of the mode levels: it flies every frame and reports to the level's rules of the modes.</summary>
+/// <summary>
+/// The arrow of the mode levels: it flies every frame, drops and drifts in every physics step when real
+/// flight is on, and reports to the level's rules of the modes.
+/// </summary>
 internal sealed class arrowScript : ArrowFlight
 {
     protected override void Update() => Fly();
+
+    protected override void FixedUpdate() => Drift();
 
     public override void setMainCam(Camera cam)
     {

@@ -6,6 +6,8 @@ namespace Quivendel.Game;
 /// The arrow of the numbered levels: it flies in the physics step, always sounds, takes only its first
 /// contact (and none once it has left the range or its level is no longer in play), reports to the
 /// numbered-level rules, and re-arms the automatic archer when it lands on a target or the ground.
+/// It always flies straight, real flight or not: the automatic archer shoots along its line of sight,
+/// and the numbered levels' boards are laid out for that.
 /// </summary>
 internal sealed class arrowScriptAI : ArrowFlight
 {

@@ -11,6 +11,10 @@ internal sealed class levelInfo : Component
 {
     public const float Reach = 40f;
     public const string WindDisplayText = "Wind display: strength & direction";
+    // The winds the level rows blow in real flight (none in straight flight): the bands of FlightModel.
+    private const string Calm = "Wind: calm";
+    private const string LightWind = "Wind: light, 1 to 2.5 m/s in real flight";
+    private const string StrongWind = "Wind: strong, 3 to 5 m/s in real flight";
 
     public GameObject? crossHair;
     public GameObject? levelInf;
@@ -26,12 +30,12 @@ internal sealed class levelInfo : Component
 
     public static readonly IReadOnlyList<SkillLevel> SkillLevels =
     [
-        new("Cube1", "Skill level 1:", "Sheriff of Nottingham", "Wind: No wind", "Wind changes: no changes during the game", "Crosshair: visible"),
-        new("Cube2", "Skill level 2:", "Pawn", "Wind: light wind", "Wind changes: may change every distance", "Crosshair: visible"),
-        new("Cube3", "Skill level 3:", "Hobby Archer", "Wind: light wind", "Wind changes: may change every arrow", "Crosshair: visible"),
-        new("Cube4", "Skill level 4:", "Huntsman", "Wind: light wind", "Wind changes: may change every arrow", "Crosshair: visible"),
-        new("Cube5", "Skill level 5:", "Merry Green Man", "Wind: strong wind", "Wind changes: may change every arrow", "Crosshair: visible"),
-        new("Cube6", "Skill level 6:", "Robin Hood", "Wind: strong wind", "Wind changes: may change every arrow", "Crosshair: not visible"),
+        new("Cube1", "Skill level 1:", "Sheriff of Nottingham", Calm, "Wind changes: no changes during the game", "Crosshair: visible"),
+        new("Cube2", "Skill level 2:", "Pawn", LightWind, "Wind changes: may change every distance", "Crosshair: visible"),
+        new("Cube3", "Skill level 3:", "Hobby Archer", LightWind, "Wind changes: may change every arrow", "Crosshair: visible"),
+        new("Cube4", "Skill level 4:", "Huntsman", LightWind, "Wind changes: may change every arrow", "Crosshair: visible"),
+        new("Cube5", "Skill level 5:", "Merry Green Man", StrongWind, "Wind changes: may change every arrow", "Crosshair: visible"),
+        new("Cube6", "Skill level 6:", "Robin Hood", StrongWind, "Wind changes: may change every arrow", "Crosshair: not visible"),
     ];
 
     private Camera? _camera;

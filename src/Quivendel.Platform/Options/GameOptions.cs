@@ -30,5 +30,8 @@ public sealed record GameOptions
     /// <summary>The view turns towards the pointer (as in desktop shooters) instead of the scene following the drag.</summary>
     public bool AimFollowsPointer { get; init; }
 
+    /// <summary>Arrows drop under gravity and drift with the level's wind; off, they fly straight along the aim.</summary>
+    public bool RealFlight { get; init; }
+
     public static readonly GameOptions Defaults = new();
 }

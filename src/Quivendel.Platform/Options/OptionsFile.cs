@@ -22,6 +22,7 @@ public static class OptionsFile
     public const string VsyncKey = "vsync";
     public const string AimSensitivityKey = "aimSensitivity";
     public const string AimFollowsPointerKey = "aimFollowsPointer";
+    public const string RealFlightKey = "realFlight";
 
     /// <summary>The options in a parsed file; the log names each value that fell back.</summary>
     public static GameOptions Parse(JsonElement root, string path)
@@ -45,6 +46,7 @@ public static class OptionsFile
             Vsync = o.Flag(VsyncKey, d.Vsync),
             AimSensitivity = o.Number(AimSensitivityKey, d.AimSensitivity, GameOptions.MinSensitivity, GameOptions.MaxSensitivity),
             AimFollowsPointer = o.Flag(AimFollowsPointerKey, d.AimFollowsPointer),
+            RealFlight = o.Flag(RealFlightKey, d.RealFlight),
         };
     }
 
@@ -62,6 +64,7 @@ public static class OptionsFile
         w.WriteBoolean(VsyncKey, o.Vsync);
         w.WriteNumber(AimSensitivityKey, Math.Round(o.AimSensitivity, 3));
         w.WriteBoolean(AimFollowsPointerKey, o.AimFollowsPointer);
+        w.WriteBoolean(RealFlightKey, o.RealFlight);
         w.WriteEndObject();
     }
 

@@ -49,13 +49,14 @@ public sealed partial class FrameRateTests : IDisposable
     [Theory]
     [InlineData(30)]
     [InlineData(144)]
-    public void The_bot_wins_every_level_of_the_table_at_other_frame_rates_as_at_60(int fps)
+    public void The_bot_wins_every_level_of_the_table_in_both_flights_at_other_frame_rates_as_at_60(int fps)
     {
         var r = GameProcess.Run(Timeout, "--levels", "--fps", fps.ToString(CultureInfo.InvariantCulture));
 
         var rows = r.Stdout.Split('\n').Where(l => Regex.IsMatch(l, @"^\| [TLA]\d+ \|")).ToList();
         Assert.Equal(40, rows.Count);
-        Assert.All(rows, row => Assert.True(row.Split('|')[8].Trim() == "yes", $"at {fps} fps the bot lost: {row}"));
+        // Won in straight flight, and in real flight.
+        Assert.All(rows, row => Assert.True(row.Split('|')[8].Trim() == "yes" && row.Split('|')[11].Trim() == "yes", $"at {fps} fps the bot lost: {row}"));
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
     }
 

@@ -40,15 +40,45 @@ public sealed class LevelTableTests
         Assert.All(LevelTable.Rows.Where(r => r.name[0] == 'A'), r => Assert.Contains(r.rule, new[] { LevelRule.ArrowCount, LevelRule.Timed }));
     }
 
+    /// <summary>Every level, in straight flight and in real flight.</summary>
+    public static TheoryData<string, bool> AllLevelsInBothFlights()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var row in LevelTable.Rows)
+        {
+            data.Add(row.name, false);
+            data.Add(row.name, true);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void Each_mode_starts_calm_and_its_wind_never_weakens_down_the_mode_within_the_bands_the_skill_board_names()
+    {
+        foreach (var mode in LevelTable.Rows.GroupBy(r => r.name[0]))
+        {
+            var winds = mode.OrderBy(r => int.Parse(r.name[1..], System.Globalization.CultureInfo.InvariantCulture)).Select(r => (r.name, wind: MathF.Abs(r.windSpeed))).ToList();
+            Assert.True(winds[0].wind == 0f, $"{winds[0].name} has a wind of {winds[0].wind}");
+            for (int i = 1; i < winds.Count; i++)
+                Assert.True(winds[i].wind >= winds[i - 1].wind, $"{winds[i].name}'s wind is weaker than {winds[i - 1].name}'s");
+            Assert.All(winds, l => Assert.True(l.wind == 0f
+                || (l.wind >= FlightModel.LightestWind && l.wind <= FlightModel.LightWindTop)
+                || (l.wind >= FlightModel.StrongWindFrom && l.wind <= FlightModel.StrongestWind), $"{l.name}'s wind {l.wind} is in no band"));
+            Assert.Contains(mode, r => r.windSpeed > 0f);
+            Assert.Contains(mode, r => r.windSpeed < 0f);
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void The_bot_completes_the_level_within_its_arrows_or_its_clock(string level)
+    [MemberData(nameof(AllLevelsInBothFlights))]
+    public void The_bot_completes_the_level_within_its_arrows_or_its_clock(string level, bool realFlight)
     {
         var row = LevelTable.Find(level)!;
         using var w = new GameWorld(GameScenes.CreateCatalog());
-        var runner = Play(w, LevelReport.BotScript(level) + "expect log ******LEVEL COMPLETED*********\n");
+        var runner = Play(w, LevelReport.BotScript(level, realFlight: realFlight) + "expect log ******LEVEL COMPLETED*********\n");
 
         Assert.True(runner.Failure == null, $"{level}: {runner.Failure}");
+        Assert.Equal(realFlight, w.Engine.Options.Current.RealFlight);
         Assert.True(shooot.isLevelCompleted && !shooot.isLevelfailed, $"{level}: not completed");
         Assert.True(LevelReport.ArrowsUsed(row) <= row.arrows, $"{level}: {LevelReport.ArrowsUsed(row)} arrows of {row.arrows}");
         if (row.rule == LevelRule.Timed) Assert.False(_ScoreManager.isTimeOver, $"{level}: the clock ran out");

@@ -82,6 +82,23 @@ public class OptionsPageTests
     }
 
     [Fact]
+    public void The_flight_switch_turns_real_flight_on_and_off_and_says_which()
+    {
+        using var w = new GameWorld(MenuScript.Catalog());
+        MenuScript.Play(w, "scene options\nframes 2\n");
+        string Shown() => GameObject.Find("RealFlightBtn")!.transform.Find("Caption")!.GetComponent<UILabel>()!.text;
+        Assert.Equal("STRAIGHT", Shown());
+
+        MenuScript.Play(w, "tap RealFlightBtn\nframes 1\n");
+        Assert.True(w.Engine.Options.Current.RealFlight);
+        Assert.Equal("REAL: DROP AND WIND", Shown());
+
+        MenuScript.Play(w, "tap RealFlightBtn\nframes 1\n");
+        Assert.False(w.Engine.Options.Current.RealFlight);
+        Assert.Equal("STRAIGHT", Shown());
+    }
+
+    [Fact]
     public void Every_control_of_the_page_is_reached_by_tab_and_pressed_by_enter()
     {
         using var w = new GameWorld(MenuScript.Catalog());

@@ -5,7 +5,8 @@ namespace Quivendel.Game.Tests.Shot;
 
 /// <summary>
 /// A real engine with one small range built by the shot kit: the rig at the launch point, the ground,
-/// and whatever the test adds. Frames are 1/100 s so the timing tests can sit close to their thresholds.
+/// and whatever the test adds. Frames are 1/100 s so the timing tests can sit close to their thresholds,
+/// unless the test asks for another frame.
 /// </summary>
 internal sealed class ShotWorld : IDisposable
 {
@@ -15,9 +16,14 @@ internal sealed class ShotWorld : IDisposable
     public Engine Engine { get; }
     public MemoryLogSink Log { get; } = new();
     public ShotRig Rig { get; private set; } = null!;
+    private readonly float _frame;
 
-    public ShotWorld(Action? addToRange = null, ShotKitSettings? settings = null, bool ground = true)
+    /// <summary>The real seconds of one of this world's frames.</summary>
+    public float FrameSeconds => _frame;
+
+    public ShotWorld(Action? addToRange = null, ShotKitSettings? settings = null, bool ground = true, float frame = Frame)
     {
+        _frame = frame;
         var catalog = new SceneCatalog().Add("range", () =>
         {
             Rig = ShotKit.Build(settings ?? new ShotKitSettings());
@@ -36,11 +42,11 @@ internal sealed class ShotWorld : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(Frame);
+        for (int i = 0; i < frames; i++) Engine.Step(_frame);
     }
 
     /// <summary>Runs frames until the given real seconds have passed.</summary>
-    public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void Run(float seconds) => Step((int)MathF.Round(seconds / _frame));
 
     public void Press(Vector2? at = null)
     {
@@ -58,7 +64,7 @@ internal sealed class ShotWorld : IDisposable
     public void Shoot(float holdSeconds = 1.2f, Vector2? at = null)
     {
         Press(at);
-        Run(holdSeconds - Frame);
+        Run(holdSeconds - _frame);
         Release();
     }
 

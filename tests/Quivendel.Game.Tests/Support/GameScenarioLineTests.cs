@@ -19,6 +19,8 @@ public class GameScenarioLineTests
     [InlineData("autoplay 1e30", "'1e30' is more than a day")]
     [InlineData("repeat 2 shoot 1e30", "'1e30' is more than a day")]
     [InlineData("expect scene mainpage", "the build holds no scene 'mainpage'")]
+    [InlineData("option realflight on", "no option of that name")]
+    [InlineData("option realFlight yes", "expected on or off")]
     public void A_bad_game_line_is_refused_before_the_first_frame(string line, string problem)
     {
         GameScenarioCommands.Register();
@@ -34,6 +36,7 @@ public class GameScenarioLineTests
     [InlineData("setting adFailReason")]
     [InlineData("shoot 86400")]
     [InlineData("expect scene mainPage")]
+    [InlineData("option realFlight off")]
     public void A_good_game_line_is_taken(string line)
     {
         GameScenarioCommands.Register();
@@ -48,5 +51,19 @@ public class GameScenarioLineTests
         var e = Assert.Throws<ScenarioParseException>(() => ScenarioScript.Parse("setting mediationKey " + key, "s.txt", BuildChecks()));
         Assert.Contains("mediationKey is not 86 letters", e.Message);
         Assert.DoesNotContain(key, e.Message);
+    }
+
+    [Fact]
+    public void An_option_line_switches_the_option_as_the_options_page_would()
+    {
+        GameScenarioCommands.Register();
+        using var w = new GameWorld(("empty", () => { }));
+        var runner = new ScenarioRunner(w.Engine, ScenarioScript.Parse("option realFlight on\nwait 0.1", "s.txt", new ScenarioChecks(w.Engine.Catalog)));
+        while (runner.NextFrame()) w.Step();
+        Assert.True(runner.Failure == null && w.Engine.Options.Current.RealFlight, runner.Failure);
+
+        runner = new ScenarioRunner(w.Engine, ScenarioScript.Parse("option realFlight off", "s.txt", new ScenarioChecks(w.Engine.Catalog)));
+        while (runner.NextFrame()) w.Step();
+        Assert.False(w.Engine.Options.Current.RealFlight);
     }
 }

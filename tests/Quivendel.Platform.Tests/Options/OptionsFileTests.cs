@@ -32,6 +32,7 @@ public sealed class OptionsFileTests : IDisposable
             Vsync = false,
             AimSensitivity = 2.25f,
             AimFollowsPointer = true,
+            RealFlight = true,
         };
         using var stream = new MemoryStream();
         OptionsFile.Write(stream, o);
@@ -53,6 +54,7 @@ public sealed class OptionsFileTests : IDisposable
         { "{\"aimSensitivity\": 0}", "aimSensitivity" },
         { "{\"aimSensitivity\": 1e400}", "aimSensitivity" },
         { "{\"aimFollowsPointer\": [true]}", "aimFollowsPointer" },
+        { "{\"realFlight\": \"on\"}", "realFlight" },
     };
 
     [Theory]
