@@ -64,6 +64,8 @@ public static class LaunchCommandLine
             PrintLevels = result.GetValue(o.Levels),
             DesktopEntryDir = result.GetValue(o.DesktopEntry),
             Record = result.GetValue(o.Record),
+            ExportLevels = result.GetValue(o.ExportLevels),
+            CheckLevels = result.GetValue(o.CheckLevels),
         }, 0);
     }
 
@@ -123,12 +125,17 @@ public static class LaunchCommandLine
         public readonly Option<string?> Record = PathOption("--record", "FILE",
             "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)", ARegularFile);
 
+        public readonly Option<string?> ExportLevels = PathOption("--export-levels", "FILE",
+            "write the game's own levels to FILE as a levels file (the form of levels.json), then exit", ARegularFile);
+        public readonly Option<string?> CheckLevels = PathOption("--check-levels", "FILE",
+            "check every level of a levels file and play each one headless with the bot, print the table, then exit (0 all pass, 1 one fails, 2 unreadable)", ARegularFile);
+
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record, ExportLevels, CheckLevels }) Root.Add(option);
         }
     }
 

@@ -13,6 +13,17 @@ public static class GameScenes
     public const string MainPage = SceneNames.MainPage;
     public const string PlatformDemo = "platformDemo";
 
+    /// <summary>
+    /// Reads the player's levels file (levels.json) in the data folder, before the catalog is made: a
+    /// custom level may take no name of the game's scenes, nor of <paramref name="otherScenes"/>.
+    /// </summary>
+    public static void LoadCustomLevels(string? dataDirectory, IEnumerable<string> otherScenes)
+    {
+        CustomLevels.Use(LevelFileContents.None);
+        var taken = CreateCatalog().Names.Concat(otherScenes).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        CustomLevels.Load(dataDirectory, taken.Contains);
+    }
+
     public static SceneCatalog CreateCatalog()
     {
         GameArt.Register();
@@ -31,6 +42,9 @@ public static class GameScenes
         catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        // The player's own levels, as read at start (CustomLevels.Load); none is named as a scene above.
+        catalog.Add(CustomLevels.PageScene, CustomLevelPageScene.Build);
+        foreach (var row in CustomLevels.Current.levels) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
         catalog.Add(StatsScene.Name, StatsScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);
