@@ -14,7 +14,7 @@ internal static class CustomLevelPageScene
     public const string ProblemsPanel = "RefusedLevels";
     public const string MoreLine = "More";
     public const int MostLevelRows = 7;
-    public const int MostProblemLines = 12;
+    public const int MostProblemLines = 14;
     /// <summary>Longest line of the fault list, in characters: it fits the panel at its font.</summary>
     public const int LineLength = 50;
     private const float LevelPitch = 68f;

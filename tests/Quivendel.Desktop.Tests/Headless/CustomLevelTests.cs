@@ -32,7 +32,7 @@ public sealed class CustomLevelTests : IDisposable
     }
 
     [Fact]
-    public void A_level_made_from_the_exported_T1_opens_from_the_extras_page_and_its_win_pays_and_is_recorded_and_opens_the_next()
+    public void A_level_made_from_the_exported_T1_opens_from_the_extras_page_and_its_win_pays_is_recorded_opens_the_next_and_is_erased_with_the_rest()
     {
         var table = Exported();
         var broken = Renamed(table, "T3", "Broken");
@@ -54,12 +54,21 @@ public sealed class CustomLevelTests : IDisposable
             wait 3
             autoplay
             expect log ******LEVEL COMPLETED*********
+            # The record is kept under the level's own key: the log says so once it is stored.
             expect log Record MyRange:
             expect pref CoinsPref 600
             expect pref customWon_MyRange 1
             expect pref T2 0
             scene customLevels
             expect button NextRange enabled
+            # The erase forgets the custom levels' wins and records with everything else.
+            scene resetPage
+            tap YesBtn
+            expect log All progress erased.
+            expect pref customWon_MyRange 0
+            expect pref customBest_MyRange 0
+            scene customLevels
+            expect button NextRange disabled
             """);
 
         var log = Path.Combine(_dir, "game.log");
@@ -69,8 +78,7 @@ public sealed class CustomLevelTests : IDisposable
         // A refused level is one line, and the game plays on.
         Assert.Single(File.ReadAllLines(log), l => l.Contains("levels.json: level 'Broken', arrows: -1 is out of range (0 to 999)"));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.True(prefs.RootElement.GetProperty("customBest_MyRange").GetInt32() >= 100);
-        Assert.False(prefs.RootElement.TryGetProperty("bestT1", out _));
+        Assert.DoesNotContain(prefs.RootElement.EnumerateObject(), p => p.Name.StartsWith("custom", StringComparison.Ordinal) || p.Name == "bestT1");
     }
 
     [Fact]
