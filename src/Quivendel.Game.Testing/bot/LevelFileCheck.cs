@@ -16,7 +16,7 @@ public static class LevelFileCheck
 
     public static int Run(string path, IEnumerable<string> otherScenes, TextWriter output, TextWriter error, int fps = 60)
     {
-        var taken = GameScenes.CreateCatalog().Names.Concat(otherScenes).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var taken = GameScenes.BuiltInNames().Concat(otherScenes).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var contents = CustomLevels.Read(path, _ => false, required: true);
         if (contents.Unreadable)
         {
@@ -37,6 +37,7 @@ public static class LevelFileCheck
         CustomLevels.ResetClassWide();
         output.Write(LevelReport.Format(lines));
         var faults = contents.ProblemLines.Concat(failures).ToList();
+        if (contents.levels.Count == 0 && contents.rejected.Count == 0) faults.Add("the file holds no level");
         foreach (var line in faults) output.WriteLine("FAIL " + line);
         var clashes = contents.levels.Where(r => taken.Contains(r.name)).Select(r => r.name).ToList();
         if (clashes.Count > 0)

@@ -19,14 +19,24 @@ public static class GameScenes
     /// </summary>
     public static void LoadCustomLevels(string? dataDirectory, IEnumerable<string> otherScenes)
     {
-        CustomLevels.Use(LevelFileContents.None);
-        var taken = CreateCatalog().Names.Concat(otherScenes).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var taken = BuiltInNames().Concat(otherScenes).ToHashSet(StringComparer.OrdinalIgnoreCase);
         CustomLevels.Load(dataDirectory, taken.Contains);
     }
 
+    /// <summary>The game's own scenes, which no custom level may be named as.</summary>
+    public static IEnumerable<string> BuiltInNames() => BuiltIn().Names;
+
+    /// <summary>The game's build list, with the custom levels read at start (<see cref="LoadCustomLevels"/>) at its end.</summary>
     public static SceneCatalog CreateCatalog()
     {
         GameArt.Register();
+        var catalog = BuiltIn();
+        foreach (var row in CustomLevels.Current.levels) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        return catalog;
+    }
+
+    private static SceneCatalog BuiltIn()
+    {
         var catalog = new SceneCatalog();
         catalog.Add(Splash, SplashSceneBuilder.Build);
         catalog.Add(MainPage, MainPageScene.Build);
@@ -42,9 +52,7 @@ public static class GameScenes
         catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
-        // The player's own levels, as read at start (CustomLevels.Load); none is named as a scene above.
         catalog.Add(CustomLevels.PageScene, CustomLevelPageScene.Build);
-        foreach (var row in CustomLevels.Current.levels) catalog.Add(row.name, LevelSceneBuilder.For(row));
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
         catalog.Add(StatsScene.Name, StatsScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);

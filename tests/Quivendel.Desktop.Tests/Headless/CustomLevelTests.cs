@@ -98,6 +98,7 @@ public sealed class CustomLevelTests : IDisposable
         "FAIL level 'Mine', targetScore: a RingScore level needs a targetScore above 0")]
     [InlineData("[{\"name\":\"Mine\",\"rule\":\"ArrowCount\",\"arrows\":1,\"placements\":[{\"kind\":\"PlainBoard\",\"x\":5,\"y\":1.9,\"z\":0.4},{\"kind\":\"PlainBoard\",\"x\":8,\"y\":1.9,\"z\":3}]}]", 1,
         "FAIL level 'Mine': the bot did not win it")]
+    [InlineData("[]", 1, "FAIL the file holds no level")]
     [InlineData("not json", 2, "it is not valid JSON")]
     [InlineData(null, 2, "there is no such file")]
     public void Check_levels_exits_1_naming_a_level_that_fails_and_2_for_a_file_it_cannot_read(string? text, int exitCode, string said)
