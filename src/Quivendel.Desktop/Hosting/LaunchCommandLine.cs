@@ -80,7 +80,7 @@ public static class LaunchCommandLine
     private sealed class Parts
     {
         public readonly Option<bool> Headless = new("--headless") { Description = "run without a window or audio at a fixed frame time" };
-        public readonly Option<int> Fps = WholeNumber("--fps", "N", "frames per second of the headless clock (and of the games `--levels` plays)", 1, 1000, 60);
+        public readonly Option<int> Fps = WholeNumber("--fps", "N", "frames per second of the headless clock (and of the games `--levels` and `--check-levels` play)", 1, 1000, 60);
         public readonly Option<ScreenSize> Size = new("--size")
         {
             HelpName = "WxH",
