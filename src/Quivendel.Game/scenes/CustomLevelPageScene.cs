@@ -5,7 +5,8 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// "customLevels": the player's own levels from levels.json, reached from the extras page. Each playable
-/// level is a button named by it, open or locked, with its stars; the levels the file holds but the game
+/// level is a button named by it, open or locked, with its stars, seven at a time (the up and down
+/// buttons move along a longer file, see <see cref="CustomLevelList"/>); the levels the file holds but the game
 /// refused are listed beside them with their faults, cut short with "and N more" where they do not fit
 /// (the log holds them all). The back button and the back key lead to the extras page.
 /// </summary>
@@ -13,6 +14,8 @@ internal static class CustomLevelPageScene
 {
     public const string ProblemsPanel = "RefusedLevels";
     public const string MoreLine = "More";
+    public const string UpButton = "LevelsUp";
+    public const string DownButton = "LevelsDown";
     public const int MostLevelRows = 7;
     public const int MostProblemLines = 14;
     /// <summary>Longest line of the fault list, in characters: it fits the panel at its font.</summary>
@@ -44,27 +47,28 @@ internal static class CustomLevelPageScene
 
     private static void LevelList(Transform root, IReadOnlyList<LevelRow> levels, float x)
     {
-        var list = UiParts.Group("Levels", root, new Vector2(x, 0f));
-        UiParts.Label("LevelsTitle", list.transform, levels.Count == 0 ? "No level can be played" : "PLAY", new Vector2(0f, 205f), 30f, 6, bold: true);
+        var group = UiParts.Group("Levels", root, new Vector2(x, 0f));
+        var list = group.AddComponent(new CustomLevelList { levels = levels });
+        list.title = UiParts.Label("LevelsTitle", group.transform, levels.Count == 0 ? "No level can be played" : "PLAY", new Vector2(0f, 205f), 30f, 6, bold: true);
         for (int i = 0; i < Math.Min(levels.Count, MostLevelRows); i++)
-            LevelButton(list.transform, levels[i].name, new Vector2(0f, 145f - i * LevelPitch));
-        if (levels.Count > MostLevelRows)
-            UiParts.Label(MoreLine, list.transform, $"and {levels.Count - MostLevelRows} more (next from the last one)", new Vector2(0f, 145f - MostLevelRows * LevelPitch), 24f, 6);
+            list.rows.Add(LevelRow(group.transform, new Vector2(0f, 145f - i * LevelPitch)));
+        if (levels.Count <= MostLevelRows) return;
+        list.up = UiParts.Button(UpButton, group.transform, StartupSprites.Up, new Vector2(-235f, 205f), 52f, 10, list.ScrollUp);
+        list.down = UiParts.Button(DownButton, group.transform, StartupSprites.Down, new Vector2(235f, 205f), 52f, 10, list.ScrollDown);
     }
 
-    private static void LevelButton(Transform list, string level, Vector2 at)
+    /// <summary>One row of the list, which the list names and fills with a level.</summary>
+    private static UIButton LevelRow(Transform list, Vector2 at)
     {
-        bool open = CustomLevels.IsOpen(level);
-        var button = MenuParts.TextButton(level, list, open ? "ButtonGreen" : "ButtonGray", "", at, new Vector2(540f, 58f), 10, () => { });
+        var button = MenuParts.TextButton("Row", list, CustomLevelList.OpenSprite, "", at, new Vector2(540f, 58f), 10, () => { });
         button.onClick = button.gameObject.AddComponent(new LevelLoadButtonClick()).onLevelButtonClick;
-        button.isEnabled = open;
         var caption = button.transform.Find("Caption")!.GetComponent<UILabel>()!;
-        caption.text = level;
         caption.fontSize = 30f;
         caption.alignment = UITextAlignment.Left;
         caption.transform.localPosition = new Vector3(-250f, 2f, 0f);
-        if (open) StarRowPrefab.Show(StarRowPrefab.Build("Stars", button.transform, new Vector2(190f, 0f), 34f, 11), LevelRecords.StarsOf(level));
-        else UiParts.Sprite("Lock", button.transform, GameSprites.Lock, new Vector2(225f, 0f), new Vector2(40f, 40f), 11);
+        StarRowPrefab.Build("Stars", button.transform, new Vector2(190f, 0f), 34f, 11);
+        UiParts.Sprite("Lock", button.transform, GameSprites.Lock, new Vector2(225f, 0f), new Vector2(40f, 40f), 11);
+        return button;
     }
 
     private static void ProblemList(Transform root, LevelFileContents contents, float x)

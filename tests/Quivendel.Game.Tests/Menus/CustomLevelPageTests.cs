@@ -59,6 +59,33 @@ public sealed class CustomLevelPageTests
     }
 
     [Fact]
+    public void A_file_of_more_levels_than_rows_shows_them_a_page_at_a_time_and_the_arrows_move_along_it()
+    {
+        var levels = Enumerable.Range(1, 10).Select(i => LevelTable.Find("T1")! with { name = "Lv" + i }).ToList();
+        using var w = World(new LevelFileContents(levels, [], []));
+        MenuScript.Play(w, Won("Lv1 Lv2 Lv3 Lv4 Lv5 Lv6 Lv7") + """
+            scene customLevels
+            frames 1
+            expect text LevelsTitle PLAY  1-7 of 10
+            expect button Lv7 enabled
+            expect object Lv8 absent
+            expect button LevelsUp disabled
+            tap LevelsDown
+            expect text LevelsTitle PLAY  4-10 of 10
+            expect object Lv3 absent
+            expect button Lv4 enabled
+            expect button Lv8 enabled
+            expect button Lv9 disabled
+            expect button LevelsDown disabled
+            tap LevelsUp
+            expect button Lv1 enabled
+            tap LevelsDown
+            tap Lv8
+            expect scene Lv8
+            """);
+    }
+
+    [Fact]
     public void A_long_fault_list_is_cut_to_what_fits_with_and_n_more()
     {
         var rejected = Enumerable.Range(1, 5).Select(i => new RejectedLevel($"'Bad{i}'",
