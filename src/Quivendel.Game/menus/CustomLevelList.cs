@@ -27,7 +27,7 @@ internal sealed class CustomLevelList : Component
     {
         first = Math.Clamp(from, 0, Math.Max(0, levels.Count - rows.Count));
         for (int i = 0; i < rows.Count; i++) ShowRow(rows[i], levels[first + i].name);
-        if (title != null)
+        if (title != null && levels.Count > 0)
             title.text = levels.Count > rows.Count ? $"PLAY  {first + 1}-{first + rows.Count} of {levels.Count}" : "PLAY";
         if (up != null) up.isEnabled = first > 0;
         if (down != null) down.isEnabled = first + rows.Count < levels.Count;

@@ -75,10 +75,11 @@ internal static class CustomLevelPageScene
     {
         var panel = UiParts.Group(ProblemsPanel, root, new Vector2(x, -20f));
         UiParts.Sprite("Back", panel.transform, "Panel", Vector2.Zero, new Vector2(600f, 500f), 5);
-        UiParts.Label("ProblemsTitle", panel.transform, $"NOT PLAYABLE ({contents.rejected.Count})", new Vector2(0f, 215f), 28f, 6, color: MenuParts.Ink, bold: true);
+        UiParts.Label("ProblemsTitle", panel.transform, contents.rejected.Count > 0 ? $"NOT PLAYABLE ({contents.rejected.Count})" : "NOT READ", new Vector2(0f, 215f), 28f, 6, color: MenuParts.Ink, bold: true);
 
         var lines = new List<(string text, bool head)>();
-        foreach (var problem in contents.fileProblems) lines.Add((LevelFile.FileName + ": " + problem, true));
+        if (contents.fileProblems.Count > 0) lines.Add((LevelFile.FileName, true));
+        foreach (var problem in contents.fileProblems) lines.Add(("  " + problem, false));
         foreach (var level in contents.rejected)
         {
             lines.Add(($"{level.level}: {level.problems.Count} {(level.problems.Count == 1 ? "fault" : "faults")}", true));
