@@ -141,6 +141,15 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void Past_the_most_levels_a_file_may_hold_the_rest_are_left_unread_and_it_is_said()
+    {
+        var many = Enumerable.Range(1, LevelFile.MostLevels + 1).Select(i => Good.Replace("\"Mine\"", $"\"Mine{i}\""));
+        var contents = Read("[" + string.Join(",", many) + "]");
+        Assert.Equal(LevelFile.MostLevels, contents.levels.Count);
+        Assert.Equal($"it holds {LevelFile.MostLevels + 1} levels; only the first {LevelFile.MostLevels} are read", Assert.Single(contents.fileProblems));
+    }
+
+    [Fact]
     public void Two_levels_of_one_name_are_refused_but_the_first()
     {
         var contents = Read("[" + Good + "," + Good.Replace("\"Mine\"", "\"mine\"") + "]");
