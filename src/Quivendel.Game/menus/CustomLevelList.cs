@@ -16,8 +16,6 @@ internal sealed class CustomLevelList : Component
     public UIButton? down;
     public int first;
 
-    protected override void Start() => Show(first);
-
     public void ScrollUp() => Show(first - rows.Count);
 
     public void ScrollDown() => Show(first + rows.Count);

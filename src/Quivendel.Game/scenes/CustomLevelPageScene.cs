@@ -52,9 +52,13 @@ internal static class CustomLevelPageScene
         list.title = UiParts.Label("LevelsTitle", group.transform, levels.Count == 0 ? "No level can be played" : "PLAY", new Vector2(0f, 205f), 30f, 6, bold: true);
         for (int i = 0; i < Math.Min(levels.Count, MostLevelRows); i++)
             list.rows.Add(LevelRow(group.transform, new Vector2(0f, 145f - i * LevelPitch)));
-        if (levels.Count <= MostLevelRows) return;
-        list.up = UiParts.Button(UpButton, group.transform, StartupSprites.Up, new Vector2(-235f, 205f), 52f, 10, list.ScrollUp);
-        list.down = UiParts.Button(DownButton, group.transform, StartupSprites.Down, new Vector2(235f, 205f), 52f, 10, list.ScrollDown);
+        if (levels.Count > MostLevelRows)
+        {
+            list.up = UiParts.Button(UpButton, group.transform, StartupSprites.Up, new Vector2(-235f, 205f), 52f, 10, list.ScrollUp);
+            list.down = UiParts.Button(DownButton, group.transform, StartupSprites.Down, new Vector2(235f, 205f), 52f, 10, list.ScrollDown);
+        }
+        // Filled as the page is built, so its buttons bear their levels' names from its first frame.
+        list.Show(0);
     }
 
     /// <summary>One row of the list, which the list names and fills with a level.</summary>
