@@ -82,6 +82,8 @@ public sealed class GameSession : IDisposable
             $"Preferences will not be saved: there is no home folder to keep them in (nor XDG_DATA_HOME). This run keeps its progress in memory only; --data-dir DIR keeps it in DIR.",
             $"This run will not save: there is no home folder for {UserPaths.UsualDataDirectory}. Start the game with --data-dir DIR to keep your progress in DIR.");
         LaunchTimeline.Mark("store");
+        // Before the catalog, which holds the player's levels as scenes.
+        GameScenes.LoadCustomLevels(dataDir, DeveloperScenes.Names);
         Engine = new Engine(CatalogFor(options.Scene), prefs)
         {
             ScreenWidth = options.Width,

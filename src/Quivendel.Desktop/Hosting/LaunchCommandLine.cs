@@ -65,6 +65,8 @@ public static class LaunchCommandLine
             DesktopEntryDir = result.GetValue(o.DesktopEntry),
             Record = result.GetValue(o.Record),
             AudioOut = result.GetValue(o.AudioOut),
+            ExportLevels = result.GetValue(o.ExportLevels),
+            CheckLevels = result.GetValue(o.CheckLevels),
         }, 0);
     }
 
@@ -79,7 +81,7 @@ public static class LaunchCommandLine
     private sealed class Parts
     {
         public readonly Option<bool> Headless = new("--headless") { Description = "run without a window or audio at a fixed frame time" };
-        public readonly Option<int> Fps = WholeNumber("--fps", "N", "frames per second of the headless clock (and of the games `--levels` plays)", 1, 1000, 60);
+        public readonly Option<int> Fps = WholeNumber("--fps", "N", "frames per second of the headless clock (and of the games `--levels` and `--check-levels` play)", 1, 1000, 60);
         public readonly Option<ScreenSize> Size = new("--size")
         {
             HelpName = "WxH",
@@ -126,12 +128,17 @@ public static class LaunchCommandLine
         public readonly Option<string?> AudioOut = PathOption("--audio-out", "FILE",
             "write the mix of every sound the game plays to FILE as a WAV (16-bit PCM at the sound device's rate), in a window or headless", ARegularFile);
 
+        public readonly Option<string?> ExportLevels = PathOption("--export-levels", "FILE",
+            "write the game's own levels to FILE as a levels file (the form of levels.json), then exit", ARegularFile);
+        public readonly Option<string?> CheckLevels = PathOption("--check-levels", "FILE",
+            "check every level of a levels file and play each one headless with the bot, print the table, then exit (0 all pass, 1 one fails, 2 unreadable)", ARegularFile);
+
         public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
 
         public Parts()
         {
             LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record, AudioOut }) Root.Add(option);
+            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record, AudioOut, ExportLevels, CheckLevels }) Root.Add(option);
         }
     }
 

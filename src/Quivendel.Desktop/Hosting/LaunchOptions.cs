@@ -27,6 +27,10 @@ public sealed record LaunchOptions
     public bool PrintLevels { get; init; }
     /// <summary>Write the Linux desktop entry and its icon into this folder, then exit.</summary>
     public string? DesktopEntryDir { get; init; }
+    /// <summary>Write the built-in level table to this file as a levels file, then exit.</summary>
+    public string? ExportLevels { get; init; }
+    /// <summary>Check and play every level of this levels file, print the table, then exit.</summary>
+    public string? CheckLevels { get; init; }
     /// <summary>Where to write the session's input as a replayable scenario script, or null.</summary>
     public string? Record { get; init; }
     /// <summary>Where to write the mix of every sound played as a WAV, or null.</summary>

@@ -188,26 +188,11 @@ internal static class AutoPlayer
     public static bool WithinLimits(Vector3 direction, CamRot limits) =>
         WithinLimits(direction, limits.minimumX, limits.maximumX, limits.minimumY, limits.maximumY);
 
-    public static bool WithinLimits(Vector3 direction, float minimumX, float maximumX, float minimumY, float maximumY)
-    {
-        var (yaw, pitch) = AimAngles(direction);
-        return Same(CamRot.ClampAngle(yaw, minimumX, maximumX), yaw) && Same(CamRot.ClampAngle(pitch, minimumY, maximumY), pitch);
-    }
+    public static bool WithinLimits(Vector3 direction, float minimumX, float maximumX, float minimumY, float maximumY) =>
+        AimReach.WithinLimits(direction, minimumX, maximumX, minimumY, maximumY);
 
     /// <summary>The aim camera's yaw and pitch (as its Euler angles read, 0 to 360) that look along the direction.</summary>
-    public static (float yaw, float pitch) AimAngles(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
-        float pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * Mathf.Rad2Deg;
-        return ((yaw + 360f) % 360f, (pitch + 360f) % 360f);
-    }
-
-    private static bool Same(float a, float b)
-    {
-        float d = MathF.Abs(a - b) % 360f;
-        return MathF.Min(d, 360f - d) < 0.01f;
-    }
+    public static (float yaw, float pitch) AimAngles(Vector3 direction) => AimReach.AimAngles(direction);
 
     /// <summary>
     /// Whether the flight from one point to another (straight, or in real flight its arc) keeps clear of

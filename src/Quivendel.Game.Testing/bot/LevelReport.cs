@@ -61,23 +61,21 @@ public static class LevelReport
     public static List<Line> MeasureAll(int fps = 60) => LevelTable.Rows.Select(row => Measure(row, fps)).ToList();
 
     /// <summary>The level read and played by the bot in straight flight, then played again in real flight.</summary>
-    internal static Line Measure(LevelRow row, int fps = 60)
+    internal static Line Measure(LevelRow row, int fps = 60) => Measure(row, LevelFileContents.None, fps);
+
+    /// <summary>As <see cref="Measure(LevelRow, int)"/>, with these custom levels in the build list (the row may be one of them).</summary>
+    internal static Line Measure(LevelRow row, LevelFileContents custom, int fps)
     {
-        var (line, straight) = Play(row, fps, realFlight: false);
-        var (_, real) = Play(row, fps, realFlight: true);
+        var (line, straight) = Play(row, custom, fps, realFlight: false);
+        var (_, real) = Play(row, custom, fps, realFlight: true);
         return line with { straight = straight, real = real };
     }
 
     /// <summary>Builds the level in a fresh headless engine, reads it, and lets the bot play it at so many frames a second.</summary>
-    private static (Line line, BotPlay play) Play(LevelRow row, int fps, bool realFlight)
+    private static (Line line, BotPlay play) Play(LevelRow row, LevelFileContents custom, int fps, bool realFlight)
     {
         int maxFrames = fps * 900;
-        ClassWideState.ResetAll();
-        // The same dice every run, so the table is the same every time it is printed.
-        Rng.Seed(LevelSeed);
-        GameScenarioCommands.Register();
-        using var engine = new Engine(GameScenes.CreateCatalog());
-        engine.LoadSceneNow(0);
+        using var engine = FreshEngine(custom);
         var script = ScenarioScript.Parse(BotScript(row.name, realFlight: realFlight), row.name, new ScenarioChecks(engine.Catalog));
         var runner = new ScenarioRunner(engine, script);
         int frame = 0;
@@ -96,6 +94,63 @@ public static class LevelReport
         var play = new BotPlay(shooot.isLevelCompleted, ArrowsUsed(row), engine.Clock.unscaledTime - startedAt);
         ClassWideState.ResetAll();
         return (read, play);
+    }
+
+    /// <summary>A headless engine of the game on its first scene, as a fresh program with these custom levels starts it.</summary>
+    private static Engine FreshEngine(LevelFileContents custom)
+    {
+        ClassWideState.ResetAll();
+        CustomLevels.Use(custom);
+        // The same dice every run, so the table is the same every time it is printed.
+        Rng.Seed(LevelSeed);
+        GameScenarioCommands.Register();
+        var engine = new Engine(GameScenes.CreateCatalog());
+        engine.LoadSceneNow(0);
+        return engine;
+    }
+
+    /// <summary>
+    /// Whether the level is lost by a player who shoots every arrow into the sky, as far up as the aim
+    /// limits allow and straight down the range (and, on a timed level, shoots nothing and waits out the clock).
+    /// </summary>
+    internal static bool LostToArrowsInTheSky(LevelRow row, LevelFileContents custom, int fps)
+    {
+        int maxFrames = fps * 900;
+        using var engine = FreshEngine(custom);
+        // The first tap starts the level (and its clock); then nothing but arrows into the sky.
+        var text = $"set modeValue {ModeOf(row.name)}\nset CoinsPref {StartingCoins}\nscene {row.name}\nwait 3\ntap ToDoBox\nwait 0.5\n";
+        var runner = new ScenarioRunner(engine, ScenarioScript.Parse(text, row.name, new ScenarioChecks(engine.Catalog)));
+        int frames = 0;
+        for (; frames < maxFrames && runner.NextFrame(); frames++) engine.Step(1f / fps);
+        var bow = engine.FindObjectOfType<shooot>();
+        if (runner.Failure != null || bow?.aimCam == null) return false;
+        var aim = bow.aimCam.transform;
+        bool Ended() => shooot.isLevelfailed || shooot.isLevelCompleted || frames > maxFrames;
+        void Step()
+        {
+            engine.Step(1f / fps);
+            frames++;
+        }
+        while (!Ended())
+        {
+            if (row.rule == LevelRule.Timed || bow.isShooting)
+            {
+                Step();
+                continue;
+            }
+            engine.Input.PressTouch(new Vector2(engine.ScreenWidth / 2f, engine.ScreenHeight / 2f));
+            // Held for a full draw (75 frames at 60 a second), the aim kept up at the limit throughout.
+            for (int i = 0; i < 75 * fps / 60 && !Ended(); i++)
+            {
+                aim.eulerAngles = new Vector3(row.minimumY, 90f, 0f);
+                Step();
+            }
+            engine.Input.ReleaseTouch();
+            Step();
+        }
+        bool lost = shooot.isLevelfailed && !shooot.isLevelCompleted;
+        ClassWideState.ResetAll();
+        return lost;
     }
 
     private static Line Read(LevelRow row, Engine engine)

@@ -51,9 +51,11 @@ internal static class LevelNames
         return next <= LevelCount(letter) ? PrefKeys.LevelKey(letter, next) : ModePage;
     }
 
-    /// <summary>Opens the level after the active one under the given mode letter: its key becomes 1.</summary>
+    /// <summary>Opens the level after the active one under the given mode letter: its key becomes 1 (not after a custom level).</summary>
     public static void UnlockNextLevel(char modeLetter)
     {
+        // A custom level opens the next of its file instead (see CustomLevels), never a mode level.
+        if (CustomLevels.IsCustom(SceneManager.GetActiveScene().name)) return;
         if (ActiveLevelNumber("opening the next level") is not { } n) return;
         PlayerPrefs.SetInt(PrefKeys.LevelKey(modeLetter, n + 1), 1);
     }

@@ -63,6 +63,12 @@ internal static class PrefKeys
     /// <summary>A mode level's best, "bestT7": the ring score, or the level's own arrows or whole seconds left; absent until it is won.</summary>
     public static string BestKey(string levelName) => "best" + levelName;
 
+    /// <summary>A custom level is won (1): the next one of the levels file opens. Names are safe as keys (see <see cref="LevelFile.IsSafeName"/>).</summary>
+    public static string CustomWonKey(string levelName) => "customWon_" + levelName;
+
+    /// <summary>A custom level's best, as <see cref="BestKey"/> is a mode level's; absent until it is won.</summary>
+    public static string CustomBestKey(string levelName) => "customBest_" + levelName;
+
     // A bow's ownership key is its shop entry's name ("Bow2", "Bow3"), kept with the bow's row in ShopCatalogue.
 
     /// <summary>The level-choice key of a mode (1, 2, 3), or null for no mode.</summary>

@@ -20,14 +20,14 @@ internal static class LevelRecords
     public static LevelRecord? RecordActiveWin()
     {
         last = null;
-        if (LevelTable.Find(SceneManager.GetActiveScene().name) is not { } row) return null;
+        if (RowOf(SceneManager.GetActiveScene().name) is not { } row) return null;
         return last = Record(row, RunMeasure(row));
     }
 
     /// <summary>A win of that row with that measure: the best is replaced only by a better one.</summary>
     public static LevelRecord Record(LevelRow row, int run)
     {
-        var key = PrefKeys.BestKey(row.name);
+        var key = BestKey(row.name);
         bool isNewBest = !PlayerPrefs.HasKey(key) || run > PlayerPrefs.GetInt(key);
         if (isNewBest) PlayerPrefs.SetInt(key, run);
         int best = PlayerPrefs.GetInt(key);
@@ -39,10 +39,18 @@ internal static class LevelRecords
     /// <summary>Stars shown for a level: none until it is won; one for a win from before records were kept.</summary>
     public static int StarsOf(string levelName)
     {
-        if (!LevelWonMark.IsWon(levelName) || LevelTable.Find(levelName) is not { } row) return 0;
-        var key = PrefKeys.BestKey(levelName);
+        bool won = CustomLevels.IsCustom(levelName) ? CustomLevels.IsWon(levelName) : LevelWonMark.IsWon(levelName);
+        if (!won || RowOf(levelName) is not { } row) return 0;
+        var key = BestKey(levelName);
         return PlayerPrefs.HasKey(key) ? row.stars.StarsFor(PlayerPrefs.GetInt(key)) : 1;
     }
+
+    /// <summary>A mode level's row, or a custom level's.</summary>
+    private static LevelRow? RowOf(string levelName) => LevelTable.Find(levelName) ?? CustomLevels.Find(levelName);
+
+    /// <summary>Where a level's best is kept: custom levels have their own family of keys.</summary>
+    public static string BestKey(string levelName) =>
+        CustomLevels.IsCustom(levelName) ? PrefKeys.CustomBestKey(levelName) : PrefKeys.BestKey(levelName);
 
     /// <summary>What this run of the row counts toward its record, read as the win is taken.</summary>
     public static int RunMeasure(LevelRow row) => row.rule switch

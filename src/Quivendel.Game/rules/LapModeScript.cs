@@ -61,6 +61,9 @@ internal sealed class LapModeScript : Component
     public bool EndsARound(int strikes) =>
         LayoutFor(isCastle, foxObjs.Count) is { } layout && (strikes == 3 || strikes == layout.RoundTwoAt);
 
+    /// <summary>The strike that ends round two for so many dangling foxes, or null for a layout the rounds cannot play.</summary>
+    public static int? RoundTwoFor(bool castle, int foxes) => LayoutFor(castle, foxes + 1)?.RoundTwoAt;
+
     private static Layout? LayoutFor(bool castle, int count) => (castle, count) switch
     {
         (false, 4) => new Layout(6, 3, nameof(count43), nameof(count46)),

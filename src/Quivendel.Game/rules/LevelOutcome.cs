@@ -22,6 +22,7 @@ internal static class LevelOutcome
         PlayerPrefs.SetInt(PrefKeys.PurchasedArrow, 0);
         StoredCounts.AddCoins(CoinsPerLevel);
         LevelRecords.RecordActiveWin();
+        CustomLevels.MarkActiveWon();
         Log.Info(CompletedLine);
         shooot.isLevelCompleted = true;
         return true;

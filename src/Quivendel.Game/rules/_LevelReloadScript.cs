@@ -100,7 +100,9 @@ internal sealed class _LevelReloadScript : Component, IUIHoverHandler
 
     public void onNextClick()
     {
-        if (LevelNames.ActiveLevelNumber("the next level") is { } n
+        var active = SceneManager.GetActiveScene().name;
+        if (CustomLevels.IsCustom(active)) SceneManager.LoadScene(CustomLevels.Next(active));
+        else if (LevelNames.ActiveLevelNumber("the next level") is { } n
             && LevelNames.NextScene(n, PlayerPrefs.GetInt(PrefKeys.ModeValue)) is { } next)
             SceneManager.LoadScene(next);
         InterstitialRequest.Show();
@@ -113,12 +115,23 @@ internal sealed class _LevelReloadScript : Component, IUIHoverHandler
     public void onPrevClick()
     {
         var name = SceneManager.GetActiveScene().name;
-        if (LevelNames.TryLevelNumber(name, out var n) && n - 1 > 0)
+        if (CustomLevels.IsCustom(name))
+        {
+            if (CustomLevels.Previous(name) is { } previous) SceneManager.LoadScene(previous);
+        }
+        else if (LevelNames.TryLevelNumber(name, out var n) && n - 1 > 0)
             SceneManager.LoadScene(PrefKeys.LevelKey(name[0], n - 1));
     }
 
     public void onLevelClick()
     {
+        // A custom level's page is the custom levels' own, whatever mode is stored.
+        if (CustomLevels.IsCustom(SceneManager.GetActiveScene().name))
+        {
+            SceneManager.LoadScene(CustomLevels.PageScene);
+            InterstitialRequest.Show();
+            return;
+        }
         switch (PlayerPrefs.GetInt(PrefKeys.ModeValue))
         {
             case 1: SceneManager.LoadScene("targetLevelPage"); break;

@@ -5,7 +5,7 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// "menu": the extras page. Each button is named by the scene it loads (numbered levels, the skill-level
-/// board, the vehicle and gun shops, the statistics, back to the main page). The back key goes back to the main page, as the home button does.
+/// board, the vehicle and gun shops, the statistics, the custom levels, back to the main page). The back key goes back to the main page, as the home button does.
 /// </summary>
 internal static class ExtrasMenuScene
 {
@@ -21,9 +21,10 @@ internal static class ExtrasMenuScene
             (SkillBoardScene.Name, "SKILL LEVELS", "ButtonBlue"),
             (SceneNames.SelectionPage, "VEHICLES AND GUNS", "ButtonPurple"),
             (StatsScene.Name, "STATISTICS", "ButtonOrange"),
+            (CustomLevels.PageScene, "CUSTOM LEVELS", "ButtonRed"),
         };
         for (int i = 0; i < entries.Length; i++)
-            LoaderButton(root, entries[i].Scene, entries[i].Caption, entries[i].Sprite, new Vector2(0f, 150f - i * 110f));
+            LoaderButton(root, entries[i].Scene, entries[i].Caption, entries[i].Sprite, new Vector2(0f, 170f - i * 102f), new Vector2(460f, 88f));
         var home = LoaderButton(root, SceneNames.MainPage, "", "Home", new Vector2(-570f, 300f), new Vector2(84f, 84f));
         home.transform.Find("Caption")?.gameObject.SetActive(false);
 

@@ -13,9 +13,30 @@ public static class GameScenes
     public const string MainPage = SceneNames.MainPage;
     public const string PlatformDemo = "platformDemo";
 
+    /// <summary>
+    /// Reads the player's levels file (levels.json) in the data folder, before the catalog is made: a
+    /// custom level may take no name of the game's scenes, nor of <paramref name="otherScenes"/>.
+    /// </summary>
+    public static void LoadCustomLevels(string? dataDirectory, IEnumerable<string> otherScenes)
+    {
+        var taken = BuiltInNames().Concat(otherScenes).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        CustomLevels.Load(dataDirectory, taken.Contains);
+    }
+
+    /// <summary>The game's own scenes, which no custom level may be named as.</summary>
+    public static IEnumerable<string> BuiltInNames() => BuiltIn().Names;
+
+    /// <summary>The game's build list, with the custom levels read at start (<see cref="LoadCustomLevels"/>) at its end.</summary>
     public static SceneCatalog CreateCatalog()
     {
         GameArt.Register();
+        var catalog = BuiltIn();
+        foreach (var row in CustomLevels.Current.levels) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        return catalog;
+    }
+
+    private static SceneCatalog BuiltIn()
+    {
         var catalog = new SceneCatalog();
         catalog.Add(Splash, SplashSceneBuilder.Build);
         catalog.Add(MainPage, MainPageScene.Build);
@@ -31,6 +52,7 @@ public static class GameScenes
         catalog.Add(SceneNames.ExtrasMenu, ExtrasMenuScene.Build);
         foreach (var row in LevelTable.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
         foreach (var row in ObjectTestLevels.Rows) catalog.Add(row.name, LevelSceneBuilder.For(row));
+        catalog.Add(CustomLevels.PageScene, CustomLevelPageScene.Build);
         catalog.Add(SkillBoardScene.Name, SkillBoardScene.Build);
         catalog.Add(StatsScene.Name, StatsScene.Build);
         catalog.Add(AllShopScene.Name, AllShopScene.Build);

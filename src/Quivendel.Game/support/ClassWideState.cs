@@ -18,6 +18,7 @@ internal static class ClassWideState
         _RapidTargetScript.ResetClassWide();
         _RapidScore.ResetClassWide();
         LevelRecords.ResetClassWide();
+        CustomLevels.ResetClassWide();
         _ArrowBassedScore.ResetClassWide();
         LapModeScript.ResetClassWide();
         _ScoreManager.ResetClassWide();

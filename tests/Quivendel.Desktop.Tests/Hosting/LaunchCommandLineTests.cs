@@ -50,6 +50,10 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--audio-out", "" }, "--audio-out takes a regular file, not ''")]
     [InlineData(new[] { "--audio-out", "/dev/null" }, "--audio-out takes a regular file (it is a FIFO, a socket or a device), not '/dev/null'")]
     [InlineData(new[] { "--audio-out", "/tmp" }, "--audio-out takes a regular file (it is a folder), not '/tmp'")]
+    [InlineData(new[] { "--export-levels", "/tmp" }, "--export-levels takes a regular file (it is a folder), not '/tmp'")]
+    [InlineData(new[] { "--export-levels", "/dev/null" }, "--export-levels takes a regular file (it is a FIFO, a socket or a device), not '/dev/null'")]
+    [InlineData(new[] { "--check-levels", "/tmp" }, "--check-levels takes a regular file (it is a folder), not '/tmp'")]
+    [InlineData(new[] { "--check-levels", "" }, "--check-levels takes a regular file, not ''")]
     public void A_bad_value_or_option_is_a_usage_error_that_names_it(string[] args, string named)
     {
         var (outcome, _, error) = Parse(args);
@@ -62,6 +66,8 @@ public sealed class LaunchCommandLineTests
     [InlineData("--script")]
     [InlineData("--record")]
     [InlineData("--audio-out")]
+    [InlineData("--export-levels")]
+    [InlineData("--check-levels")]
     public void A_fifo_for_a_script_or_a_recording_is_a_usage_error_not_a_wait_for_ever(string option)
     {
         var dir = Directory.CreateTempSubdirectory("quivendel-fifo-").FullName;
@@ -87,6 +93,14 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--size", "640x400" }, true)]
     public void Only_a_size_on_the_command_line_counts_as_given(string[] args, bool given) =>
         Assert.Equal(given, Parse(args).Outcome.Options!.SizeGiven);
+
+    [Fact]
+    public void The_levels_files_to_export_and_to_check_reach_the_launch()
+    {
+        var o = Parse("--export-levels", "/tmp/out levels.json", "--check-levels", "mine.json").Outcome.Options!;
+        Assert.Equal(("/tmp/out levels.json", "mine.json"), (o.ExportLevels, o.CheckLevels));
+        Assert.Null(Parse().Outcome.Options!.ExportLevels ?? Parse().Outcome.Options!.CheckLevels);
+    }
 
     [Fact]
     public void The_desktop_entry_folder_reaches_the_launch()

@@ -35,6 +35,8 @@ public class NavigationTests
     [InlineData("menu", "", "skillBoard", "skillBoard")]
     [InlineData("menu", "", "stats", "stats")]
     [InlineData("stats", "", "BackBtn", "menu")]
+    [InlineData("menu", "", "customLevels", "customLevels")]
+    [InlineData("customLevels", "", "BackBtn", "menu")]
     [InlineData("mainPage", "", "ShopBtn", "allShop")]
     [InlineData("menu", "", "Selection_page", "Selection_page")]
     [InlineData("menu", "", "LevelPage", "LevelPage")]
