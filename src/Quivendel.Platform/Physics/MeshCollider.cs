@@ -1,12 +1,12 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Quivendel.Platform;
 
 /// <summary>
 /// The triangles of <see cref="sharedMesh"/> as a surface, or with <see cref="convex"/> their convex hull.
-/// A body that moves under forces always uses the hull.
+/// A body that moves under forces always uses the hull, and so does a mesh whose triangles close around a
+/// convex solid, which the hull matches exactly. Hulls are shared by mesh (see <see cref="MeshShapes"/>).
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -27,7 +27,11 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Call after changing the mesh's arrays in place.</summary>
-    public void RefreshMesh() => MarkChanged();
+    public void RefreshMesh()
+    {
+        if (_mesh != null) MeshShapes.Forget(_mesh);
+        MarkChanged();
+    }
 
     internal override void BuildShapes(in ColliderPose pose, bool onDynamicBody, List<RigidBodyShape> into)
     {
@@ -37,25 +41,27 @@ public sealed class MeshCollider : Collider
             Log.Warning($"MeshCollider on '{gameObject.name}' has no mesh; it collides with nothing.");
             return;
         }
-        var points = new JVector[mesh.vertices.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            var v = mesh.vertices[i];
-            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) v = Vector3.Zero;
-            points[i] = (pose.position + Vector3.Transform(v * pose.scale, pose.rotation)).ToJ();
-        }
-
-        bool useHull = _convex || onDynamicBody;
-        if (!_convex && onDynamicBody && !_warnedConcave)
+        var shapes = MeshShapes.Of(mesh);
+        // A closed convex surface is its own hull: one shape, however it moves.
+        bool useHull = _convex || onDynamicBody || shapes.ClosedConvex;
+        if (!_convex && onDynamicBody && !shapes.ClosedConvex && !_warnedConcave)
         {
             _warnedConcave = true;
             Log.Warning($"MeshCollider on '{gameObject.name}' moves under forces, so it collides as its convex hull.");
         }
-        if (!useHull && !TryAddTriangles(mesh, points, into)) useHull = true;
-        if (useHull) AddHull(points, into);
+        if (!useHull)
+        {
+            if (TryAddTriangles(mesh, shapes, pose, into))
+            {
+                // A solid may yet fall or be made convex: its hull is ready before then.
+                if (shapes.Closed) shapes.Hull(pose.scale, out _);
+                return;
+            }
+        }
+        AddHull(shapes, pose, into);
     }
 
-    private bool TryAddTriangles(Mesh mesh, JVector[] points, List<RigidBodyShape> into)
+    private bool TryAddTriangles(Mesh mesh, MeshShapes shapes, in ColliderPose pose, List<RigidBodyShape> into)
     {
         var tris = mesh.triangles;
         if (tris == null || tris.Length < 3)
@@ -63,43 +69,27 @@ public sealed class MeshCollider : Collider
             Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' has no triangles; using its hull.");
             return false;
         }
-        int count = tris.Length / 3;
-        var indices = new List<int>(count * 3);
-        for (int t = 0; t < count; t++)
+        if (shapes.SkippedTriangles > 0)
+            Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' has a triangle index out of range; skipped.");
+        if (!shapes.HasTriangles) return false;
+        var surface = shapes.Surface(pose, out var problem);
+        if (surface == null)
         {
-            int a = tris[3 * t], b = tris[3 * t + 1], c = tris[3 * t + 2];
-            if ((uint)a >= points.Length || (uint)b >= points.Length || (uint)c >= points.Length)
-            {
-                Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' has a triangle index out of range; skipped.");
-                continue;
-            }
-            indices.Add(a);
-            indices.Add(b);
-            indices.Add(c);
-        }
-        if (indices.Count == 0) return false;
-        try
-        {
-            var triangleMesh = new TriangleMesh(points, indices.ToArray(), ignoreDegenerated: true);
-            foreach (var shape in TriangleShape.CreateAllShapes(triangleMesh)) into.Add(shape);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' can't be used as a surface ({e.Message}); using its hull.");
+            Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' can't be used as a surface ({problem}); using its hull.");
             return false;
         }
+        foreach (var shape in TriangleShape.CreateAllShapes(surface)) into.Add(shape);
+        return true;
     }
 
-    private void AddHull(JVector[] points, List<RigidBodyShape> into)
+    private void AddHull(MeshShapes shapes, in ColliderPose pose, List<RigidBodyShape> into)
     {
-        try
+        var hull = shapes.Hull(pose.scale, out var problem);
+        if (hull == null)
         {
-            into.Add(new PointCloudShape(points));
+            Log.Warning($"MeshCollider on '{gameObject.name}': its mesh has no usable hull ({problem}); it collides with nothing.");
+            return;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Log.Warning($"MeshCollider on '{gameObject.name}': its mesh has no usable hull ({e.Message}); it collides with nothing.");
-        }
+        into.Add(Place(hull, pose, Vector3.Zero, Quaternion.Identity));
     }
 }
