@@ -16,8 +16,19 @@ public abstract class Collider : Component
     /// <summary>Bumped by every change of the shape's own values, so the world rebuilds it.</summary>
     internal int geometryVersion;
 
+    private bool _isTrigger;
+
     /// <summary>A trigger reports overlaps and never pushes anything; it may be switched at any time.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            attachedEngine?.Physics.Moved();
+        }
+    }
 
     /// <summary>
     /// Colliders that share a group other than 0 never touch one another: no contact, no push, and a fast

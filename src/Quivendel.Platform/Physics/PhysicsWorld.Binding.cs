@@ -28,6 +28,12 @@ public sealed partial class PhysicsWorld
     private long _membership;
     // Bumped whenever shapes are put on or taken off a body: a resting contact may have woken.
     private long _wakeStamp;
+    // Bumped whenever anything may have moved, joined or left, or a trigger was switched: while it stands
+    // still, no overlap can have begun or ended (a shop's details zone at rest looks at nothing).
+    private long _placements;
+
+    /// <summary>Something moved or changed in a way that may begin or end an overlap.</summary>
+    internal void Moved() => _placements++;
 
     private long StructureStamp => _membership + Transform.HierarchyVersion;
 
@@ -329,6 +335,7 @@ public sealed partial class PhysicsWorld
         binding.BuiltForDynamic = dynamicOwner;
         binding.PlacedVersion = PlacedStamp(c, carrier);
         _wakeStamp++;
+        _placements++;
         _walkedDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
@@ -375,6 +382,7 @@ public sealed partial class PhysicsWorld
         binding.BoundTo = null;
         binding.ResolvedAt = -1;
         _wakeStamp++;
+        _placements++;
         _walkedDirty = true;
         _ridersDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
