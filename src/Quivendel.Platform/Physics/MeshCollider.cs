@@ -13,6 +13,11 @@ public sealed class MeshCollider : Collider
     private Mesh? _mesh;
     private bool _convex;
     private bool _warnedConcave;
+    // The hull copy and triangles last put in the world, taken again by a rebind that needs the same.
+    private PointCloudShape? _hull;
+    private (MeshShapes Of, Vector3 Scale) _hullFor;
+    private readonly List<RigidBodyShape> _triangles = new();
+    private TriangleMesh? _trianglesOf;
 
     public Mesh? sharedMesh
     {
@@ -54,7 +59,7 @@ public sealed class MeshCollider : Collider
             if (TryAddTriangles(mesh, shapes, pose, into))
             {
                 // A solid may yet fall or be made convex: its hull is ready before then.
-                if (shapes.Closed) shapes.Hull(pose.scale, out _);
+                if (shapes.Closed) HullFor(shapes, pose.scale, out _);
                 return;
             }
         }
@@ -78,18 +83,36 @@ public sealed class MeshCollider : Collider
             Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' can't be used as a surface ({problem}); using its hull.");
             return false;
         }
-        foreach (var shape in TriangleShape.CreateAllShapes(surface)) into.Add(shape);
+        bool free = ReferenceEquals(_trianglesOf, surface);
+        foreach (var shape in _triangles) free &= shape.RigidBody == null;
+        if (!free)
+        {
+            _triangles.Clear();
+            foreach (var shape in TriangleShape.CreateAllShapes(surface)) _triangles.Add(shape);
+            _trianglesOf = surface;
+        }
+        into.AddRange(_triangles);
         return true;
     }
 
     private void AddHull(MeshShapes shapes, in ColliderPose pose, List<RigidBodyShape> into)
     {
-        var hull = shapes.Hull(pose.scale, out var problem);
+        var hull = HullFor(shapes, pose.scale, out var problem);
         if (hull == null)
         {
             Log.Warning($"MeshCollider on '{gameObject.name}': its mesh has no usable hull ({problem}); it collides with nothing.");
             return;
         }
         into.Add(Place(hull, pose, Vector3.Zero, Quaternion.Identity));
+    }
+
+    /// <summary>This collider's copy of the mesh's hull at the scale: the one it had when that is free.</summary>
+    private PointCloudShape? HullFor(MeshShapes shapes, Vector3 scale, out string? problem)
+    {
+        problem = null;
+        if (_hull is { RigidBody: null } free && ReferenceEquals(_hullFor.Of, shapes) && Vector3.DistanceSquared(_hullFor.Scale, scale) < 1e-8f)
+            return free;
+        _hullFor = (shapes, scale);
+        return _hull = shapes.Hull(scale, out problem);
     }
 }

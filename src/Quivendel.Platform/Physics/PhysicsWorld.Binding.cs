@@ -72,8 +72,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The simulation body of a rigid body in this world, or null.</summary>
     internal RigidBody? BodyOf(Rigidbody rb) => _bodyBindings.GetValueOrDefault(rb)?.Body;
 
-    /// <summary>How many shapes (each one entry of the broadphase) the collider is in the simulation as.</summary>
-    internal int ShapeCountOf(Collider c) => _colliderBindings.TryGetValue(c, out var binding) ? binding.Shapes.Count : 0;
+    /// <summary>The shapes (each one entry of the broadphase) the collider is in the simulation as.</summary>
+    internal IReadOnlyList<RigidBodyShape> ShapesOf(Collider c) =>
+        _colliderBindings.TryGetValue(c, out var binding) ? binding.Shapes : Array.Empty<RigidBodyShape>();
 
     /// <summary>The world box around a collider's shapes as they were placed by the last step or query.</summary>
     internal Bounds BoundsOf(Collider c)

@@ -48,7 +48,7 @@ public class MeshColliderTests
         var collider = go.AddComponent(new MeshCollider { sharedMesh = Named(mesh) });
         scene.Run(PhysicsScene.Frame);
 
-        Assert.Equal(shapes, scene.World.ShapeCountOf(collider));
+        Assert.Equal(shapes, scene.World.ShapesOf(collider).Count);
     }
 
     [Theory]
