@@ -98,9 +98,24 @@ internal sealed class MeshShapes
             return hull?.Clone();
         }
         var built = BuildHull(scale, out problem);
-        _hulls.Add((scale, built, problem));
+        Keep(_hulls, (scale, built, problem));
         return built?.Clone();
     }
+
+    /// <summary>
+    /// Keeps a few of the placements last asked for: a mesh is used at one or two, and one whose collider
+    /// is scaled every frame must not grow the list without end.
+    /// </summary>
+    private static void Keep<T>(List<T> list, T item)
+    {
+        if (list.Count >= KeptPerMesh) list.RemoveAt(0);
+        list.Add(item);
+    }
+
+    private const int KeptPerMesh = 4;
+
+    /// <summary>Hulls and surfaces kept for the mesh.</summary>
+    internal int Kept => _hulls.Count + _surfaces.Count;
 
     private PointCloudShape? BuildHull(Vector3 scale, out string? problem)
     {
@@ -134,7 +149,7 @@ internal sealed class MeshShapes
             return surface;
         }
         var built = BuildSurface(pose, out problem);
-        _surfaces.Add((pose, built, problem));
+        Keep(_surfaces, (pose, built, problem));
         return built;
     }
 

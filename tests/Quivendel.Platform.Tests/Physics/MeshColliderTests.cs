@@ -104,6 +104,23 @@ public class MeshColliderTests
         Assert.InRange(collider.bounds.size.X, 2.15f, 2.25f);
     }
 
+    [Fact]
+    public void A_mesh_collider_scaled_every_frame_keeps_a_few_shapes_not_one_a_frame()
+    {
+        using var scene = new PhysicsScene();
+        var mesh = TwoBoxes();
+        var go = new GameObject(scene.Engine, "Growing");
+        var collider = go.AddComponent(new MeshCollider { sharedMesh = mesh });
+        for (int i = 1; i <= 60; i++)
+        {
+            go.transform.localScale = Vector3.One * (1f + i * 0.01f);
+            scene.Run(0.05f);
+        }
+
+        Assert.InRange(MeshShapes.Of(mesh).Kept, 1, 8);
+        Assert.InRange(collider.bounds.size.Y, 1.59f, 1.63f);
+    }
+
     public static TheoryData<int> Faces() => [.. Enumerable.Range(0, 20)];
 
     /// <summary>
