@@ -107,7 +107,9 @@ internal static class ShapesFigure
                 build(at, path);
             }
         });
-        for (int i = 0; i < 600; i++) engine.Step(Frame);
+        // By time, so a lone mover's code is as warm as a flock's.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < TimeSpan.FromSeconds(3)) engine.Step(Frame);
         var (ms, _) = HeadlessBench.RoundsOf(engine, 9, 600);
         return ms.Median;
     }
