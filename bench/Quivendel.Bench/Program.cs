@@ -9,6 +9,8 @@ using Quivendel.Bench;
 //       a long run of shots: the working set after 300 and after 1,000
 //   dotnet run --project bench/Quivendel.Bench -c Release -- physics [frames]
 //       the physics figure
+//   dotnet run --project bench/Quivendel.Bench -c Release -- shapes [rounds]
+//       the frame a hanging target falls in, and birds and kites in flocks of 1 and 64, per mover
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- window [scene] [frames]
 //       one scene (default T1) headless, then windowed with its UI beside a bare Raylib loop, as ratios
 //   dotnet run --project bench/Quivendel.Bench -c Release -- allocs [all|SCENE...] [--frames N]
@@ -20,6 +22,8 @@ using Quivendel.Bench;
 //       headless and in a window; several --program are run in turn, round by round
 if (args.Length > 0 && args[0] == "physics")
     return PhysicsFigure.Run(Frames(args, 1, 5000));
+if (args.Length > 0 && args[0] == "shapes")
+    return ShapesFigure.Run(Count(args, 1, 15));
 if (args.Length > 0 && args[0] == "log")
     return LogFigure.Run(Frames(args, 1, 200000));
 if (args.Length > 0 && args[0] == "window")

@@ -21,7 +21,7 @@ internal static class BirdPrefab
         var blue = Color.FromHex("#2D6FD6");
         var body = ModelParts.Shape(BodyName, bird.transform, Primitives.Sphere, blue, Vector3.Zero, new Vector3(0.4f, 0.36f, 0.7f));
         body.tag = LevelOutcome.TargetTag;
-        body.AddComponent(new MeshCollider { sharedMesh = HitShape.Value });
+        body.AddComponent(new MeshCollider { sharedMesh = HitShape });
         body.AddComponent(new _BirdArrowHitScript { bloodPart = EffectPrefabs.Blood });
 
         var b = bird.transform;
@@ -44,25 +44,10 @@ internal static class BirdPrefab
     }
 
     /// <summary>
-    /// The body's collider: an icosahedron a unit across, twenty faces instead of the drawn sphere's hundreds,
-    /// because a flying bird's surface is moved to its place in the physics every step.
+    /// The body's collider: an icosahedron a unit across, twenty faces instead of the drawn sphere's hundreds.
+    /// Its faces close around a convex solid, so the physics holds it as one shape however the bird flies.
     /// </summary>
-    private static readonly Lazy<Mesh> HitShape = new(() =>
-    {
-        float t = (1f + MathF.Sqrt(5f)) / 2f;
-        var v = new[]
-        {
-            new Vector3(-1, t, 0), new Vector3(1, t, 0), new Vector3(-1, -t, 0), new Vector3(1, -t, 0),
-            new Vector3(0, -1, t), new Vector3(0, 1, t), new Vector3(0, -1, -t), new Vector3(0, 1, -t),
-            new Vector3(t, 0, -1), new Vector3(t, 0, 1), new Vector3(-t, 0, -1), new Vector3(-t, 0, 1),
-        }.Select(p => Vector3.Normalize(p) * 0.5f).ToArray();
-        var faces = new[]
-        {
-            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
-            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
-        };
-        return Primitives.Custom("BirdHitShape", v, faces);
-    });
+    private static Mesh HitShape => Primitives.Icosahedron;
 
     private static AnimatorController Controller() => new AnimatorController("Bird").AddState(FlapState, FlapSeconds, true, PoseFlap);
 

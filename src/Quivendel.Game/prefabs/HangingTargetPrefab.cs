@@ -30,7 +30,7 @@ internal static class HangingTargetPrefab
 
         var target = ModelParts.Empty(Name, frame.transform, new Vector3(0f, height, 0f));
         target.tag = LevelOutcome.TargetTag;
-        target.AddComponent(new MeshCollider { sharedMesh = Disc("HangingTargetFace", -0.01f) });
+        target.AddComponent(new MeshCollider { sharedMesh = FaceMesh.Value });
 
         // What falls: the board, its rings, the cord and the hook at the beam.
         var board = ModelParts.Empty("Board", target.transform, Vector3.Zero);
@@ -40,7 +40,7 @@ internal static class HangingTargetPrefab
         BoardParts.Disc("Gold", board.transform, Radius * 0.3f, 0.004f, -0.01f, Color.FromHex("#F5C518"));
         ModelParts.Segment("Cord", board.transform, new Vector3(0.06f, Radius, 0f), new Vector3(0.2f, Radius + CordLength, 0f), 0.025f, Cord);
         var hook = ModelParts.Empty("Hook", board.transform, new Vector3(0.2f, Radius + CordLength, 0f));
-        var boardCollider = board.AddComponent(new MeshCollider { sharedMesh = Disc("HangingTargetBoard", 0.07f) });
+        var boardCollider = board.AddComponent(new MeshCollider { sharedMesh = BoardMesh.Value });
 
         target.AddComponent(new _HangingtargetFall { foxMeshCol = boardCollider });
 
@@ -49,6 +49,10 @@ internal static class HangingTargetPrefab
         rope.AddComponent(new _RopeScript { targetObj = hook });
         return target;
     }
+
+    // Every target shares its two discs, so the physics makes their shapes once for all of them.
+    private static readonly Lazy<Mesh> FaceMesh = new(() => Disc("HangingTargetFace", -0.01f));
+    private static readonly Lazy<Mesh> BoardMesh = new(() => Disc("HangingTargetBoard", 0.07f));
 
     /// <summary>A disc facing the bow (along x), centred at an x offset: the face in front, the falling board behind, never overlapping.</summary>
     private static Mesh Disc(string name, float x) =>

@@ -26,6 +26,7 @@ public sealed class BoxCollider : Collider
         var s = Vector3.Abs(_size * pose.scale);
         var dims = new Vector3(Positive(s.X, 0.001f, "size x", this), Positive(s.Y, 0.001f, "size y", this),
             Positive(s.Z, 0.001f, "size z", this));
-        into.Add(Place(new BoxShape(dims.ToJ()), pose, _center, Quaternion.Identity));
+        var box = Made(new Vector4(dims, 0f), static d => new BoxShape(d.X, d.Y, d.Z));
+        into.Add(Place(box, pose, _center, Quaternion.Identity));
     }
 }

@@ -60,6 +60,6 @@ public sealed class CapsuleCollider : Collider
         };
         float r = Positive(_radius * across, 0.001f, "radius", this);
         float length = MathF.Max(0f, _height * along - 2f * r);
-        into.Add(Place(new CapsuleShape(r, length), pose, _center, turn));
+        into.Add(Place(Made(new Vector4(r, length, 0f, 0f), static d => new CapsuleShape(d.X, d.Y)), pose, _center, turn));
     }
 }

@@ -16,8 +16,19 @@ public abstract class Collider : Component
     /// <summary>Bumped by every change of the shape's own values, so the world rebuilds it.</summary>
     internal int geometryVersion;
 
+    private bool _isTrigger;
+
     /// <summary>A trigger reports overlaps and never pushes anything; it may be switched at any time.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            attachedEngine?.Physics.Moved();
+        }
+    }
 
     /// <summary>
     /// Colliders that share a group other than 0 never touch one another: no contact, no push, and a fast
@@ -59,13 +70,34 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract void BuildShapes(in ColliderPose pose, bool onDynamicBody, List<RigidBodyShape> into);
 
+    // The shapes made last, kept for the next build with the same values: a rebind (a body added or taken
+    // away, an arrow coming to rest in a board) then makes no shape in the frame it happens in.
+    private RigidBodyShape? _made;
+    private Vector4 _madeOf;
+    private TransformedShape? _placed;
+
+    /// <summary>The primitive for these values: the one made last when its values are the same and it is on no body.</summary>
+    internal RigidBodyShape Made(Vector4 values, Func<Vector4, RigidBodyShape> make)
+    {
+        if (_made is { RigidBody: null } made && _madeOf == values) return made;
+        _madeOf = values;
+        return _made = make(values);
+    }
+
     /// <summary>A convex primitive placed at a point of the collider's frame, with a turn of its own.</summary>
-    internal static RigidBodyShape Place(RigidBodyShape shape, in ColliderPose pose, Vector3 localCenter, Quaternion extraTurn)
+    internal RigidBodyShape Place(RigidBodyShape shape, in ColliderPose pose, Vector3 localCenter, Quaternion extraTurn)
     {
         var translation = pose.position + Vector3.Transform(localCenter * pose.scale, pose.rotation);
         var turn = pose.rotation * extraTurn;
         bool plain = translation.LengthSquared() < 1e-12f && Quaternion.Dot(turn, Quaternion.Identity) > 0.999999f;
-        return plain ? shape : new TransformedShape(shape, translation.ToJ(), turn.ToJMatrix());
+        if (plain) return shape;
+        if (_placed is { RigidBody: null } placed && ReferenceEquals(placed.OriginalShape, shape))
+        {
+            placed.Translation = translation.ToJ();
+            placed.Transformation = turn.ToJMatrix();
+            return placed;
+        }
+        return _placed = new TransformedShape(shape, translation.ToJ(), turn.ToJMatrix());
     }
 
     internal static float Positive(float value, float fallback, string what, Component owner)

@@ -1,18 +1,23 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Quivendel.Platform;
 
 /// <summary>
 /// The triangles of <see cref="sharedMesh"/> as a surface, or with <see cref="convex"/> their convex hull.
-/// A body that moves under forces always uses the hull.
+/// A body that moves under forces always uses the hull, and so does a mesh whose triangles close around a
+/// convex solid, which the hull matches exactly. Hulls are shared by mesh (see <see cref="MeshShapes"/>).
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     private Mesh? _mesh;
     private bool _convex;
     private bool _warnedConcave;
+    // The hull copy and triangles last put in the world, taken again by a rebind that needs the same.
+    private PointCloudShape? _hull;
+    private (MeshShapes Of, Vector3 Scale) _hullFor;
+    private readonly List<RigidBodyShape> _triangles = new();
+    private TriangleMesh? _trianglesOf;
 
     public Mesh? sharedMesh
     {
@@ -27,7 +32,11 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Call after changing the mesh's arrays in place.</summary>
-    public void RefreshMesh() => MarkChanged();
+    public void RefreshMesh()
+    {
+        if (_mesh != null) MeshShapes.Forget(_mesh);
+        MarkChanged();
+    }
 
     internal override void BuildShapes(in ColliderPose pose, bool onDynamicBody, List<RigidBodyShape> into)
     {
@@ -37,25 +46,27 @@ public sealed class MeshCollider : Collider
             Log.Warning($"MeshCollider on '{gameObject.name}' has no mesh; it collides with nothing.");
             return;
         }
-        var points = new JVector[mesh.vertices.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            var v = mesh.vertices[i];
-            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) v = Vector3.Zero;
-            points[i] = (pose.position + Vector3.Transform(v * pose.scale, pose.rotation)).ToJ();
-        }
-
-        bool useHull = _convex || onDynamicBody;
-        if (!_convex && onDynamicBody && !_warnedConcave)
+        var shapes = MeshShapes.Of(mesh);
+        // A closed convex surface is its own hull: one shape, however it moves.
+        bool useHull = _convex || onDynamicBody || shapes.ClosedConvex;
+        if (!_convex && onDynamicBody && !shapes.ClosedConvex && !_warnedConcave)
         {
             _warnedConcave = true;
             Log.Warning($"MeshCollider on '{gameObject.name}' moves under forces, so it collides as its convex hull.");
         }
-        if (!useHull && !TryAddTriangles(mesh, points, into)) useHull = true;
-        if (useHull) AddHull(points, into);
+        if (!useHull)
+        {
+            if (TryAddTriangles(mesh, shapes, pose, into))
+            {
+                // A solid may yet fall or be made convex: its hull is ready before then.
+                if (shapes.Closed) HullFor(shapes, pose.scale, out _);
+                return;
+            }
+        }
+        AddHull(shapes, pose, into);
     }
 
-    private bool TryAddTriangles(Mesh mesh, JVector[] points, List<RigidBodyShape> into)
+    private bool TryAddTriangles(Mesh mesh, MeshShapes shapes, in ColliderPose pose, List<RigidBodyShape> into)
     {
         var tris = mesh.triangles;
         if (tris == null || tris.Length < 3)
@@ -63,43 +74,45 @@ public sealed class MeshCollider : Collider
             Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' has no triangles; using its hull.");
             return false;
         }
-        int count = tris.Length / 3;
-        var indices = new List<int>(count * 3);
-        for (int t = 0; t < count; t++)
+        if (shapes.SkippedTriangles > 0)
+            Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' has a triangle index out of range; skipped.");
+        if (!shapes.HasTriangles) return false;
+        var surface = shapes.Surface(pose, out var problem);
+        if (surface == null)
         {
-            int a = tris[3 * t], b = tris[3 * t + 1], c = tris[3 * t + 2];
-            if ((uint)a >= points.Length || (uint)b >= points.Length || (uint)c >= points.Length)
-            {
-                Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' has a triangle index out of range; skipped.");
-                continue;
-            }
-            indices.Add(a);
-            indices.Add(b);
-            indices.Add(c);
-        }
-        if (indices.Count == 0) return false;
-        try
-        {
-            var triangleMesh = new TriangleMesh(points, indices.ToArray(), ignoreDegenerated: true);
-            foreach (var shape in TriangleShape.CreateAllShapes(triangleMesh)) into.Add(shape);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' can't be used as a surface ({e.Message}); using its hull.");
+            Log.Warning($"MeshCollider on '{gameObject.name}': mesh '{mesh.name}' can't be used as a surface ({problem}); using its hull.");
             return false;
         }
+        bool free = ReferenceEquals(_trianglesOf, surface);
+        foreach (var shape in _triangles) free &= shape.RigidBody == null;
+        if (!free)
+        {
+            _triangles.Clear();
+            foreach (var shape in TriangleShape.CreateAllShapes(surface)) _triangles.Add(shape);
+            _trianglesOf = surface;
+        }
+        into.AddRange(_triangles);
+        return true;
     }
 
-    private void AddHull(JVector[] points, List<RigidBodyShape> into)
+    private void AddHull(MeshShapes shapes, in ColliderPose pose, List<RigidBodyShape> into)
     {
-        try
+        var hull = HullFor(shapes, pose.scale, out var problem);
+        if (hull == null)
         {
-            into.Add(new PointCloudShape(points));
+            Log.Warning($"MeshCollider on '{gameObject.name}': its mesh has no usable hull ({problem}); it collides with nothing.");
+            return;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            Log.Warning($"MeshCollider on '{gameObject.name}': its mesh has no usable hull ({e.Message}); it collides with nothing.");
-        }
+        into.Add(Place(hull, pose, Vector3.Zero, Quaternion.Identity));
+    }
+
+    /// <summary>This collider's copy of the mesh's hull at the scale: the one it had when that is free.</summary>
+    private PointCloudShape? HullFor(MeshShapes shapes, Vector3 scale, out string? problem)
+    {
+        problem = null;
+        if (_hull is { RigidBody: null } free && ReferenceEquals(_hullFor.Of, shapes) && Vector3.DistanceSquared(_hullFor.Scale, scale) < 1e-8f)
+            return free;
+        _hullFor = (shapes, scale);
+        return _hull = shapes.Hull(scale, out problem);
     }
 }

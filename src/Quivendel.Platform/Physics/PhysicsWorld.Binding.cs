@@ -28,6 +28,12 @@ public sealed partial class PhysicsWorld
     private long _membership;
     // Bumped whenever shapes are put on or taken off a body: a resting contact may have woken.
     private long _wakeStamp;
+    // Bumped whenever anything may have moved, joined or left, or a trigger was switched: while it stands
+    // still, no overlap can have begun or ended (a shop's details zone at rest looks at nothing).
+    private long _placements;
+
+    /// <summary>Something moved or changed in a way that may begin or end an overlap.</summary>
+    internal void Moved() => _placements++;
 
     private long StructureStamp => _membership + Transform.HierarchyVersion;
 
@@ -65,6 +71,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The simulation body of a rigid body in this world, or null.</summary>
     internal RigidBody? BodyOf(Rigidbody rb) => _bodyBindings.GetValueOrDefault(rb)?.Body;
+
+    /// <summary>The shapes (each one entry of the broadphase) the collider is in the simulation as.</summary>
+    internal IReadOnlyList<RigidBodyShape> ShapesOf(Collider c) =>
+        _colliderBindings.TryGetValue(c, out var binding) ? binding.Shapes : Array.Empty<RigidBodyShape>();
 
     /// <summary>The world box around a collider's shapes as they were placed by the last step or query.</summary>
     internal Bounds BoundsOf(Collider c)
@@ -326,6 +336,7 @@ public sealed partial class PhysicsWorld
         binding.BuiltForDynamic = dynamicOwner;
         binding.PlacedVersion = PlacedStamp(c, carrier);
         _wakeStamp++;
+        _placements++;
         _walkedDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))
         {
@@ -372,6 +383,7 @@ public sealed partial class PhysicsWorld
         binding.BoundTo = null;
         binding.ResolvedAt = -1;
         _wakeStamp++;
+        _placements++;
         _walkedDirty = true;
         _ridersDirty = true;
         if (owner != null && _bodyBindings.TryGetValue(owner, out var ownerBinding))

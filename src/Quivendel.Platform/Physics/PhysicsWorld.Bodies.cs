@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void RefreshProxies(RigidBody body, float dt)
     {
+        _placements++;
         for (int i = 0; i < body.Shapes.Count; i++)
         {
             var s = body.Shapes[i];

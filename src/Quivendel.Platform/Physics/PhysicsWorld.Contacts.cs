@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private Dictionary<PairKey, (Collider Trigger, Collider Other)> _overlaps = new();
     private Dictionary<PairKey, (Collider Trigger, Collider Other)> _overlapsNow = new();
     private readonly List<(Collider Trigger, Collider Other, bool Enter)> _triggerEvents = new();
+    private long _triggersCheckedAt = -1;
 
     private void ForgetPairsOf(int id)
     {
@@ -88,6 +89,9 @@ public sealed partial class PhysicsWorld
 
     private void FindTriggerChanges()
     {
+        // Nothing moved, joined, left or switched since the last look: every overlap stands as it was.
+        if (_placements == _triggersCheckedAt) return;
+        _triggersCheckedAt = _placements;
         _overlapsNow.Clear();
         foreach (var trigger in _triggerBuffer)
         {

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
     {
         if (carrier.RidersOutOfTree || carrier.RiderHolder is not { } riders) return;
         carrier.RidersOutOfTree = true;
+        _placements++;
         foreach (var s in riders.Shapes) _world.DynamicTree.RemoveProxy(s);
     }
 
@@ -42,6 +43,7 @@ public sealed partial class PhysicsWorld
         {
             // Back first, as they were: the simulation moves only boxes it holds.
             carrier.RidersOutOfTree = false;
+            _placements++;
             foreach (var s in riders.Shapes)
             {
                 _world.DynamicTree.AddProxy(s, active: false);

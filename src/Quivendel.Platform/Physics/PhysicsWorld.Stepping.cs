@@ -192,6 +192,7 @@ public sealed partial class PhysicsWorld
             // With every body asleep or gone only static shapes are left, which never meet one another:
             // the simulation has nothing to do (a thousand stuck arrows, or a level of boards alone).
             if (awake == 0) substeps = 0;
+            else _placements++;
             for (int i = 0; i < substeps; i++)
             {
                 // Each substep sweeps fast bodies along its own stretch of their path before the simulation moves them.
@@ -213,7 +214,9 @@ public sealed partial class PhysicsWorld
     private bool AwakeAfterSettling(BodyBinding binding)
     {
         var body = binding.Body;
-        if (binding.Rigidbody.isKinematic) return true;
+        // A kinematic body moves only when its transform is set, which places it at once; with trigger
+        // shapes alone it meets nothing in the simulation either (a shop's details zone).
+        if (binding.Rigidbody.isKinematic) return !TriggersOnly(body);
         bool inert = IsInert(binding);
         if (inert && body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
         // A body woken here is active only from the simulation's next step, which must therefore run.
@@ -233,6 +236,12 @@ public sealed partial class PhysicsWorld
         if (rb.isKinematic || rb.useGravity || body.Shapes.Count == 0) return false;
         if (!binding.Forces.IsZero) return false;
         if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero) return false;
+        return TriggersOnly(body);
+    }
+
+    private bool TriggersOnly(RigidBody body)
+    {
+        if (body.Shapes.Count == 0) return false;
         for (int i = 0; i < body.Shapes.Count; i++)
             if (ColliderOf(body.Shapes[i]) is not { isTrigger: true }) return false;
         return true;

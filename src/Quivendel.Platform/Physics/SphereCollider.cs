@@ -25,6 +25,6 @@ public sealed class SphereCollider : Collider
     {
         var s = Vector3.Abs(pose.scale);
         float r = Positive(_radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), 0.001f, "radius", this);
-        into.Add(Place(new SphereShape(r), pose, _center, Quaternion.Identity));
+        into.Add(Place(Made(new Vector4(r, 0f, 0f, 0f), static d => new SphereShape(d.X)), pose, _center, Quaternion.Identity));
     }
 }

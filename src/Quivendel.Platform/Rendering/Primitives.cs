@@ -7,7 +7,8 @@ namespace Quivendel.Platform;
 /// not change their arrays; build a custom mesh instead). Sizes follow the usual engine primitives:
 /// a 1-unit box, a sphere 1 unit across, a cylinder and a capsule 2 units tall and 1 across along y,
 /// a cone 1 unit tall and 1 across with its base at y = -0.5, a torus round the y axis (ring radius 0.5,
-/// tube radius 0.15), and a plane of 10 × 10 units facing +y.
+/// tube radius 0.15), a plane of 10 × 10 units facing +y, and an icosahedron 1 unit across (twenty faces, a
+/// cheap stand-in for a sphere where only its hits matter).
 /// </summary>
 public static class Primitives
 {
@@ -20,6 +21,7 @@ public static class Primitives
     private static readonly Lazy<Mesh> LazyTorus = new(BuildTorus);
     private static readonly Lazy<Mesh> LazyPlane = new(BuildPlane);
     private static readonly Lazy<Mesh> LazyCapsule = new(BuildCapsule);
+    private static readonly Lazy<Mesh> LazyIcosahedron = new(BuildIcosahedron);
 
     public static Mesh Box => LazyBox.Value;
     public static Mesh Sphere => LazySphere.Value;
@@ -28,6 +30,7 @@ public static class Primitives
     public static Mesh Torus => LazyTorus.Value;
     public static Mesh Plane => LazyPlane.Value;
     public static Mesh Capsule => LazyCapsule.Value;
+    public static Mesh Icosahedron => LazyIcosahedron.Value;
 
     /// <summary>A mesh of the caller's own, with smooth normals calculated from its triangles (wound clockwise from the front).</summary>
     public static Mesh Custom(string name, Vector3[] vertices, int[] triangles) => new(name, vertices, triangles);
@@ -132,4 +135,22 @@ public static class Primitives
     /// <summary>The unit sphere point at longitude theta and angle phi from the top.</summary>
     private static Vector3 OnSphere(float theta, float phi) =>
         new(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+
+    private static Mesh BuildIcosahedron()
+    {
+        float t = (1f + MathF.Sqrt(5f)) / 2f;
+        var v = new[]
+        {
+            new Vector3(-1, t, 0), new Vector3(1, t, 0), new Vector3(-1, -t, 0), new Vector3(1, -t, 0),
+            new Vector3(0, -1, t), new Vector3(0, 1, t), new Vector3(0, -1, -t), new Vector3(0, 1, -t),
+            new Vector3(t, 0, -1), new Vector3(t, 0, 1), new Vector3(-t, 0, -1), new Vector3(-t, 0, 1),
+        };
+        for (int i = 0; i < v.Length; i++) v[i] = Vector3.Normalize(v[i]) * 0.5f;
+        int[] faces =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        return new Mesh("Icosahedron", v, faces);
+    }
 }

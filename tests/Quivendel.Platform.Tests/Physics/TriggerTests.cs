@@ -67,4 +67,40 @@ public class TriggerTests
         Assert.Empty(probe.Triggers);
         Assert.Equal(1, scene.World.colliderCount);
     }
+
+    /// <summary>
+    /// A shop's details zone: a kinematic body with a trigger alone, and the items of a turntable moved
+    /// into it and out. At rest the simulation is not stepped at all, yet every change is seen.
+    /// </summary>
+    [Theory]
+    [InlineData("item moved")]
+    [InlineData("zone moved")]
+    [InlineData("item made a trigger")]
+    public void A_kinematic_trigger_at_rest_steps_no_simulation_and_still_sees_each_overlap_begin_and_end(string how)
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        zone.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
+        var probe = zone.AddComponent<Probe>();
+        var item = scene.Box("Item", new Vector3(5f, 0f, 0f), Vector3.One);
+        scene.Run(0.2f);
+        Assert.Equal(0, scene.World.LastSubstepCount);
+        Assert.Empty(probe.Triggers);
+
+        if (how == "zone moved") zone.transform.position = item.transform.position;
+        else item.transform.position = Vector3.Zero;
+        scene.Run(0.2f);
+        Assert.Equal("enter", Assert.Single(probe.Triggers).Kind);
+
+        switch (how)
+        {
+            case "item moved": item.transform.position = new Vector3(5f, 0f, 0f); break;
+            case "zone moved": zone.transform.position = Vector3.Zero; break;
+            case "item made a trigger": item.GetComponent<Collider>()!.isTrigger = true; break;
+        }
+        scene.Run(0.2f);
+        Assert.Equal(new[] { "enter", "exit" }, probe.Triggers.Select(t => t.Kind));
+        Assert.All(probe.Triggers, t => Assert.Same(item.GetComponent<Collider>(), t.Other));
+        Assert.Equal(0, scene.World.LastSubstepCount);
+    }
 }
