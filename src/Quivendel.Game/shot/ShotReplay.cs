@@ -22,6 +22,7 @@ internal sealed class ShotReplay : Component
     public Camera? arrowCam;
 
     private ShotTrack? _last;
+    private ShotTrack? _spare;
     // Off while the replay runs, so the arrow camera draws the whole picture, sky and all; the range's
     // own camera switch may still come due during it, so the views are held each frame.
     private Camera? _aimView;
@@ -43,10 +44,27 @@ internal sealed class ShotReplay : Component
     /// <summary>The replay of the scene's own arrows, if it has one (numbered levels have none).</summary>
     public static ShotReplay? InScene() => GameObject.Find(ObjectName)?.GetComponent<ShotReplay>();
 
-    /// <summary>An arrow's flight is over: it is the level's last shot now.</summary>
+    /// <summary>
+    /// A track for the next flight to record into: the last shot's stays whole, so two tracks serve a
+    /// level however many arrows it sees, and a stuck arrow keeps none.
+    /// </summary>
+    public ShotTrack Lend()
+    {
+        var track = _spare ?? new ShotTrack();
+        _spare = null;
+        return track;
+    }
+
+    /// <summary>An arrow's flight is over: it is the level's last shot now, and the one before is free for the next.</summary>
     public void Keep(ShotTrack track)
     {
-        if (!IsPlaying) _last = track;
+        if (IsPlaying)
+        {
+            _spare = track;
+            return;
+        }
+        if (_last != track) _spare = _last;
+        _last = track;
     }
 
     public void Play()
