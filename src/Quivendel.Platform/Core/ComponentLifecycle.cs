@@ -88,23 +88,32 @@ internal sealed class ComponentLifecycle
 
     private void ReconcileTree(GameObject go)
     {
-        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
-        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        var (components, children) = Snapshot(go);
         try
         {
-            components.AddRange(go.Components);
-            children.AddRange(go.transform.Children);
             foreach (var c in components)
                 if (c is not Transform && !AwaitsBuild(c)) Reconcile(c);
             foreach (var child in children) ReconcileTree(child.gameObject);
         }
-        finally
-        {
-            components.Clear();
-            children.Clear();
-            _spareComponentLists.Push(components);
-            _spareChildLists.Push(children);
-        }
+        finally { PutBack(components, children); }
+    }
+
+    /// <summary>The object's components and children as they are now, in lists kept for the next walk.</summary>
+    private (List<Component> components, List<Transform> children) Snapshot(GameObject go)
+    {
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        components.AddRange(go.Components);
+        children.AddRange(go.transform.Children);
+        return (components, children);
+    }
+
+    private void PutBack(List<Component> components, List<Transform> children)
+    {
+        components.Clear();
+        children.Clear();
+        _spareComponentLists.Push(components);
+        _spareChildLists.Push(children);
     }
 
     /// <summary>Brings a component's Awake/OnEnable/OnDisable calls in line with whether it is active and enabled.</summary>
@@ -190,14 +199,21 @@ internal sealed class ComponentLifecycle
 
     private void DestroyObjectNow(GameObject go)
     {
-        foreach (var child in go.transform.Children.ToArray()) DestroyObjectNow(child.gameObject);
-        _engine.Routines.StopAllOf(go);
-        foreach (var c in go.Components.ToArray())
+        // Walked from snapshots (an OnDestroy may change either list), so a destroy allocates nothing.
+        var (components, children) = Snapshot(go);
+        try
         {
-            if (c is Transform) continue;
-            EndComponent(c);
+            foreach (var child in children) DestroyObjectNow(child.gameObject);
+            _engine.Routines.StopAllOf(go);
+            foreach (var c in components)
+            {
+                if (c is Transform) continue;
+                EndComponent(c);
+            }
         }
-        _engine.EachSystem(x => x.OnObjectDestroyed(go));
+        finally { PutBack(components, children); }
+        var systems = _engine.Systems;
+        for (int i = 0; i < systems.Count; i++) _engine.Faults.ObjectDestroyed(systems[i], go);
         go.transform.DetachFromParentOnDestroy();
         go.transform.destroyed = true;
         go.destroyed = true;

@@ -223,8 +223,9 @@ internal sealed class ObjectRegistry
         {
             var go = _objects[i];
             if (go.destroyed || !go.activeInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.destroyed && c.enabled) return t;
+            var components = go.Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is T t && !components[j].destroyed && components[j].enabled) return t;
         }
         return null;
     }
