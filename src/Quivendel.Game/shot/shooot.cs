@@ -69,7 +69,7 @@ internal sealed class shooot : TouchBow
         if (TouchWentUp)
         {
             ShowPauseButton();
-            if (pauseButton != null) Log.Debug("pauseButton " + pauseButton.activeSelf);
+            if (pauseButton != null) Log.Debug($"pauseButton {pauseButton.activeSelf}");
             if (isShooting || !FlagsClear || !_isOverReady) return;
             if (ReleaseDue(now, RigHasDrawn(NearRig) || RigHasDrawn(FarRig))) ReleaseArrow(FarRig);
             Rearm();
