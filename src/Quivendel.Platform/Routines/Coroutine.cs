@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Quivendel.Platform;
 
@@ -26,9 +27,14 @@ public sealed class Coroutine
     internal enum WaitKind { NextFrame, GameTime, RealTime, EndOfFrame, Condition, Routine }
 
     /// <summary>The name of the method that produced a compiler-built iterator ("&lt;Example&gt;d__3" gives "Example").</summary>
-    internal static string NameOf(IEnumerator routine)
+    // A routine's name, from its compiler-made class, worked out once per class.
+    private static readonly ConcurrentDictionary<Type, string> Names = new();
+
+    internal static string NameOf(IEnumerator routine) => Names.GetOrAdd(routine.GetType(), static t => NameOf(t));
+
+    private static string NameOf(Type type)
     {
-        var typeName = routine.GetType().Name;
+        var typeName = type.Name;
         if (typeName.Length > 1 && typeName[0] == '<')
         {
             int end = typeName.IndexOf('>');
