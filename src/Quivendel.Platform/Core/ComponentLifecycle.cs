@@ -20,6 +20,8 @@ internal sealed class ComponentLifecycle
     // kept for the next walk, so showing or hiding an object allocates nothing.
     private readonly Stack<List<Component>> _spareComponentLists = new();
     private readonly Stack<List<Transform>> _spareChildLists = new();
+    // The destroys being ended now, kept for the next frame's.
+    private readonly List<EngineObject> _destroyBatch = new();
 
     public ComponentLifecycle(Engine engine, ObjectRegistry registry)
     {
@@ -185,15 +187,16 @@ internal sealed class ComponentLifecycle
     {
         _registry.QueueDueDestroys(_engine.Clock.TimeExact + 1e-6);
         // OnDestroy may destroy more; keep going until the queue is empty.
-        for (var batch = _registry.TakeQueuedDestroys(); batch.Length > 0; batch = _registry.TakeQueuedDestroys())
+        while (_registry.TakeQueuedDestroys(_destroyBatch))
         {
-            foreach (var obj in batch)
+            foreach (var obj in _destroyBatch)
             {
                 if (obj.destroyed) continue;
                 if (obj is GameObject go) DestroyObjectNow(go);
                 else if (obj is Component c) DestroyComponentNow(c);
             }
         }
+        _destroyBatch.Clear();
         _registry.SweepDestroyed();
     }
 
