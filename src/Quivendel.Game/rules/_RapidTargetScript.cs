@@ -101,7 +101,7 @@ internal sealed class _RapidTargetScript : Component
 
     public IEnumerator blinkDeactivator(GameObject blinkObj)
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         blinkObj.SetActive(false);
     }
 }

@@ -376,7 +376,7 @@ internal abstract class ArrowFlight : Component
             Time.timeScale = NormalScale;
             isOnceFastMo = false;
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         ViewReturning();
         if (mainCam != null)
         {

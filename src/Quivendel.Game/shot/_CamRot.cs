@@ -92,7 +92,7 @@ internal sealed class _CamRot : Component
     /// <summary>The shot, a second after the target came into sight: no sound, no count, no change of view.</summary>
     public IEnumerator waitForArrowShoot()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         if (gameManager == null) Log.Warning("_CamRot: no game manager is set; its arrows cannot tell when their level ends.");
         arrowGO = BowSteps.LaunchArrow(this, arrow, transform, BowSteps.NearRig, arrowCam, aimCam, gameManager ?? gameObject, reserve: _arrowsAhead);
     }
