@@ -30,21 +30,30 @@ internal static class PlayAllocation
     private static bool Over => shooot.isLevelCompleted || shooot.isLevelfailed || shoootAI.isAILevelCompleted || shoootAI.isAILevelfailed;
 
     /// <summary>Plays the level twice in one headless engine at so many frames a second and counts the second play.</summary>
-    public static Figure Measure(string level, int fps = 60)
+    /// <summary>
+    /// As <see cref="Measure(string, int)"/>, and each counted frame is told to frame: what it allocated,
+    /// after beforeFrame was asked about the game as the frame began and afterFrame as it ended.
+    /// </summary>
+    public static Figure Measure(string level, Func<bool> beforeFrame, Action<bool, long> afterFrame, int fps = 60) =>
+        Measure(level, fps, beforeFrame, afterFrame);
+
+    public static Figure Measure(string level, int fps = 60) => Measure(level, fps, null, null);
+
+    private static Figure Measure(string level, int fps, Func<bool>? beforeFrame, Action<bool, long>? afterFrame)
     {
         ClassWideState.ResetAll();
         Rng.Seed(LevelReport.LevelSeed);
         GameScenarioCommands.Register();
         using var engine = new Engine(GameScenes.CreateCatalog());
         engine.LoadSceneNow(0);
-        Play(engine, level, fps, count: false);
+        Play(engine, level, fps, count: false, null, null);
         // The second play starts as the first did, its outcome flags down.
         ClassWideState.ResetAll();
         Rng.Seed(LevelReport.LevelSeed);
-        return Play(engine, level, fps, count: true);
+        return Play(engine, level, fps, count: true, beforeFrame, afterFrame);
     }
 
-    private static Figure Play(Engine engine, string level, int fps, bool count)
+    private static Figure Play(Engine engine, string level, int fps, bool count, Func<bool>? beforeFrame, Action<bool, long>? afterFrame)
     {
         var script = ScenarioScript.Parse(Script(level), level, new ScenarioChecks(engine.Catalog));
         // As a player's log file takes them: from info up, so the debug lines are never formatted.
@@ -59,10 +68,12 @@ internal static class PlayAllocation
             inLevel = engine.ActiveScene.name == level ? inLevel + 1 : 0;
             if (inLevel > 0 && Over) break;
             bool playing = inLevel > fps;
+            bool began = count && playing && beforeFrame != null && beforeFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(1f / fps);
             long took = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!count || !playing) continue;
+            afterFrame?.Invoke(began, took);
             frames++;
             bytes += took;
             largest = Math.Max(largest, took);
