@@ -20,6 +20,9 @@ internal sealed class RisingText : Component
     private Camera? _arrowCam;
     private TextMesh[]? _meshes;
 
+    // Its texts are those it was built with: looked up once, as it is made, not every frame.
+    protected override void Awake() => _meshes = GetComponentsInChildren<TextMesh>();
+
     protected override void Start()
     {
         alpha = 1f;
@@ -45,9 +48,7 @@ internal sealed class RisingText : Component
         if (!AtTopOfView(cam) && !AtTopOfView(_arrowCam)) transform.Translate(crds_delta * dt, Space.World);
         alpha -= dt * life_loss;
         var faded = new Color(color.r, color.g, color.b, alpha);
-        // Its texts are those it was built with: looked up once, not every frame.
-        _meshes ??= GetComponentsInChildren<TextMesh>();
-        foreach (var mesh in _meshes) mesh.color = faded;
+        foreach (var mesh in _meshes ?? []) mesh.color = faded;
         if (alpha <= 0f) Destroy(gameObject);
         if (cam != null) transform.rotation = cam.transform.rotation;
     }
