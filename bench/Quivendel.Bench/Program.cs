@@ -15,6 +15,8 @@ using Quivendel.Bench;
 //       one scene (default T1) headless, then windowed with its UI beside a bare Raylib loop, as ratios
 //   dotnet run --project bench/Quivendel.Bench -c Release -- allocs [all|SCENE...] [--frames N]
 //       managed bytes per frame of each scene, quickly, untimed
+//   dotnet run --project bench/Quivendel.Bench -c Release -- playallocs [all|LEVEL...]
+//       managed bytes per frame while each level is played, untimed
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
 //       the cost of a debug line the log file leaves out, beside one it writes
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]...
@@ -48,6 +50,8 @@ if (args.Length > 0 && args[0] == "launch")
 }
 if (args.Length > 0 && args[0] == "stuck")
     return StuckArrowsFigure.Run(Count(args, 1, 1000));
+if (args.Length > 0 && args[0] == "playallocs")
+    return PlayAllocationFigure.Run(args[1..]);
 if (args.Length > 0 && args[0] == "shots")
     return ShotSoakFigure.Run(Count(args, 1, 1000));
 

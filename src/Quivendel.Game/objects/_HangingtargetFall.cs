@@ -21,7 +21,7 @@ internal sealed class _HangingtargetFall : Component
         var arrow = collision.gameObject;
         if (!isOnce || !ArrowIdentity.IsLive(arrow)) return;
 
-        Log.Debug("iNSIDE Hanging target Fall Down with   " + arrow.tag);
+        Log.Debug($"iNSIDE Hanging target Fall Down with   {arrow.tag}");
         if (transform.childCount > 0)
         {
             var hanging = transform.GetChild(0).gameObject;

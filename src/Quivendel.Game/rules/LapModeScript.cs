@@ -43,7 +43,7 @@ internal sealed class LapModeScript : Component
         round = 1;
         var first = foxObjs.Count > 0 ? foxObjs[0] : null;
         if (first != null) yPos = first.transform.position.Y;
-        Log.Debug(foxObjs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug($"{foxObjs.Count}");
         foxCount = foxObjs.Count;
     }
 

@@ -42,7 +42,7 @@ internal abstract class LevelClockRule<TSelf> : Component where TSelf : LevelClo
     {
         timeLbl = TimedGoal.FindLabel();
         noOfMove = LevelOutcome.CountTargets();
-        Log.Debug("no Of Target=   " + noOfMove);
+        Log.Debug($"no Of Target=   {noOfMove}");
         ResetClassWide();
         _noOfMoves = noOfMove;
         isTimerStop = false;

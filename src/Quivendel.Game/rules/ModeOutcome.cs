@@ -41,7 +41,7 @@ internal sealed class ModeOutcome : RuleOutcome
 
     public override void TraceArrows(int arrowsShot, int targetsStruck, int targets)
     {
-        Log.Debug("noOfHittedArrows:   " + targetsStruck);
-        Log.Debug("noOfHittedArrows12:   " + targets);
+        Log.Debug($"noOfHittedArrows:   {targetsStruck}");
+        Log.Debug($"noOfHittedArrows12:   {targets}");
     }
 }

@@ -27,5 +27,5 @@ internal sealed class NumberedOutcome : RuleOutcome
     public override int ArrowsAllowed(int levelArrows) => levelArrows;
 
     public override void TraceArrows(int arrowsShot, int targetsStruck, int targets) =>
-        Log.Debug("noOfHittedArrows:   " + arrowsShot);
+        Log.Debug($"noOfHittedArrows:   {arrowsShot}");
 }

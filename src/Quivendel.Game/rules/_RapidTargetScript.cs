@@ -29,6 +29,8 @@ internal sealed class _RapidTargetScript : Component
     /// <summary>Outer radius of each ring, innermost first; a ring holds (previous radius, radius].</summary>
     public static readonly float[] RingRadii = { 0.2f, 0.38f, 0.55f, 0.75f, 1.0f };
     public static readonly int[] RingPoints = { 50, 40, 30, 20, 10 };
+    /// <summary>What the floating points say for each ring, made once.</summary>
+    private static readonly string[] PointTexts = RingPoints.Select(p => "+" + p.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>
     /// Where this level's arrows struck the ring targets, on the face as the archer sees it: x to the
@@ -54,13 +56,13 @@ internal sealed class _RapidTargetScript : Component
         if (dustPart != null) Instantiate(dustPart, transform.position, Quaternion.Identity);
         arrow.tag = SpentArrowTag;
         var p = col.contactCount > 0 ? col.contacts[0].point : arrow.transform.position;
-        Log.Debug(Format(p) + "colcontactspoint");
+        Log.Debug($"({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00})colcontactspoint");
         float d = distBtwArrowAndTarget(p);
         // The board faces the bow along its -x, so seen from the bow its -z is to the right.
         var onFace = transform.InverseTransformPoint(p);
         strikes.Add(new Vector2(-onFace.Z, onFace.Y));
         scoreCalculation(d, p);
-        Log.Debug("Score Value:   " + scoreValue);
+        Log.Debug($"Score Value:   {scoreValue}");
         _RapidScore.calRapidScore();
     }
 
@@ -80,8 +82,8 @@ internal sealed class _RapidTargetScript : Component
 
     public void scoreCalculation(float dist, Vector3 hitPoint)
     {
-        Log.Debug(dist.ToString(CultureInfo.InvariantCulture) + "hitpoint");
-        Log.Debug(Format(hitPoint) + "hitpoint1");
+        Log.Debug($"{dist}hitpoint");
+        Log.Debug($"({hitPoint.X:0.00}, {hitPoint.Y:0.00}, {hitPoint.Z:0.00})hitpoint1");
         int ring = RingAt(dist);
         if (ring < 0) return;
         if (ring == 0) PlayStats.CountBullseye();
@@ -92,17 +94,14 @@ internal sealed class _RapidTargetScript : Component
         {
             var text = Instantiate(pointTxtObj, hitPoint, Quaternion.Identity);
             var mesh = text.GetComponentInChildren<TextMesh>(true);
-            if (mesh != null) mesh.text = "+" + RingPoints[ring].ToString(CultureInfo.InvariantCulture);
+            if (mesh != null) mesh.text = PointTexts[ring];
         }
         if (blink != null) StartCoroutine(blinkDeactivator(blink));
     }
 
     public IEnumerator blinkDeactivator(GameObject blinkObj)
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         blinkObj.SetActive(false);
     }
-
-    private static string Format(Vector3 v) =>
-        string.Format(CultureInfo.InvariantCulture, "({0:0.00}, {1:0.00}, {2:0.00})", v.X, v.Y, v.Z);
 }

@@ -39,6 +39,8 @@ internal static class LevelSceneBuilder
             windSpeed = row.windSpeed,
         });
 
+        rig.bow.arrowsAhead = StoredCounts.AddSaturating(row.arrows, StoredCounts.BoughtArrows());
+
         var scoreManager = new GameObject(ScoreManagerLookup.ObjectName);
         switch (row.rule)
         {

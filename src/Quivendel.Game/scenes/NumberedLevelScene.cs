@@ -18,6 +18,8 @@ internal static class NumberedLevelScene
     public const float AimYawMax = 160f;
     /// <summary>The automatic archer's own object in a watched level.</summary>
     public const string ArcherName = "ArcherCam";
+    /// <summary>Arrows built ahead for each board of a timed level, which counts none.</summary>
+    public const int TimedArrowsPerBoard = 3;
     /// <summary>Where the watching player stands: behind the archer and a little above, seeing its bow turn.</summary>
     public static readonly Vector3 WatchOffset = new(-3.5f, 0.9f, 0f);
 
@@ -68,10 +70,13 @@ internal static class NumberedLevelScene
             viewCam.transform.position = arrowScript.LaunchPoint + WatchOffset;
         }
 
+        // A clock counts no arrows: a few for each board, and more are built if the clock lets them fly.
+        int arrowsAhead = row.rule == LevelRule.Timed ? row.placements.Length * TimedArrowsPerBoard : row.arrows;
         var gm = new GameObject(ShotKit.GameManagerName);
         gm.AddComponent(new AudioSource());
         gm.AddComponent(new shoootAI
         {
+            arrowsAhead = row.watched ? 0 : arrowsAhead,
             arrow = ShotKit.ArrowAIPrefab,
             aimCam = viewCam,
             arrowCam = arrowCam,
@@ -91,6 +96,7 @@ internal static class NumberedLevelScene
                 maximumX = AimYawMax,
                 sourceObj = aimGo,
                 arrow = ShotKit.ArrowAIPrefab,
+                arrowsAhead = arrowsAhead,
                 aimCam = viewCam,
                 arrowCam = arrowCam,
                 gameManager = gm,

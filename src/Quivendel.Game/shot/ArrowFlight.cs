@@ -86,7 +86,7 @@ internal abstract class ArrowFlight : Component
         rb.AddForce(Vector3.Transform(InitialVelo, r), ForceMode.VelocityChange);
         _replay = ShotReplay.InScene();
         if (_replay == null) return;
-        _track ??= new ShotTrack();
+        _track = _replay.Lend();
         _releasedAt = Time.time;
         _track.Begin(PoseNow());
     }
@@ -99,6 +99,7 @@ internal abstract class ArrowFlight : Component
         if (_track == null || _replay == null || _track.Finished) return;
         _track.Finish(PoseNow());
         _replay.Keep(_track);
+        _track = null;
     }
 
     public void setCam(Camera cam, bool active)
@@ -390,7 +391,7 @@ internal abstract class ArrowFlight : Component
             Time.timeScale = NormalScale;
             isOnceFastMo = false;
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         ViewReturning();
         if (mainCam != null)
         {
@@ -400,7 +401,19 @@ internal abstract class ArrowFlight : Component
             if (arrowCam != null) arrowCam.enabled = false;
             HandBackShot();
         }
+        if (isStuck && body is { isKinematic: true }) Shed();
         StopCoroutine("waitThree");
+    }
+
+    /// <summary>
+    /// At rest for good with its shot over, the arrow keeps its pose, its look and what other things meet
+    /// (its collider, on its resting body, which rides on what it is stuck in): its flight track went back
+    /// to the replay when it landed, and its sound and its step go now.
+    /// </summary>
+    private void Shed()
+    {
+        Destroy(GetComponent<AudioSource>());
+        enabled = false;
     }
 
     protected bool Carries<T>() where T : class => scoreMgrObj != null && scoreMgrObj.GetComponent<T>() != null;

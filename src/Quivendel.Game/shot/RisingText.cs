@@ -18,6 +18,10 @@ internal sealed class RisingText : Component
     public float topOfView;
 
     private Camera? _arrowCam;
+    private TextMesh[]? _meshes;
+
+    // Its texts are those it was built with: looked up once, as it is made, not every frame.
+    protected override void Awake() => _meshes = GetComponentsInChildren<TextMesh>();
 
     protected override void Start()
     {
@@ -44,7 +48,7 @@ internal sealed class RisingText : Component
         if (!AtTopOfView(cam) && !AtTopOfView(_arrowCam)) transform.Translate(crds_delta * dt, Space.World);
         alpha -= dt * life_loss;
         var faded = new Color(color.r, color.g, color.b, alpha);
-        foreach (var mesh in GetComponentsInChildren<TextMesh>()) mesh.color = faded;
+        foreach (var mesh in _meshes ?? []) mesh.color = faded;
         if (alpha <= 0f) Destroy(gameObject);
         if (cam != null) transform.rotation = cam.transform.rotation;
     }

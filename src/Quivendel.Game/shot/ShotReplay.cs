@@ -22,6 +22,7 @@ internal sealed class ShotReplay : Component
     public Camera? arrowCam;
 
     private ShotTrack? _last;
+    private readonly ShotTrack[] _tracks = [new ShotTrack(), new ShotTrack()];
     // Off while the replay runs, so the arrow camera draws the whole picture, sky and all; the range's
     // own camera switch may still come due during it, so the views are held each frame.
     private Camera? _aimView;
@@ -42,6 +43,12 @@ internal sealed class ShotReplay : Component
 
     /// <summary>The replay of the scene's own arrows, if it has one (numbered levels have none).</summary>
     public static ShotReplay? InScene() => GameObject.Find(ObjectName)?.GetComponent<ShotReplay>();
+
+    /// <summary>
+    /// A track for the next flight to record into, the one that is not the last shot's: two tracks, made
+    /// with the scene, serve a level however many arrows it sees, and a stuck arrow keeps none.
+    /// </summary>
+    public ShotTrack Lend() => ReferenceEquals(_last, _tracks[0]) ? _tracks[1] : _tracks[0];
 
     /// <summary>An arrow's flight is over: it is the level's last shot now.</summary>
     public void Keep(ShotTrack track)

@@ -57,6 +57,10 @@ internal abstract class TouchBow : Component
     /// <summary>The level's rules count the arrow just released.</summary>
     protected abstract void CountRelease();
 
+    /// <summary>Arrows to build when the level starts (the level's own and those bought), so its shots build none.</summary>
+    public int arrowsAhead;
+    private PrefabReserve? _arrowsAhead;
+
     protected override void Start()
     {
         _isOverReady = false;
@@ -68,6 +72,7 @@ internal abstract class TouchBow : Component
         BowSteps.OpeningViews(GetType().Name, aimCam, arrowCam, targetCam, crossHair);
         ClearFlags();
         scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
+        _arrowsAhead ??= BowSteps.ArrowsAhead(arrow, arrowsAhead);
     }
 
     /// <summary>A held touch: the first held step starts the count, and after DrawAfter seconds the bow draws once.</summary>
@@ -117,7 +122,7 @@ internal abstract class TouchBow : Component
             return;
         }
         if (SoundOn && releaseBow != null) GetComponent<AudioSource>()?.PlayOneShot(releaseBow);
-        arrowGO = BowSteps.LaunchArrow(this, arrow, aimCam.transform, rig, arrowCam, aimCam, gameObject, windSpeed);
+        arrowGO = BowSteps.LaunchArrow(this, arrow, aimCam.transform, rig, arrowCam, aimCam, gameObject, windSpeed, _arrowsAhead);
 
         isShooting = true;
         fovAkt = fovMax;

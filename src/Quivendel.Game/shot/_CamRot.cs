@@ -35,10 +35,15 @@ internal sealed class _CamRot : Component
     /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
     internal static void ResetClassWide() => isSystemReady = isGotTarget = false;
 
+    /// <summary>Arrows to build when the level starts, so the archer's shots build none.</summary>
+    public int arrowsAhead;
+    private PrefabReserve? _arrowsAhead;
+
     protected override void Start()
     {
         isSystemReady = true;
         isGotTarget = false;
+        _arrowsAhead ??= BowSteps.ArrowsAhead(arrow, arrowsAhead);
     }
 
     protected override void Update()
@@ -87,9 +92,9 @@ internal sealed class _CamRot : Component
     /// <summary>The shot, a second after the target came into sight: no sound, no count, no change of view.</summary>
     public IEnumerator waitForArrowShoot()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         if (gameManager == null) Log.Warning("_CamRot: no game manager is set; its arrows cannot tell when their level ends.");
-        arrowGO = BowSteps.LaunchArrow(this, arrow, transform, BowSteps.NearRig, arrowCam, aimCam, gameManager ?? gameObject);
+        arrowGO = BowSteps.LaunchArrow(this, arrow, transform, BowSteps.NearRig, arrowCam, aimCam, gameManager ?? gameObject, reserve: _arrowsAhead);
     }
 
     /// <summary>The aim camera's own clamp.</summary>

@@ -15,7 +15,7 @@ internal sealed class arrowScript : ArrowFlight
     public override void setMainCam(Camera cam)
     {
         base.setMainCam(cam);
-        Log.Debug((cam != null ? cam.name : "") + "camera12");
+        Log.Debug($"{(cam != null ? cam.name : "")}camera12");
     }
 
     protected override bool PinsTo(string struckName) =>
@@ -54,7 +54,7 @@ internal sealed class arrowScript : ArrowFlight
     protected override void ViewReturning()
     {
         var main = Camera.main;
-        Log.Debug((main != null ? main.name : "") + "camera1234");
+        Log.Debug($"{(main != null ? main.name : "")}camera1234");
     }
 
     protected override void HandBackShot()

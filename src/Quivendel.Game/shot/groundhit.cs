@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -11,7 +10,7 @@ internal sealed class groundhit : Component
         foreach (var contact in collision.contacts)
         {
             var p = contact.point;
-            Log.Debug(string.Format(CultureInfo.InvariantCulture, "({0:0.00}, {1:0.00}, {2:0.00})", p.X, p.Y, p.Z));
+            Log.Debug($"({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00})");
         }
     }
 }

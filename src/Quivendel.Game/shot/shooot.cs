@@ -69,7 +69,7 @@ internal sealed class shooot : TouchBow
         if (TouchWentUp)
         {
             ShowPauseButton();
-            if (pauseButton != null) Log.Debug("pauseButton " + pauseButton.activeSelf);
+            if (pauseButton != null) Log.Debug($"pauseButton {pauseButton.activeSelf}");
             if (isShooting || !FlagsClear || !_isOverReady) return;
             if (ReleaseDue(now, RigHasDrawn(NearRig) || RigHasDrawn(FarRig))) ReleaseArrow(FarRig);
             Rearm();
@@ -111,7 +111,7 @@ internal sealed class shooot : TouchBow
     /// <summary>The second rig follows the first a moment later, and the crosshair appears with it.</summary>
     public IEnumerator Example()
     {
-        yield return new WaitForSeconds(0.19f);
+        yield return WaitForSeconds.Of(0.19f);
         Rig(FarRig)?.SetTrigger("hitTrigger");
         crossHair?.SetActive(true);
     }
@@ -122,7 +122,7 @@ internal sealed class shooot : TouchBow
     /// </summary>
     public IEnumerator Example1()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         _LevelReloadScript.retryclick = false;
         if (TaskBoxState.IsUp(todoBox)) yield break;
         pauseButton?.SetActive(true);

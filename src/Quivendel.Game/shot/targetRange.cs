@@ -31,7 +31,7 @@ internal sealed class targetRange : Component
 
     public IEnumerator switchCamera()
     {
-        yield return new WaitForSeconds(3f);
+        yield return WaitForSeconds.Of(3f);
         if (mainCam != null)
         {
             mainCam.fieldOfView = 60f;

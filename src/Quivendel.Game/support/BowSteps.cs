@@ -53,13 +53,20 @@ internal static class BowSteps
         return new Vector3(from.X, from.Y + ArrowRise, from.Z);
     }
 
+    /// <summary>At most this many arrows are built ahead: a store of bought arrows in the thousands builds them as they are shot.</summary>
+    public const int MostArrowsAhead = 40;
+
+    /// <summary>The bow's arrows built when the level starts, one for each it may shoot, so a shot builds none; null for none.</summary>
+    public static PrefabReserve? ArrowsAhead(Prefab? template, int count) =>
+        template != null && count > 0 ? new PrefabReserve(template, Math.Min(count, MostArrowsAhead)) : null;
+
     /// <summary>
-    /// A copy of the arrow template at the rig (child) of the aiming transform, nose along the aim, named
+    /// A copy of the arrow template (taken from the reserve when there is one) at the rig (child) of the aiming transform, nose along the aim, named
     /// "Arrow", launched along the aim's local Euler angles and handed its cameras and the object that
     /// shot it. The wind is copied only when given. Null, with a log line, when it cannot be shot.
     /// </summary>
     public static GameObject? LaunchArrow(Component bow, Prefab? template, Transform? aim, int child,
-        Camera? arrowCam, Camera? mainCam, GameObject gameManager, float? windSpeed = null)
+        Camera? arrowCam, Camera? mainCam, GameObject gameManager, float? windSpeed = null, PrefabReserve? reserve = null)
     {
         string bowName = bow.GetType().Name;
         if (aim == null || template == null)
@@ -70,7 +77,8 @@ internal static class BowSteps
         var angles = aim.localEulerAngles;
         var spawn = SpawnPoint(aim, child);
         // Nose (+x) along the aim from the first frame: the yaw is taken 90° back, as the launch does.
-        var arrowGO = Component.Instantiate(template, spawn, VectorMath.Euler(0f, angles.Y - 90f, 360f - angles.X));
+        var turn = VectorMath.Euler(0f, angles.Y - 90f, 360f - angles.X);
+        var arrowGO = reserve != null ? reserve.Take(spawn, turn) : Component.Instantiate(template, spawn, turn);
         arrowGO.name = ObjectNames.Arrow;
 
         var script = arrowGO.GetComponent<ArrowFlight>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Quivendel.Platform;
@@ -154,10 +155,16 @@ public abstract class Component : EngineObject
     public void CancelInvoke() => gameObject.engine.Invokes.Cancel(this, null);
     public bool IsInvoking(string methodName) => gameObject.engine.Invokes.IsPending(this, methodName);
 
-    private MethodInfo? FindMethod(string methodName, int parameterCount)
+    // Looked up once per class and name: a routine or an Invoke started by name each shot reads the cache.
+    private static readonly ConcurrentDictionary<(Type type, string name, int parameters), MethodInfo?> Methods = new();
+
+    private MethodInfo? FindMethod(string methodName, int parameterCount) =>
+        Methods.GetOrAdd((GetType(), methodName, parameterCount), static key => LookUpMethod(key.type, key.name, key.parameters));
+
+    private static MethodInfo? LookUpMethod(Type type, string methodName, int parameterCount)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        for (var t = GetType(); t != null && t != typeof(Component); t = t.BaseType)
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
             foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
                 if (m.Name == methodName && m.GetParameters().Length == parameterCount) return m;
         return null;

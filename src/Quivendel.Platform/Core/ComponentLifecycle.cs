@@ -20,6 +20,8 @@ internal sealed class ComponentLifecycle
     // kept for the next walk, so showing or hiding an object allocates nothing.
     private readonly Stack<List<Component>> _spareComponentLists = new();
     private readonly Stack<List<Transform>> _spareChildLists = new();
+    // The destroys being ended now, kept for the next frame's.
+    private readonly List<EngineObject> _destroyBatch = new();
 
     public ComponentLifecycle(Engine engine, ObjectRegistry registry)
     {
@@ -88,23 +90,32 @@ internal sealed class ComponentLifecycle
 
     private void ReconcileTree(GameObject go)
     {
-        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
-        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        var (components, children) = Snapshot(go);
         try
         {
-            components.AddRange(go.Components);
-            children.AddRange(go.transform.Children);
             foreach (var c in components)
                 if (c is not Transform && !AwaitsBuild(c)) Reconcile(c);
             foreach (var child in children) ReconcileTree(child.gameObject);
         }
-        finally
-        {
-            components.Clear();
-            children.Clear();
-            _spareComponentLists.Push(components);
-            _spareChildLists.Push(children);
-        }
+        finally { PutBack(components, children); }
+    }
+
+    /// <summary>The object's components and children as they are now, in lists kept for the next walk.</summary>
+    private (List<Component> components, List<Transform> children) Snapshot(GameObject go)
+    {
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        components.AddRange(go.Components);
+        children.AddRange(go.transform.Children);
+        return (components, children);
+    }
+
+    private void PutBack(List<Component> components, List<Transform> children)
+    {
+        components.Clear();
+        children.Clear();
+        _spareComponentLists.Push(components);
+        _spareChildLists.Push(children);
     }
 
     /// <summary>Brings a component's Awake/OnEnable/OnDisable calls in line with whether it is active and enabled.</summary>
@@ -176,28 +187,36 @@ internal sealed class ComponentLifecycle
     {
         _registry.QueueDueDestroys(_engine.Clock.TimeExact + 1e-6);
         // OnDestroy may destroy more; keep going until the queue is empty.
-        for (var batch = _registry.TakeQueuedDestroys(); batch.Length > 0; batch = _registry.TakeQueuedDestroys())
+        while (_registry.TakeQueuedDestroys(_destroyBatch))
         {
-            foreach (var obj in batch)
+            foreach (var obj in _destroyBatch)
             {
                 if (obj.destroyed) continue;
                 if (obj is GameObject go) DestroyObjectNow(go);
                 else if (obj is Component c) DestroyComponentNow(c);
             }
         }
+        _destroyBatch.Clear();
         _registry.SweepDestroyed();
     }
 
     private void DestroyObjectNow(GameObject go)
     {
-        foreach (var child in go.transform.Children.ToArray()) DestroyObjectNow(child.gameObject);
-        _engine.Routines.StopAllOf(go);
-        foreach (var c in go.Components.ToArray())
+        // Walked from snapshots (an OnDestroy may change either list), so a destroy allocates nothing.
+        var (components, children) = Snapshot(go);
+        try
         {
-            if (c is Transform) continue;
-            EndComponent(c);
+            foreach (var child in children) DestroyObjectNow(child.gameObject);
+            _engine.Routines.StopAllOf(go);
+            foreach (var c in components)
+            {
+                if (c is Transform) continue;
+                EndComponent(c);
+            }
         }
-        _engine.EachSystem(x => x.OnObjectDestroyed(go));
+        finally { PutBack(components, children); }
+        var systems = _engine.Systems;
+        for (int i = 0; i < systems.Count; i++) _engine.Faults.ObjectDestroyed(systems[i], go);
         go.transform.DetachFromParentOnDestroy();
         go.transform.destroyed = true;
         go.destroyed = true;

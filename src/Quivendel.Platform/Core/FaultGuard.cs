@@ -28,6 +28,20 @@ internal sealed class FaultGuard
         catch (Exception e) { Report(s, e); }
     }
 
+    /// <summary>A call with an argument through a static lambda, so no closure is made for each call.</summary>
+    public void Call<T>(Component c, T arg, Action<Component, T> action)
+    {
+        try { action(c, arg); }
+        catch (Exception e) { Report(c, e); }
+    }
+
+    /// <summary>Tells a system an object is gone; no closure over the object, so a destroy allocates nothing.</summary>
+    public void ObjectDestroyed(IEngineSystem s, GameObject go)
+    {
+        try { s.OnObjectDestroyed(go); }
+        catch (Exception e) { Report(s, e); }
+    }
+
     public void Each(IEngineSystem[] systems, Action<IEngineSystem> action)
     {
         foreach (var s in systems) Call(s, action);

@@ -110,13 +110,14 @@ internal sealed class ObjectRegistry
         }
     }
 
-    /// <summary>The queued destroys, taken out of the queue (what they destroy may queue more).</summary>
-    public EngineObject[] TakeQueuedDestroys()
+    /// <summary>Moves the queued destroys into the batch (what they destroy may queue more); false when none was queued.</summary>
+    public bool TakeQueuedDestroys(List<EngineObject> batch)
     {
-        if (_destroyQueue.Count == 0) return Array.Empty<EngineObject>();
-        var batch = _destroyQueue.ToArray();
+        batch.Clear();
+        if (_destroyQueue.Count == 0) return false;
+        batch.AddRange(_destroyQueue);
         _destroyQueue.Clear();
-        return batch;
+        return true;
     }
 
     /// <summary>Queues every root of the scenes other than <paramref name="kept"/>.</summary>
@@ -223,8 +224,9 @@ internal sealed class ObjectRegistry
         {
             var go = _objects[i];
             if (go.destroyed || !go.activeInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.destroyed && c.enabled) return t;
+            var components = go.Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is T t && !components[j].destroyed && components[j].enabled) return t;
         }
         return null;
     }

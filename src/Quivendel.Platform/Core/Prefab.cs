@@ -24,13 +24,18 @@ public sealed class Prefab
     public GameObject Instantiate(Transform parent) => Build(null, null, parent);
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform parent) => Build(position, rotation, parent);
 
-    private GameObject Build(Vector3? position, Quaternion? rotation, Transform? parent)
+    /// <summary>A copy that is off from the start: none of its components wakes until it is shown.</summary>
+    public GameObject InstantiateInactive() => Build(null, null, null, active: false);
+
+    private GameObject Build(Vector3? position, Quaternion? rotation, Transform? parent, bool active = true)
     {
         var engine = Engine.Current;
         using (engine.BeginBuild())
         {
             var root = _build();
             root.SourcePrefab = this;
+            // Inside the build, so nothing of it is awoken before it is off.
+            if (!active) root.SetActive(false);
             if (parent != null) root.transform.SetParent(parent, false);
             if (position.HasValue) root.transform.position = position.Value;
             if (rotation.HasValue) root.transform.rotation = rotation.Value;

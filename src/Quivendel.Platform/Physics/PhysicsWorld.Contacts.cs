@@ -26,6 +26,11 @@ public sealed partial class PhysicsWorld
     private Dictionary<PairKey, (Collider Trigger, Collider Other)> _overlapsNow = new();
     private readonly List<(Collider Trigger, Collider Other, bool Enter)> _triggerEvents = new();
     private long _triggersCheckedAt = -1;
+    private readonly List<ContactRecord> _dispatchedEnters = new();
+    private readonly List<(Collider Trigger, Collider Other, bool Enter)> _dispatchedTriggers = new();
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+    private readonly Collision _collisionForA = new();
+    private readonly Collision _collisionForB = new();
 
     private void ForgetPairsOf(int id)
     {
@@ -144,49 +149,70 @@ public sealed partial class PhysicsWorld
     private void Dispatch()
     {
         if (_enters.Count == 0 && _triggerEvents.Count == 0) return;
-        var enters = _enters.ToArray();
-        var triggers = _triggerEvents.ToArray();
+        // Copied out before the callbacks run, into lists kept for the next step, so a step with contacts
+        // allocates nothing: the two sides' records are reused too (no callback keeps one past its call).
+        _dispatchedEnters.AddRange(_enters);
+        _dispatchedTriggers.AddRange(_triggerEvents);
         _enters.Clear();
         _triggerEvents.Clear();
-        foreach (var e in enters)
+        try
         {
-            var forA = new Collision(e.B, new[] { new ContactPoint(e.Point, -e.Normal, e.A, e.B) }, e.RelativeVelocity);
-            var forB = new Collision(e.A, new[] { new ContactPoint(e.Point, e.Normal, e.B, e.A) }, -e.RelativeVelocity);
-            Deliver(e.A, x => x.OnCollisionEnter(forA));
-            Deliver(e.B, x => x.OnCollisionEnter(forB));
+            foreach (var e in _dispatchedEnters)
+            {
+                _collisionForA.Set(e.B, new ContactPoint(e.Point, -e.Normal, e.A, e.B), e.RelativeVelocity);
+                _collisionForB.Set(e.A, new ContactPoint(e.Point, e.Normal, e.B, e.A), -e.RelativeVelocity);
+                Deliver(e.A, _collisionForA, static (x, c) => x.OnCollisionEnter(c));
+                Deliver(e.B, _collisionForB, static (x, c) => x.OnCollisionEnter(c));
+            }
+            foreach (var (trigger, other, enter) in _dispatchedTriggers)
+            {
+                if (enter)
+                {
+                    Deliver(trigger, other, static (x, o) => x.OnTriggerEnter(o));
+                    Deliver(other, trigger, static (x, o) => x.OnTriggerEnter(o));
+                }
+                else
+                {
+                    Deliver(trigger, other, static (x, o) => x.OnTriggerExit(o));
+                    Deliver(other, trigger, static (x, o) => x.OnTriggerExit(o));
+                }
+            }
         }
-        foreach (var (trigger, other, enter) in triggers)
+        finally
         {
-            if (enter)
-            {
-                Deliver(trigger, x => x.OnTriggerEnter(other));
-                Deliver(other, x => x.OnTriggerEnter(trigger));
-            }
-            else
-            {
-                Deliver(trigger, x => x.OnTriggerExit(other));
-                Deliver(other, x => x.OnTriggerExit(trigger));
-            }
+            _dispatchedEnters.Clear();
+            _dispatchedTriggers.Clear();
         }
     }
 
     /// <summary>Calls the components of the collider's object, and of its rigid body's object when that is another.</summary>
-    private void Deliver(Collider c, Action<Component> call)
+    private void Deliver<T>(Collider c, T arg, Action<Component, T> call)
     {
         if (c.destroyed) return;
         var own = c.gameObject;
-        CallAll(own, call);
+        CallAll(own, arg, call);
         var bodyObject = c.attachedRigidbody?.gameObject;
-        if (bodyObject != null && !ReferenceEquals(bodyObject, own)) CallAll(bodyObject, call);
+        if (bodyObject != null && !ReferenceEquals(bodyObject, own)) CallAll(bodyObject, arg, call);
     }
 
-    private void CallAll(GameObject go, Action<Component> call)
+    private void CallAll<T>(GameObject go, T arg, Action<Component, T> call)
     {
         if (go.destroyed) return;
-        foreach (var comp in go.Components.ToArray())
+        // A snapshot, as a callback may add or remove components; a callback's own contacts wait for the next step.
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        components.AddRange(go.Components);
+        try
         {
-            if (comp.destroyed || comp is Transform or Collider or Rigidbody) continue;
-            _engine.Faults.Call(comp, call);
+            foreach (var comp in components)
+            {
+                if (comp.destroyed || comp is Transform or Collider or Rigidbody) continue;
+                _engine.Faults.Call(comp, arg, call);
+            }
+        }
+        finally
+        {
+            components.Clear();
+            _spareComponentLists.Push(components);
         }
     }
 }

@@ -95,9 +95,9 @@ internal sealed class RoutineScheduler
             return;
         }
         var clock = _engine.Clock;
-        while (co.stack.Count > 0)
+        while (co.HasSteps)
         {
-            var top = co.stack.Peek();
+            var top = co.Top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -109,7 +109,7 @@ internal sealed class RoutineScheduler
             if (co.IsFinished) return; // stopped by its own body
             if (!more)
             {
-                co.stack.Pop();
+                co.Pop();
                 continue;
             }
             switch (top.Current)
@@ -138,7 +138,7 @@ internal sealed class RoutineScheduler
                     co.awaited = other;
                     return;
                 case IEnumerator nested:
-                    co.stack.Push(nested);
+                    co.Push(nested);
                     continue;
                 default:
                     // Anything else waits one frame, as a plain yield would.

@@ -24,6 +24,9 @@ public sealed class ScenarioLog : ILogSink
 
     public ScenarioLog(int characterLimit = CharacterLimit) => _limit = characterLimit;
 
+    /// <summary>Every line by default, as `expect log` may look for a debug line; a run that checks none may leave them out.</summary>
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Debug;
+
     /// <summary>The last line written, or null before the first.</summary>
     public string? LastLine { get; private set; }
     /// <summary>How many lines were written, repeats included.</summary>

@@ -10,7 +10,7 @@ public sealed class ScenarioRunner
 {
     private readonly Engine _engine;
     private readonly ScenarioScript _script;
-    private readonly ScenarioLog _log = new();
+    private readonly ScenarioLog _log;
     private readonly ScenarioContext _context;
     private readonly IEnumerator<bool> _steps;
 
@@ -22,10 +22,12 @@ public sealed class ScenarioRunner
     public bool Finished { get; private set; }
     public int ExitCode => Failure == null ? 0 : 1;
 
-    public ScenarioRunner(Engine engine, ScenarioScript script)
+    /// <summary>The runner remembers log lines from logFrom up: debug for a script that may expect one.</summary>
+    public ScenarioRunner(Engine engine, ScenarioScript script, LogLevel logFrom = LogLevel.Debug)
     {
         _engine = engine;
         _script = script;
+        _log = new ScenarioLog { MinimumLevel = logFrom };
         _context = new ScenarioContext(this, engine, _log);
         Log.AddSink(_log);
         _steps = Run().GetEnumerator();

@@ -37,7 +37,10 @@ public sealed class UILabel : UIWidget
             // Labels are refreshed every frame with the same text; only a change is split into lines.
             if (ReferenceEquals(value, _text) || value == _text) return;
             _text = value;
-            _lines = _text.Replace("\r\n", "\n").Split('\n');
+            // A one-line text is its own line, in an array kept for it: a counter that changes makes no garbage.
+            if (value.Contains('\n')) _lines = _text.Replace("\r\n", "\n").Split('\n');
+            else if (_lines.Length == 1) _lines[0] = value;
+            else _lines = [value];
         }
     }
 

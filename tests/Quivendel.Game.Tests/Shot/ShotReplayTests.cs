@@ -122,6 +122,30 @@ public class ShotReplayTests
         Assert.False(Dialog.replay.IsPlaying);
     }
 
+    [Fact]
+    public void Every_shot_records_into_one_of_two_tracks_and_the_last_shot_s_stays_whole()
+    {
+        var replay = new ShotReplay();
+        ShotTrack Fly(float x)
+        {
+            var track = replay.Lend();
+            track.Begin(new ShotPose(Vector3.Zero, Quaternion.Identity, 0f));
+            track.Finish(new ShotPose(new Vector3(x, 0f, 0f), Quaternion.Identity, 1f));
+            replay.Keep(track);
+            return track;
+        }
+        var first = Fly(1f);
+        var second = Fly(2f);
+        Assert.NotSame(first, second);
+        Assert.Equal(2f, replay.LastShot!.Last.position.X);
+        for (int shot = 3; shot <= 6; shot++)
+        {
+            var track = Fly(shot);
+            Assert.Same(shot % 2 == 1 ? first : second, track);
+            Assert.Equal(shot, replay.LastShot!.Last.position.X);
+        }
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(ShotTrack.Capacity)]

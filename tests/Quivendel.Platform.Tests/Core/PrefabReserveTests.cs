@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Quivendel.Platform.Tests;
+
+/// <summary>Copies built ahead: unseen and asleep until taken, then as fresh as an Instantiate; a destroy after allocates nothing.</summary>
+public sealed class PrefabReserveTests
+{
+    private sealed class Waking : Component
+    {
+        public static int awakes, starts;
+        public Vector3 awokeAt;
+
+        protected internal override void Awake()
+        {
+            awakes++;
+            awokeAt = transform.position;
+        }
+
+        protected internal override void Start() => starts++;
+    }
+
+    private static readonly Prefab Shot = new("Shot", () =>
+    {
+        var go = new GameObject("Shot");
+        go.AddComponent<Waking>();
+        new GameObject("Tip").transform.SetParent(go.transform);
+        return go;
+    });
+
+    [Fact]
+    public void A_reserved_copy_sleeps_unseen_until_taken_and_wakes_where_it_is_placed()
+    {
+        using var w = new TestWorld();
+        Waking.awakes = Waking.starts = 0;
+        var reserve = new PrefabReserve(Shot, 2);
+        w.Step(3);
+        Assert.Equal(2, reserve.Waiting);
+        Assert.Null(w.Engine.FindAnyByName("Shot"));
+        Assert.Equal(0, Waking.awakes);
+
+        var at = new Vector3(1f, 2f, 3f);
+        var taken = reserve.Take(at, Quaternion.Identity);
+        Assert.Equal("Shot", taken.name);
+        Assert.True(taken.activeInHierarchy);
+        Assert.Equal(1, Waking.awakes);
+        Assert.Equal(at, taken.GetComponent<Waking>()!.awokeAt);
+        Assert.Equal(0, Waking.starts);
+        w.Step();
+        Assert.Equal(1, Waking.starts);
+        Assert.Equal(1, reserve.Waiting);
+    }
+
+    [Fact]
+    public void An_empty_reserve_builds_each_copy_as_Instantiate_would()
+    {
+        using var w = new TestWorld();
+        var reserve = new PrefabReserve(Shot, 1);
+        var first = reserve.Take(Vector3.Zero, Quaternion.Identity);
+        var second = reserve.Take(Vector3.UnitX, Quaternion.Identity);
+        Assert.NotSame(first, second);
+        Assert.Equal(0, reserve.Waiting);
+        Assert.All(new[] { first, second }, go => Assert.True(go.activeInHierarchy && go.name == "Shot"));
+        Assert.Equal(Vector3.UnitX, second.transform.position);
+    }
+
+    [Fact]
+    public void Taking_a_copy_and_destroying_it_allocate_nothing_once_warm()
+    {
+        using var w = new TestWorld();
+        var reserve = new PrefabReserve(Shot, 3);
+        w.Step();
+        void UseOne()
+        {
+            GameObject.Destroy(reserve.Take(Vector3.One, Quaternion.Identity));
+            w.Step();
+        }
+        UseOne();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UseOne();
+        UseOne();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes for two copies taken and destroyed");
+        Assert.Null(w.Engine.FindAnyByName("Shot"));
+    }
+}
