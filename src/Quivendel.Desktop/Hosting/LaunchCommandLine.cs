@@ -64,8 +64,7 @@ public static class LaunchCommandLine
 
     public static Outcome Parse(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
-        output ??= Console.Out;
-        error ??= Console.Error;
+        // The console is opened only to be written to: setting it up costs more than the parse.
         var problems = new List<string>();
         var options = new LaunchOptions();
         var given = new HashSet<string>(StringComparer.Ordinal);
@@ -120,18 +119,19 @@ public static class LaunchCommandLine
         if (version && (help || given.Count > 0 || problems.Count > 0)) problems.Add($"{VersionName} cannot be combined with other options.");
         if (problems.Count > 0)
         {
+            error ??= Console.Error;
             foreach (var p in problems) error.WriteLine(p);
             error.WriteLine("Run Quivendel --help to see every option.");
             return new Outcome(null, UsageError);
         }
         if (help)
         {
-            WriteHelp(output);
+            WriteHelp(output ?? Console.Out);
             return new Outcome(null, 0);
         }
         if (version)
         {
-            output.WriteLine(Version());
+            (output ?? Console.Out).WriteLine(Version());
             return new Outcome(null, 0);
         }
         return new Outcome(options, 0);
