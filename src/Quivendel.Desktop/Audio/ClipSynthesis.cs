@@ -17,10 +17,23 @@ internal static class ClipSynthesis
     public static Task Start()
     {
         lock (Gate)
-            return _making ??= Task.Run(() =>
+        {
+            if (_making != null) return _making;
+            // A thread of its own rather than the pool's: the pool's start-up is then paid beside the
+            // program's start instead of on it.
+            var made = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            new Thread(() =>
             {
-                GameSounds.Register();
-                AudioClips.Preload();
-            });
+                try
+                {
+                    GameSounds.Register();
+                    AudioClips.Preload();
+                    made.SetResult();
+                }
+                catch (Exception e) { made.SetException(e); }
+            })
+            { IsBackground = true, Name = "Clip synthesis" }.Start();
+            return _making = made.Task;
+        }
     }
 }

@@ -6,8 +6,12 @@ namespace Quivendel.Desktop;
 /// Keeps the processor quiet between frames. Each frame gets a length from what is on screen, and the
 /// time left of it after drawing is slept away (never spun), so a still screen costs almost nothing:
 /// - a hidden or minimised window draws a few frames a second, just enough to notice it coming back;
-/// - a still screen (the scene says so, or the window is out of focus) draws slowly, until the player
-///   moves the mouse or presses something, and then at the full rate for a moment after;
+/// - a still screen (the scene says so, or the window is out of focus) is stepped slowly, until the player
+///   moves the mouse or presses something, and then at the full rate for a moment after; a frame of it
+///   whose picture would be the same as the last one on screen is not drawn at all (<see cref="Presents"/>),
+///   and one that changes by itself (a tween) brings the full rate back while it moves;
+/// - a screen whose only motion is ambient (a turning backdrop, drifting clouds) draws at
+///   <see cref="AmbientRate"/> until the player acts;
 /// - anything else draws at the display's rate.
 /// Where vsync works, the buffer swap already waits and the sleep left over is nothing. Nothing in play
 /// depends on the rate: the game steps by the frame's real time.
@@ -21,6 +25,10 @@ internal sealed class FramePacer
 {
     public const double HiddenRate = 4;
     public const double StillRate = 10;
+    public const double AmbientRate = 5;
+
+    /// <summary>The longest a slow screen goes without a new frame on screen, in case something changed that the picture's signature does not see (or the window was uncovered).</summary>
+    public const double RefreshSeconds = 2;
 
     /// <summary>The longest sleep between two polls of the window's events, in seconds.</summary>
     public const double PollSeconds = 0.004;
@@ -32,6 +40,8 @@ internal sealed class FramePacer
     private readonly Action<double> _sleep;
     private double _frameStart;
     private double _lastInput = double.NegativeInfinity;
+    private double _lastPresent = double.NegativeInfinity;
+    private double _rate;
 
     public double FullRate { get; }
 
@@ -45,16 +55,48 @@ internal sealed class FramePacer
         _now = now;
         _sleep = sleep;
         _frameStart = now();
+        _rate = FullRate;
     }
 
     /// <summary>Frames per second for what the window shows now; <paramref name="acted"/> is input in this frame.</summary>
-    public double RateFor(bool hidden, bool focused, bool screenIsStill, bool acted)
+    public double RateFor(bool hidden, bool focused, bool screenIsStill, bool acted) =>
+        RateFor(hidden, focused, screenIsStill ? ScreenMotion.Still : ScreenMotion.Lively, acted, changed: false);
+
+    /// <summary>
+    /// Frames per second for what the window shows now: <paramref name="acted"/> is input in this frame,
+    /// <paramref name="changed"/> says the picture differs from the last frame's.
+    /// </summary>
+    public double RateFor(bool hidden, bool focused, ScreenMotion motion, bool acted, bool changed)
     {
         double now = _now();
         if (acted) _lastInput = now;
-        if (hidden) return HiddenRate;
-        if (now - _lastInput < LivelyAfterInput) return FullRate;
-        return !focused || screenIsStill ? StillRate : FullRate;
+        double rate = motion switch
+        {
+            ScreenMotion.Ambient => changed ? AmbientRate : StillRate,
+            // Something on a still screen is moving by itself (a dialog coming in): smoothly, while it moves.
+            ScreenMotion.Still => changed ? FullRate : StillRate,
+            _ => FullRate,
+        };
+        // Out of focus, nothing is drawn faster than a still screen.
+        if (!focused) rate = Math.Min(rate, StillRate);
+        _rate = hidden ? HiddenRate : now - _lastInput < LivelyAfterInput ? FullRate : rate;
+        return _rate;
+    }
+
+    /// <summary>
+    /// Whether this frame goes on screen: every frame at the full rate, and on a slow screen one that
+    /// differs from the last on screen (<paramref name="changed"/>), one the host must draw
+    /// (<paramref name="mustDraw"/>: a resize, a notice, a screenshot), the first after input, and one
+    /// every <see cref="RefreshSeconds"/> at least.
+    /// </summary>
+    public bool Presents(bool changed, bool mustDraw, bool acted)
+    {
+        double now = _now();
+        if (acted) _lastInput = now;
+        bool present = _rate >= FullRate || changed || mustDraw || now - _lastInput < LivelyAfterInput
+            || now - _lastPresent >= RefreshSeconds;
+        if (present) _lastPresent = now;
+        return present;
     }
 
     /// <summary>

@@ -1,7 +1,5 @@
-using System.CommandLine;
-using System.CommandLine.Invocation;
-using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Reflection;
 using Quivendel.Platform;
 
 namespace Quivendel.Desktop;
@@ -9,7 +7,8 @@ namespace Quivendel.Desktop;
 /// <summary>
 /// The program's command line. A bad value is named in its error, a mistyped option gets the nearest
 /// real ones suggested, --help and --version answer and end the program, and every usage error ends it
-/// with exit code 2.
+/// with exit code 2. Parsed by hand from one table of options: it runs before anything else, and a
+/// general parser's reflection and start-up cost more than the rest of the launch before the window.
 /// </summary>
 public static class LaunchCommandLine
 {
@@ -20,54 +19,128 @@ public static class LaunchCommandLine
     /// <summary>The options to run with, or the exit code when the program should end at once.</summary>
     public readonly record struct Outcome(LaunchOptions? Options, int ExitCode);
 
+    /// <summary>What an option's value makes of the options so far, or what is wrong with it.</summary>
+    private readonly record struct Applied(LaunchOptions? Options, string? Problem)
+    {
+        public static implicit operator Applied(LaunchOptions options) => new(options, null);
+
+        public static Applied Wrong(string problem) => new(null, problem);
+    }
+
+    /// <summary>One option: its name, the name its help gives its value (null for a switch), its help, and what it sets.</summary>
+    private sealed record OptionRow(string Name, string? Value, string Description, Func<LaunchOptions, string, Applied> Apply);
+
+    private const string HelpName = "--help", VersionName = "--version";
+    private static readonly string[] HelpAliases = [HelpName, "-h", "-?"];
+
+    /// <summary>Every option, in the order the help lists them. A new option is one row here.</summary>
+    private static readonly OptionRow[] Table =
+    [
+        new("--headless", null, "run without a window or audio at a fixed frame time", (o, _) => o with { Headless = true }),
+        new("--fps", "N", "frames per second of the headless clock (and of the games `--levels` and `--check-levels` play) [default: 60]",
+            (o, v) => WholeNumber(v, 1, 1000) is { } n ? o with { Fps = n } : Wrong("--fps", v, "a whole number from 1 to 1000")),
+        new("--size", "WxH", "screen size in pixels [default: 1280x720]",
+            (o, v) => Size(v) is { } s ? o with { Width = s.Width, Height = s.Height, SizeGiven = true }
+                : Wrong("--size", v, "WxH with each side from 1 to 16384, such as 1280x720")),
+        new("--data-dir", "DIR", "keep prefs.json in DIR instead of the user's data directory",
+            (o, v) => AFolder(v) is { } wrong ? Wrong("--data-dir", v, wrong) : o with { DataDir = v }),
+        new("--scene", "NAME", "start in scene NAME instead of the first of the build list", (o, v) => o with { Scene = v }),
+        new("--script", "FILE", "play a scenario script, then exit (0 when every expectation held)",
+            (o, v) => ARegularFile(v) is { } wrong ? Wrong("--script", v, wrong) : o with { Script = v }),
+        new("--log", "-|FILE", "write the log to standard output (-) or to FILE", (o, v) => o with { LogTarget = v }),
+        new("--log-level", "LEVEL", "the least level the log takes: debug, info, warning or error (default: debug with --log -, else info)",
+            (o, v) => LogLevels.Contains(v, StringComparer.OrdinalIgnoreCase) ? o with { LogLevel = Enum.Parse<Platform.LogLevel>(v, ignoreCase: true) }
+                : Wrong("--log-level", v, "one of " + string.Join(", ", LogLevels))),
+        new("--frames", "N", "headless: stop after N frames",
+            (o, v) => WholeNumber(v, 1, int.MaxValue) is { } n ? o with { Frames = n } : Wrong("--frames", v, $"a whole number from 1 to {int.MaxValue}")),
+        new("--seed", "N", "seed the game's random numbers",
+            (o, v) => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? o with { Seed = n } : Wrong("--seed", v, "a whole number")),
+        new("--write-desktop-entry", "DIR", "write a Linux desktop entry for this program, with its icon, into DIR, then exit",
+            (o, v) => o with { DesktopEntryDir = v }),
+        new("--levels", null, "print every level's difficulty, the bot playing each one headless in straight and in real flight, then exit", (o, _) => o with { PrintLevels = true }),
+        new("--record", "FILE", "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)",
+            (o, v) => ARegularFile(v) is { } wrong ? Wrong("--record", v, wrong) : o with { Record = v }),
+        new("--audio-out", "FILE", "write the mix of every sound the game plays to FILE as a WAV (16-bit PCM at the sound device's rate), in a window or headless",
+            (o, v) => ARegularFile(v) is { } wrong ? Wrong("--audio-out", v, wrong) : o with { AudioOut = v }),
+        new("--export-levels", "FILE", "write the game's own levels to FILE as a levels file (the form of levels.json), then exit",
+            (o, v) => ARegularFile(v) is { } wrong ? Wrong("--export-levels", v, wrong) : o with { ExportLevels = v }),
+        new("--check-levels", "FILE", "check every level of a levels file and play each one headless with the bot, print the table, then exit (0 all pass, 1 one fails, 2 unreadable)",
+            (o, v) => ARegularFile(v) is { } wrong ? Wrong("--check-levels", v, wrong) : o with { CheckLevels = v }),
+    ];
+
     public static Outcome Parse(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
-        var o = new Parts();
-        // No bundling of one-letter options: "-headless" is a mistyped --headless, not -h and friends.
-        var result = o.Root.Parse(args, new ParserConfiguration { EnablePosixBundling = false });
-        output ??= Console.Out;
-        error ??= Console.Error;
-        var invocation = new InvocationConfiguration { Output = output, Error = error };
-        if (result.Errors.Count > 0)
+        // The console is opened only to be written to: setting it up costs more than the parse.
+        var problems = new List<string>();
+        var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        bool help = false, version = false;
+        for (int i = 0; i < args.Length; i++)
         {
-            // All of a usage error goes to standard error, the suggestions too.
-            invocation = new InvocationConfiguration { Output = error, Error = error };
-            // Prints each error and the suggestions for a mistyped option; the full help is one --help away.
-            if (result.Action is ParseErrorAction errors)
+            var token = args[i];
+            if (HelpAliases.Contains(token))
             {
-                errors.ShowHelp = false;
-                result.Invoke(invocation);
+                help = true;
+                continue;
             }
-            else
-                foreach (var e in result.Errors) invocation.Error.WriteLine(e.Message); // such as --version with other options
-            invocation.Error.WriteLine("Run Quivendel --help to see every option.");
+            if (token == VersionName)
+            {
+                version = true;
+                continue;
+            }
+            // --name=value is the same as --name value.
+            int equals = token.StartsWith("--", StringComparison.Ordinal) ? token.IndexOf('=', StringComparison.Ordinal) : -1;
+            var name = equals > 0 ? token[..equals] : token;
+            var row = Array.Find(Table, r => r.Name == name);
+            if (row == null)
+            {
+                problems.Add(Unknown(token));
+                continue;
+            }
+            if (!given.Add(row.Name))
+            {
+                problems.Add($"{row.Name} is given more than once.");
+                continue;
+            }
+            string value = "";
+            if (row.Value != null)
+            {
+                if (equals > 0) value = token[(equals + 1)..];
+                else if (i + 1 < args.Length && !IsOptionName(args[i + 1])) value = args[++i];
+                else
+                {
+                    problems.Add($"{row.Name} takes a value ({row.Value}), and none was given.");
+                    continue;
+                }
+            }
+            else if (equals > 0)
+            {
+                problems.Add($"{row.Name} takes no value, not '{token[(equals + 1)..]}'.");
+                continue;
+            }
+            var applied = row.Apply(options, value);
+            if (applied.Options is { } next) options = next;
+            else problems.Add(applied.Problem!);
+        }
+        if (version && (help || given.Count > 0 || problems.Count > 0)) problems.Add($"{VersionName} cannot be combined with other options.");
+        if (problems.Count > 0)
+        {
+            error ??= Console.Error;
+            foreach (var p in problems) error.WriteLine(p);
+            error.WriteLine("Run Quivendel --help to see every option.");
             return new Outcome(null, UsageError);
         }
-        // --help or --version: they answer and the program ends.
-        if (result.Action != null) return new Outcome(null, result.Invoke(invocation));
-
-        var size = result.GetValue(o.Size)!;
-        return new Outcome(new LaunchOptions
+        if (help)
         {
-            Headless = result.GetValue(o.Headless),
-            Fps = result.GetValue(o.Fps),
-            Width = size.Width,
-            Height = size.Height,
-            SizeGiven = result.GetResult(o.Size) is { Implicit: false },
-            DataDir = result.GetValue(o.DataDir),
-            Scene = result.GetValue(o.Scene),
-            Script = result.GetValue(o.Script),
-            LogTarget = result.GetValue(o.Log),
-            LogLevel = result.GetValue(o.LogLevel) is { } level ? Enum.Parse<Platform.LogLevel>(level, ignoreCase: true) : null,
-            Frames = result.GetValue(o.Frames) ?? 0,
-            Seed = result.GetValue(o.Seed),
-            PrintLevels = result.GetValue(o.Levels),
-            DesktopEntryDir = result.GetValue(o.DesktopEntry),
-            Record = result.GetValue(o.Record),
-            AudioOut = result.GetValue(o.AudioOut),
-            ExportLevels = result.GetValue(o.ExportLevels),
-            CheckLevels = result.GetValue(o.CheckLevels),
-        }, 0);
+            WriteHelp(output ?? Console.Out);
+            return new Outcome(null, 0);
+        }
+        if (version)
+        {
+            (output ?? Console.Out).WriteLine(Version());
+            return new Outcome(null, 0);
+        }
+        return new Outcome(options, 0);
     }
 
     /// <summary>
@@ -75,89 +148,81 @@ public static class LaunchCommandLine
     /// its value (null for a switch): what the README's options table must list.
     /// </summary>
     public static IReadOnlyList<(string Name, string? Value)> Options() =>
-        new Parts().Root.Options.Select(o => (o.Name, o.Arity.MaximumNumberOfValues == 0 ? null : o.HelpName)).ToList();
+        [.. Table.Select(r => (r.Name, r.Value)), (HelpName, null), (VersionName, null)];
 
-    /// <summary>The options, made afresh for every parse (a command holds the state of its last parse).</summary>
-    private sealed class Parts
+    private static bool IsOptionName(string token) =>
+        HelpAliases.Contains(token) || token == VersionName || Array.Exists(Table, r => r.Name == token || token.StartsWith(r.Name + "=", StringComparison.Ordinal));
+
+    private static Applied Wrong(string name, string value, string wanted) => Applied.Wrong($"{name} takes {wanted}, not '{value}'.");
+
+    /// <summary>An unknown word, with the real options nearest to it when there are some.</summary>
+    private static string Unknown(string token)
     {
-        public readonly Option<bool> Headless = new("--headless") { Description = "run without a window or audio at a fixed frame time" };
-        public readonly Option<int> Fps = WholeNumber("--fps", "N", "frames per second of the headless clock (and of the games `--levels` and `--check-levels` play)", 1, 1000, 60);
-        public readonly Option<ScreenSize> Size = new("--size")
+        var names = Table.Select(r => r.Name).Append(HelpName).Append(VersionName).ToList();
+        var bare = token.TrimStart('-');
+        int best = int.MaxValue;
+        var nearest = new List<string>();
+        foreach (var name in names)
         {
-            HelpName = "WxH",
-            Description = "screen size in pixels",
-            DefaultValueFactory = _ => new ScreenSize(1280, 720),
-            CustomParser = ParseSize,
-        };
-        public readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "keep prefs.json in DIR instead of the user's data directory", AFolder);
-        public readonly Option<string?> Scene = new("--scene") { HelpName = "NAME", Description = "start in scene NAME instead of the first of the build list" };
-        public readonly Option<string?> Script = PathOption("--script", "FILE", "play a scenario script, then exit (0 when every expectation held)", ARegularFile);
-        public readonly Option<string?> Log = new("--log") { HelpName = "-|FILE", Description = "write the log to standard output (-) or to FILE" };
-        public readonly Option<string?> LogLevel = new("--log-level")
-        {
-            HelpName = "LEVEL",
-            Description = "the least level the log takes: debug, info, warning or error (default: debug with --log -, else info)",
-        };
-        public readonly Option<int?> Frames = new("--frames")
-        {
-            HelpName = "N",
-            Description = "headless: stop after N frames",
-            CustomParser = r => WholeNumberIn(r, "--frames", 1, int.MaxValue),
-        };
-        public readonly Option<int?> Seed = new("--seed")
-        {
-            HelpName = "N",
-            Description = "seed the game's random numbers",
-            CustomParser = r =>
+            int d = Distance(bare, name[2..]);
+            if (d < best)
             {
-                var text = Single(r);
-                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return n;
-                r.AddError($"--seed takes a whole number, not '{text}'");
-                return null;
-            },
-        };
-
-        public readonly Option<bool> Levels = new("--levels") { Description = "print every level's difficulty, the bot playing each one headless, then exit" };
-        public readonly Option<string?> DesktopEntry = new("--write-desktop-entry")
-        {
-            HelpName = "DIR",
-            Description = "write a Linux desktop entry for this program, with its icon, into DIR, then exit",
-        };
-        public readonly Option<string?> Record = PathOption("--record", "FILE",
-            "write the session's input to FILE as a scenario script that replays it (--script FILE --seed N)", ARegularFile);
-        public readonly Option<string?> AudioOut = PathOption("--audio-out", "FILE",
-            "write the mix of every sound the game plays to FILE as a WAV (16-bit PCM at the sound device's rate), in a window or headless", ARegularFile);
-
-        public readonly Option<string?> ExportLevels = PathOption("--export-levels", "FILE",
-            "write the game's own levels to FILE as a levels file (the form of levels.json), then exit", ARegularFile);
-        public readonly Option<string?> CheckLevels = PathOption("--check-levels", "FILE",
-            "check every level of a levels file and play each one headless with the bot, print the table, then exit (0 all pass, 1 one fails, 2 unreadable)", ARegularFile);
-
-        public readonly RootCommand Root = new("Quivendel, a 3D archery game.");
-
-        public Parts()
-        {
-            LogLevel.AcceptOnlyFromAmong(LogLevels);
-            foreach (var option in new Option[] { Headless, Fps, Size, DataDir, Scene, Script, Log, LogLevel, Frames, Seed, DesktopEntry, Levels, Record, AudioOut, ExportLevels, CheckLevels }) Root.Add(option);
+                best = d;
+                nearest.Clear();
+            }
+            if (d == best) nearest.Add(name);
         }
+        // Near enough to be a slip of the fingers: a few letters off, and not most of the word.
+        bool near = best <= Math.Max(1, Math.Min(3, bare.Length / 2));
+        return near
+            ? $"'{token}' was not matched. Did you mean one of the following?{Environment.NewLine}{string.Join(Environment.NewLine, nearest)}"
+            : $"Unrecognized command or argument '{token}'.";
     }
 
-    /// <summary>An option naming a path; <paramref name="problem"/> says what is wrong with a value, or null.</summary>
-    private static Option<string?> PathOption(string name, string helpName, string description, Func<string, string?> problem) => new(name)
+    /// <summary>Edits (insert, delete, change, swap two neighbours) between two words.</summary>
+    private static int Distance(string a, string b)
     {
-        HelpName = helpName,
-        Description = description,
-        CustomParser = r =>
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (int i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (int j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (int i = 1; i <= a.Length; i++)
         {
-            var text = Single(r);
-            if (problem(text) is { } wrong)
+            for (int j = 1; j <= b.Length; j++)
             {
-                r.AddError($"{name} takes {wrong}, not '{text}'");
-                return null;
+                int cost = a[i - 1] == b[j - 1] ? 0 : 1;
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + cost);
+                if (i > 1 && j > 1 && a[i - 1] == b[j - 2] && a[i - 2] == b[j - 1]) d[i, j] = Math.Min(d[i, j], d[i - 2, j - 2] + 1);
             }
-            return text;
-        },
-    };
+        }
+        return d[a.Length, b.Length];
+    }
+
+    private static void WriteHelp(TextWriter output)
+    {
+        var rows = Table.Select(r => (Left: r.Value == null ? r.Name : $"{r.Name} <{r.Value}>", r.Description))
+            .Append((Left: string.Join(", ", HelpAliases.Reverse()), Description: "Show help and usage information"))
+            .Append((Left: VersionName, Description: "Show version information"))
+            .ToList();
+        int width = rows.Max(r => r.Left.Length) + 2;
+        output.WriteLine("Description:");
+        output.WriteLine("  Quivendel, a 3D archery game.");
+        output.WriteLine();
+        output.WriteLine("Usage:");
+        output.WriteLine("  Quivendel [options]");
+        output.WriteLine();
+        output.WriteLine("Options:");
+        foreach (var (left, description) in rows) output.WriteLine($"  {left.PadRight(width)}{description}");
+    }
+
+    /// <summary>The program's version, without the build's source stamp.</summary>
+    private static string Version()
+    {
+        var assembly = typeof(LaunchCommandLine).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0.0.0";
+        int plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? version[..plus] : version;
+    }
 
     // An empty folder name would mean the current folder: saves would land wherever the game was started.
     private static string? AFolder(string text) => text.Length == 0 ? "a folder" : null;
@@ -179,39 +244,17 @@ public static class LaunchCommandLine
         };
     }
 
-    private static Option<int> WholeNumber(string name, string helpName, string description, int min, int max, int fallback) => new(name)
-    {
-        HelpName = helpName,
-        Description = description,
-        DefaultValueFactory = _ => fallback,
-        CustomParser = r => WholeNumberIn(r, name, min, max) ?? fallback,
-    };
+    private static int? WholeNumber(string text, int min, int max) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;
 
-    private static int? WholeNumberIn(ArgumentResult r, string name, int min, int max)
+    /// <summary>A window size as the command line writes it, WxH.</summary>
+    private static (int Width, int Height)? Size(string text)
     {
-        var text = Single(r);
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
-        r.AddError($"{name} takes a whole number from {min} to {max}, not '{text}'");
-        return null;
-    }
-
-    /// <summary>A window size; it reads as the command line writes it (the help shows the default so).</summary>
-    public sealed record ScreenSize(int Width, int Height)
-    {
-        public override string ToString() => $"{Width}x{Height}";
-    }
-
-    private static ScreenSize ParseSize(ArgumentResult r)
-    {
-        var text = Single(r);
         var parts = text.ToLowerInvariant().Split('x');
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) && w is > 0 and <= 16384 &&
             int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h is > 0 and <= 16384)
-            return new ScreenSize(w, h);
-        r.AddError($"--size takes WxH with each side from 1 to 16384, such as 1280x720, not '{text}'");
-        return new ScreenSize(1280, 720);
+            return (w, h);
+        return null;
     }
-
-    private static string Single(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
 }

@@ -21,6 +21,15 @@ public static class WindowHost
     /// <summary>Logged (at debug) with the new rate whenever the frames' pace changes: "Frames paced at 10 a second."</summary>
     public const string PacedLine = "Frames paced at";
 
+    /// <summary>Logged (at debug) when a slow screen's picture stops changing and its frames are no longer put on screen.</summary>
+    public const string HeldLine = "Frames held: the picture is unchanged.";
+
+    /// <summary>Logged (at debug) when a held screen is drawn again: "Frames drawn again after 31 held (input)."</summary>
+    public const string DrawnAgainLine = "Frames drawn again after";
+
+    /// <summary>Logged (at debug) when a held screen is drawn once to keep it fresh, with the frames held before: "Frame refreshed after 20 held."</summary>
+    public const string RefreshedLine = "Frame refreshed after";
+
     /// <summary>Said on the first frame line when that frame was drawn at low while the quality is still to be chosen.</summary>
     public const string FirstFrameAtLow = "at low quality, while the quality is chosen";
 
@@ -92,8 +101,19 @@ public static class WindowHost
         var overlay = new DebugOverlay();
         var notice = new NoticeBanner(session.Notices);
         var shots = new List<string>();
+        var pacer = new FramePacer(GameWindow.RefreshRate);
+        var signature = new FrameSignature();
+        ulong? lastSignature = null;
+        bool present = false, changed = true, firstFrameDrawn = false, wasFocused = input.IsFocused;
+        Scene? sceneWas = null;
+        int held = 0;
+        // The picture is decided after the frame's updates: a slow screen whose picture is the same as the
+        // last one on screen is not drawn, and the window's events are polled instead of swapping.
         engine.RenderHook = () =>
         {
+            present = Presents();
+            if (!present) return;
+            Raylib.BeginDrawing();
             renderer.Draw();
             UiPainter.Paint(engine);
         };
@@ -117,8 +137,8 @@ public static class WindowHost
         if (audioOut != null) DesktopAudio.WriteTo(audioOut);
 
         var clock = new Stopwatch();
-        var pacer = new FramePacer(GameWindow.RefreshRate);
-        bool firstFrameDrawn = false;
+        // The frame's time is the host's own: a frame not put on screen leaves Raylib's frame time as it was.
+        var sinceStep = Stopwatch.StartNew();
         double pacedAt = 0;
         // Raylib forgets a close request at its next poll of the window's events, and the wait between
         // frames polls many times: each poll's request is kept here.
@@ -141,7 +161,6 @@ public static class WindowHost
             clock.Restart();
             DesktopAudio.Poll();
             input.BeginFrame();
-            bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
             if (input.IsMinimised)
             {
                 // Nothing to see: keep polling the window, slowly, until it comes back.
@@ -150,6 +169,9 @@ public static class WindowHost
                 closeAsked |= Raylib.WindowShouldClose();
                 input.Collect();
                 pacer.EndFrame(FramePacer.HiddenRate);
+                // The engine does not step while away, and the picture is drawn afresh on the way back.
+                sinceStep.Restart();
+                lastSignature = null;
                 // The advert networks go on loading while the game is away.
                 DeploymentServices.For(engine).Away(clock.Elapsed.TotalSeconds);
                 continue;
@@ -162,11 +184,23 @@ public static class WindowHost
             if (scriptOver && shots.Count == 0) break;
 
             // When the script ended on a screenshot, one more frame is drawn to take it.
-            Raylib.BeginDrawing();
-            engine.Step(Raylib.GetFrameTime());
+            float dt = (float)sinceStep.Elapsed.TotalSeconds;
+            sinceStep.Restart();
+            present = false;
+            engine.Step(dt);
             recording?.Recorder.AfterFrame();
+            if (!present)
+            {
+                // Nothing new to show: the events are read as the swap would have read them.
+                Raylib.PollInputEvents();
+                closeAsked |= Raylib.WindowShouldClose();
+                bool actedNow = input.Collect();
+                if (scriptOver) break;
+                Pace(actedNow);
+                continue;
+            }
             overlay.Draw(renderer);
-            notice.Draw(Raylib.GetFrameTime());
+            notice.Draw(dt);
             foreach (var path in shots) ScreenCapture.Save(path);
             shots.Clear();
             // While the quality is being chosen, the frame waits for OpenGL, so the drawing counts as well as the calls.
@@ -197,13 +231,53 @@ public static class WindowHost
                 Log.Info($"{FirstFrameLine} in scene '{engine.ActiveScene.name}', {sinceStart:F0} ms after start{(chosenLater != null ? $" ({FirstFrameAtLow})" : "")}.");
             }
             if (scriptOver) break;
-            double rate = pacer.RateFor(hidden, input.IsFocused, engine.ScreenIsStill, input.Acted || acted);
-            if (rate != pacedAt) Log.Debug(string.Create(CultureInfo.InvariantCulture, $"{PacedLine} {rate:0} a second."));
-            pacedAt = rate;
-            pacer.EndFrame(rate, PollBetweenFrames);
+            Pace(acted);
         }
         engine.RenderHook = null;
         return ScriptLoader.Report(runner);
+
+        void Pace(bool acted)
+        {
+            bool hidden = input.IsMinimised || Raylib.IsWindowHidden();
+            double rate = pacer.RateFor(hidden, input.IsFocused, MotionNow(), input.Acted || acted || SceneChanged(), changed);
+            if (rate != pacedAt) Log.Debug(string.Create(CultureInfo.InvariantCulture, $"{PacedLine} {rate:0} a second."));
+            pacedAt = rate;
+            sceneWas = engine.ActiveScene;
+            wasFocused = input.IsFocused;
+            pacer.EndFrame(rate, PollBetweenFrames);
+        }
+
+        ScreenMotion MotionNow() =>
+            engine.ScreenIsAmbient || renderer.SkyMoves ? ScreenMotion.Ambient
+            : engine.ScreenIsStill ? ScreenMotion.Still
+            : ScreenMotion.Lively;
+
+        bool SceneChanged() => !ReferenceEquals(sceneWas, engine.ActiveScene);
+
+        // Whether this frame goes on screen, and whether its picture differs from the frame before.
+        bool Presents()
+        {
+            bool slow = MotionNow() != ScreenMotion.Lively || !input.IsFocused;
+            ulong? now = slow ? signature.Of(engine, renderer.Look) : null;
+            // The clouds drift by the clock, which the signature leaves out: a sky of them is always a change.
+            changed = now == null || now != lastSignature || renderer.SkyMoves;
+            lastSignature = now;
+            bool mustDraw = !firstFrameDrawn || display.Chooser != null || shots.Count > 0 || overlay.Visible
+                || notice.Pending || input.IsFocused != wasFocused || SceneChanged();
+            bool onScreen = pacer.Presents(changed, mustDraw, input.Acted);
+            if (!onScreen)
+            {
+                if (held++ == 0) Log.Debug(HeldLine);
+            }
+            else if (held > 0)
+            {
+                bool refresh = !changed && !mustDraw && !input.Acted;
+                Log.Debug(refresh ? $"{RefreshedLine} {held} held." : $"{DrawnAgainLine} {held} held ({(input.Acted ? "input" : changed ? "changed" : "must draw")}).");
+                // A refresh keeps the count going: the screen is still held.
+                if (!refresh) held = 0;
+            }
+            return onScreen;
+        }
 
         bool PollBetweenFrames()
         {

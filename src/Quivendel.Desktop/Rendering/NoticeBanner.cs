@@ -30,6 +30,9 @@ internal sealed unsafe class NoticeBanner
 
     public bool Visible => _seen > 0 && _shown < ShownSeconds + FadeSeconds;
 
+    /// <summary>Whether the banner has something to show or fade: every frame must be drawn until it is gone.</summary>
+    public bool Pending => _messages.Count != _seen || Visible;
+
     public void Draw(double frameSeconds)
     {
         if (_messages.Count != _seen)

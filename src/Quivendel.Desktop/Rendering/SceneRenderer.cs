@@ -86,6 +86,12 @@ internal sealed class SceneRenderer : IDisposable
     private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
     private bool SkyOn => High && _sky.IsReady && _surfaces.Ready;
 
+    /// <summary>What of the look is on now (quality, sky, shadows, surfaces), for the frame's signature: any change of it redraws.</summary>
+    internal int Look => (int)Quality | (SkyOn ? 2 : 0) | (ShadowsOn ? 4 : 0) | (_surfaces.Ready ? 8 : 0) | ((int)Smoothing << 4);
+
+    /// <summary>Whether the last frame drew the cloudy sky, whose clouds drift by themselves: ambient motion.</summary>
+    internal bool SkyMoves => SkyOn && CamerasDrawn > 0;
+
     public void Draw()
     {
         _surfaces.Poll();

@@ -2,7 +2,10 @@ using Quivendel.Platform;
 
 namespace Quivendel.Game;
 
-/// <summary>Turns a menu's 3D backdrop slowly about the vertical axis.</summary>
+/// <summary>
+/// Turns a menu's 3D backdrop slowly about the vertical axis. Its turning is ambient motion (the backdrop
+/// carries an <see cref="AmbientScreen"/>).
+/// </summary>
 internal sealed class BackdropTurntable : Component
 {
     public float degreesPerSecond = 12f;

@@ -21,6 +21,8 @@ internal static class MenuBackdropPrefab
     {
         var stage = ModelParts.Empty(Name, null, position);
         stage.AddComponent(new BackdropTurntable());
+        // Its turning is the page's only motion of its own: the window may draw it slowly until the player acts.
+        stage.AddComponent(new AmbientScreen());
         ModelParts.Shape("Stage", stage.transform, Primitives.Cylinder, Color.FromHex("#C9B48A"), new Vector3(0f, 0.05f, 0f), new Vector3(5.2f, 0.05f, 5.2f));
 
         var archer = FigurePrefab.Build("Archer", stage.transform, new Vector3(-1.3f, 0.1f, 0f), FigurePrefab.Hunter);

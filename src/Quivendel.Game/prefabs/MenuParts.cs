@@ -22,6 +22,9 @@ internal static class MenuParts
     {
         var ui = new GameObject("UI Root");
         ui.AddComponent(new UIRoot());
+        // A menu page moves only when touched (or by its ambient backdrop): the window may draw it slowly,
+        // and holds its picture while nothing on it changes; anything that does move is drawn at once.
+        ui.AddComponent(new StillScreen());
         return ui.transform;
     }
 

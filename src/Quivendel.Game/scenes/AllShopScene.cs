@@ -121,6 +121,8 @@ internal static class AllShopScene
             bows[i] = holder;
             arrows[i] = ShopBowModel.Build("Bow", holder.transform, Vector3.Zero, bow.Look).transform.Find("Arrow")!.gameObject;
         }
+        // At rest the bob is all that moves (the showcase eases and coasts only after a swipe or a drag).
+        preview.AddComponent(new AmbientScreen());
         var bob = preview.AddComponent(new TweenPosition { from = new Vector3(0f, -0.2f, 0f), to = new Vector3(0f, -0.35f, 0f), duration = 1.2f, style = UITweenStyle.PingPong, method = Ease.EaseInOut });
         preview.AddComponent(new _ArrowSelectionScript { greenArrow = bows[0], frozenArrow = bows[1], lavaArrow = bows[2] });
         // Selection 0 shows the fields named lava: here they hold the green bow, and 1 and 2 hide all three

@@ -10,8 +10,6 @@ internal static class ExitPageScene
     {
         MenuParts.Stage(new Vector3(0f, 2f, -10f), new Vector3(0f, 1.2f, 0f));
         var root = MenuParts.UiRoot();
-        // Nothing here moves by itself: the window may draw it slowly until the player acts.
-        root.gameObject.AddComponent(new StillScreen());
         var exit = new GameObject("ExitDialog").AddComponent(new ExitSceneScript());
         ConfirmDialogPrefab.Build(root, "Leave Quivendel?", "Your progress is kept.", "QUIT", "STAY", exit.onClick);
         MusicObjectPrefab.Build();

@@ -18,8 +18,6 @@ internal static class LevelPageScene
     {
         MenuParts.Stage(new Vector3(0f, 2f, -10f), new Vector3(0f, 1.2f, 0f));
         var root = MenuParts.UiRoot();
-        // Nothing here moves by itself: the window may draw it slowly until the player acts.
-        root.gameObject.AddComponent(new StillScreen());
         var loader = new GameObject("ModeLoader").AddComponent(new _ModeLoader());
         MenuParts.Title(root, title, new Vector2(0f, 285f), 64f);
         MenuParts.BackButton(root, loader.onBackButtonClick);

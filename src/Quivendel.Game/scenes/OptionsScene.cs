@@ -10,8 +10,6 @@ internal static class OptionsScene
     {
         MenuParts.Stage(new Vector3(0f, 2f, -10f), new Vector3(0f, 1.2f, 0f));
         var root = MenuParts.UiRoot();
-        // Nothing here moves by itself: the window may draw it slowly until the player acts.
-        root.gameObject.AddComponent(new StillScreen());
         OptionsPanelPrefab.Build(root, 10, () => SceneManager.LoadScene(OptionsPage.openedFrom));
         MusicObjectPrefab.Build();
     }

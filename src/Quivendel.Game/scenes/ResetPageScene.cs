@@ -10,8 +10,6 @@ internal static class ResetPageScene
     {
         MenuParts.Stage(new Vector3(0f, 2f, -10f), new Vector3(0f, 1.2f, 0f));
         var root = MenuParts.UiRoot();
-        // Nothing here moves by itself: the window may draw it slowly until the player acts.
-        root.gameObject.AddComponent(new StillScreen());
         var reset = new GameObject("ResetDialog").AddComponent(new ResetScript());
         ConfirmDialogPrefab.Build(root, "Erase all progress?",
             "Coins, open levels, bows and settings go back to the very first start.", "ERASE", "KEEP", reset.onClick);

@@ -9,6 +9,8 @@ public static class AudioClips
 {
     private static readonly Dictionary<string, Lazy<AudioClip?>> Recipes = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
+    // Names whose clip is being made just now, on whichever thread asked first.
+    private static readonly HashSet<string> Making = new(StringComparer.Ordinal);
 
     /// <summary>Adds or replaces the recipe of a clip name; the clip is made when first asked for.</summary>
     public static void Register(string name, Func<AudioClip> make)
@@ -65,14 +67,33 @@ public static class AudioClips
         return null;
     }
 
+    /// <summary>
+    /// The clip of that name when it can be had without waiting: made already, or made now when nobody has
+    /// started it. Null while another thread is making it (the start-up synthesis), so a scene being built
+    /// never waits for a long clip such as the music: it asks again later.
+    /// </summary>
+    public static AudioClip? GetIfReady(string name)
+    {
+        lock (Gate)
+        {
+            if (Making.Contains(name)) return null;
+        }
+        return Get(name);
+    }
+
     // A recipe that throws is logged once and leaves its name silent, never the caller broken.
     private static Lazy<AudioClip?> Recipe(string name, Func<AudioClip> make) => new(() =>
     {
+        lock (Gate) Making.Add(name);
         try { return make(); }
         catch (Exception e)
         {
             Log.Error($"Audio: making clip '{name}' failed ({e.GetType().Name}: {e.Message}); it stays silent.");
             return null;
+        }
+        finally
+        {
+            lock (Gate) Making.Remove(name);
         }
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

@@ -76,6 +76,12 @@ public sealed class Engine : IDisposable
     /// </summary>
     public bool ScreenIsStill { get; set; }
 
+    /// <summary>
+    /// The only motion on this screen is ambient (a turning backdrop): a host may draw it at a low rate
+    /// until the player does something. Every scene load clears it.
+    /// </summary>
+    public bool ScreenIsAmbient { get; set; }
+
     /// <summary>True while <see cref="Step"/> runs (scene loads asked for now wait for the frame's end).</summary>
     public bool InFrame { get; private set; }
 

@@ -74,6 +74,7 @@ internal sealed class SceneLoader
 
         Active = new Scene(Catalog.NameAt(index), index);
         _engine.ScreenIsStill = false;
+        _engine.ScreenIsAmbient = false;
         using (registry.Lifecycle.BeginBuild())
         {
             try { Catalog.BuilderAt(index)(); }

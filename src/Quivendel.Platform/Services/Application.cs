@@ -33,4 +33,11 @@ public static class Application
         get => Engine.Current.ScreenIsStill;
         set => Engine.Current.ScreenIsStill = value;
     }
+
+    /// <summary>What moves on this screen is only ambient (a turning backdrop); the window then draws it slowly until the player acts. Cleared by every scene load.</summary>
+    public static bool screenIsAmbient
+    {
+        get => Engine.Current.ScreenIsAmbient;
+        set => Engine.Current.ScreenIsAmbient = value;
+    }
 }

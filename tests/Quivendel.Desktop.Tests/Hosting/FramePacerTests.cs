@@ -128,6 +128,90 @@ public sealed class FramePacerTests
         Assert.InRange(clock.Now - start, shortest - 1e-9, longest + 1e-9);
     }
 
+    /// <summary>
+    /// Runs the window's loop for the given seconds as it decides each frame: whether it goes on screen,
+    /// then its rate; each frame's work takes 2 ms. Returns the frames stepped and those put on screen.
+    /// </summary>
+    private static (int Frames, int Presented) PresentsOver(double seconds, StepClock clock, FramePacer pacer, ScreenMotion motion,
+        Func<int, bool>? changed = null, Func<int, bool>? mustDraw = null, Func<int, bool>? acted = null, bool focused = true)
+    {
+        int frames = 0, presented = 0;
+        for (double end = clock.Now + seconds; clock.Now < end; frames++)
+        {
+            clock.Now += 0.002;
+            bool change = changed?.Invoke(frames) ?? false, input = acted?.Invoke(frames) ?? false;
+            if (pacer.Presents(change, mustDraw?.Invoke(frames) ?? false, input)) presented++;
+            pacer.EndFrame(pacer.RateFor(false, focused, motion, input, change));
+        }
+        return (frames, presented);
+    }
+
+    [Theory]
+    // motion, picture changing, focused → frames over 10 s
+    [InlineData(ScreenMotion.Still, false, true, 100)]
+    [InlineData(ScreenMotion.Still, true, true, 600)]
+    [InlineData(ScreenMotion.Still, true, false, 100)]
+    [InlineData(ScreenMotion.Ambient, true, true, 50)]
+    [InlineData(ScreenMotion.Ambient, true, false, 50)]
+    [InlineData(ScreenMotion.Ambient, false, true, 100)]
+    [InlineData(ScreenMotion.Lively, false, true, 600)]
+    [InlineData(ScreenMotion.Lively, true, false, 100)]
+    public void Each_kind_of_motion_is_paced_at_its_own_rate(ScreenMotion motion, bool changing, bool focused, int expected)
+    {
+        var clock = new StepClock();
+        var (frames, _) = PresentsOver(10, clock, clock.Pacer(), motion, changed: _ => changing, focused: focused);
+        Assert.InRange(frames, expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public void A_still_screen_whose_picture_stays_the_same_goes_on_screen_only_to_keep_it_fresh()
+    {
+        var clock = new StepClock();
+        var (frames, presented) = PresentsOver(10, clock, clock.Pacer(), ScreenMotion.Still);
+        // Stepped at the still rate, put on screen once at the start and then once every RefreshSeconds.
+        Assert.InRange(frames, 99, 101);
+        Assert.InRange(presented, 1 + (int)(10 / FramePacer.RefreshSeconds) - 1, 1 + (int)(10 / FramePacer.RefreshSeconds));
+    }
+
+    [Fact]
+    public void An_ambient_page_goes_on_screen_at_the_ambient_rate_while_it_moves()
+    {
+        var clock = new StepClock();
+        var (frames, presented) = PresentsOver(10, clock, clock.Pacer(), ScreenMotion.Ambient, changed: _ => true);
+        Assert.Equal(frames, presented);
+        Assert.InRange(presented, 10 * FramePacer.AmbientRate - 1, 10 * FramePacer.AmbientRate + 1);
+    }
+
+    [Theory]
+    // what happens in the frame after 5 s held: the picture changed, the host must draw (a resize, a notice), the player acted
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void A_held_screen_goes_on_screen_at_once_when_its_picture_changes_the_host_must_draw_or_the_player_acts(bool changed, bool mustDraw, bool acted)
+    {
+        var clock = new StepClock();
+        var pacer = clock.Pacer();
+        // Held since the last refresh, about 1 s ago: nothing is due.
+        PresentsOver(5, clock, pacer, ScreenMotion.Still);
+        Assert.False(pacer.Presents(false, false, false));
+        pacer.EndFrame(pacer.RateFor(false, true, ScreenMotion.Still, false, false));
+        Assert.True(pacer.Presents(changed, mustDraw, acted));
+    }
+
+    [Fact]
+    public void The_first_input_on_a_held_screen_goes_on_screen_at_once_and_the_moment_after_at_the_full_rate()
+    {
+        var clock = new StepClock();
+        var pacer = clock.Pacer();
+        PresentsOver(5, clock, pacer, ScreenMotion.Still);
+        // One mouse move that changes nothing on screen (no hover), then nothing.
+        var (frames, presented) = PresentsOver(FramePacer.LivelyAfterInput, clock, pacer, ScreenMotion.Still, acted: i => i == 0);
+        Assert.Equal(frames, presented);
+        Assert.InRange(frames, 28, 31);
+        var (_, after) = PresentsOver(FramePacer.RefreshSeconds * 0.9, clock, pacer, ScreenMotion.Still);
+        Assert.InRange(after, 0, 1);
+    }
+
     [Theory]
     [InlineData(144, 144)]
     [InlineData(0, 60)]

@@ -54,6 +54,10 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--export-levels", "/dev/null" }, "--export-levels takes a regular file (it is a FIFO, a socket or a device), not '/dev/null'")]
     [InlineData(new[] { "--check-levels", "/tmp" }, "--check-levels takes a regular file (it is a folder), not '/tmp'")]
     [InlineData(new[] { "--check-levels", "" }, "--check-levels takes a regular file, not ''")]
+    [InlineData(new[] { "--fps", "30", "--fps", "40" }, "--fps is given more than once")]
+    [InlineData(new[] { "--fps", "--headless" }, "--fps takes a value")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value, not 'yes'")]
+    [InlineData(new[] { "--version", "--headless" }, "--version cannot be combined")]
     public void A_bad_value_or_option_is_a_usage_error_that_names_it(string[] args, string named)
     {
         var (outcome, _, error) = Parse(args);
@@ -80,6 +84,13 @@ public sealed class LaunchCommandLineTests
             Assert.Contains($"{option} takes a regular file (it is a FIFO, a socket or a device), not '{fifo}'", error);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_value_may_follow_its_option_after_an_equals_sign()
+    {
+        var o = Parse("--fps=30", "--size=800x600", "--log", "-").Outcome.Options!;
+        Assert.Equal((30, 800, 600, true, "-"), (o.Fps, o.Width, o.Height, o.SizeGiven, o.LogTarget));
     }
 
     [Fact]

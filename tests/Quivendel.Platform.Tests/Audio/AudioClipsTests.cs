@@ -25,6 +25,32 @@ public sealed class AudioClipsTests
     }
 
     [Fact]
+    public async Task A_clip_being_made_on_another_thread_is_not_waited_for_and_one_nobody_started_is_made_at_once()
+    {
+        var name = Unique("song");
+        using var started = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        AudioClips.Register(name, () =>
+        {
+            started.Set();
+            finish.Wait();
+            return new AudioClip(name, new float[100]);
+        });
+        var making = Task.Run(() => AudioClips.Get(name));
+        started.Wait();
+        // The maker is held until after the question: an answer that waited would never come back.
+        Assert.Null(AudioClips.GetIfReady(name));
+        finish.Set();
+        var made = await making;
+        Assert.NotNull(made);
+        Assert.Same(made, AudioClips.GetIfReady(name));
+
+        var other = Unique("chime");
+        AudioClips.Register(other, () => new AudioClip(other, new float[10]));
+        Assert.Equal(other, AudioClips.GetIfReady(other)!.name);
+    }
+
+    [Fact]
     public void Register_replaces_a_recipe_and_register_once_keeps_the_first()
     {
         var name = Unique("tone");
