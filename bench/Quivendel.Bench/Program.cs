@@ -1,8 +1,9 @@
 using Quivendel.Bench;
 
 // Whole-frame figures. See the README's "Benchmarks" section.
-//   dotnet run --project bench/Quivendel.Bench -c Release -- [all|SCENE...] [--frames N]
-//       the table of headless frames: every scene of the build with "all" (the default), or the named ones
+//   dotnet run --project bench/Quivendel.Bench -c Release -- [all|SCENE...] [--frames N] [--quick]
+//       the table of headless frames at rest and, for the levels, in play: every scene of the build with "all"
+//       (the default), or the named ones; --quick for a shorter look
 //   dotnet run --project bench/Quivendel.Bench -c Release -- stuck [arrows]
 //       level T2 empty beside the same level with a thousand arrows stuck in it
 //   dotnet run --project bench/Quivendel.Bench -c Release -- shots [shots]
@@ -50,15 +51,18 @@ if (args.Length > 0 && args[0] == "shots")
 bool allocs = args.Length > 0 && args[0] == "allocs";
 var scenes = new List<string>();
 int framesPerRound = 300;
+bool quick = false;
 for (int i = allocs ? 1 : 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 60) framesPerRound = n;
     else if (args[i] == "--frames") { Console.Error.WriteLine("--frames takes a whole number of at least 60."); return 2; }
+    else if (args[i] == "--quick") quick = true;
     else scenes.Add(args[i]);
     if (args[i] == "--frames") i++;
 }
 if (allocs) return AllocationFigure.Run(scenes, framesPerRound);
-return HeadlessBench.Run(scenes.Count == 0 ? ["all"] : scenes, framesPerRound);
+var pace = quick ? HeadlessBench.Pace.Quick(framesPerRound) : HeadlessBench.Pace.Full(framesPerRound);
+return HeadlessBench.Run(scenes.Count == 0 ? ["all"] : scenes, pace);
 
 static int Frames(string[] args, int at, int fallback) =>
     args.Length > at && int.TryParse(args[at], out var n) && n >= 1000 ? n : fallback;
