@@ -40,7 +40,8 @@ internal static class AutoPlayer
         });
     }
 
-    private static bool LevelOver => shooot.isLevelCompleted || shooot.isLevelfailed;
+    private static bool LevelOver =>
+        shooot.isLevelCompleted || shooot.isLevelfailed || shoootAI.isAILevelCompleted || shoootAI.isAILevelfailed;
 
     /// <summary>Plays until the level is won or lost or the seconds have passed; an outcome ends it, the clock just stops it.</summary>
     public static IEnumerable<bool> Play(ScenarioContext x, float seconds)
@@ -54,7 +55,8 @@ internal static class AutoPlayer
 
         while (TimeLeft() && !LevelOver)
         {
-            var bow = GameObject.FindObjectOfType<shooot>();
+            // The mode levels' bow, or a numbered level's that the player shoots.
+            var bow = GameObject.FindObjectOfType<TouchBow>();
             var cam = bow?.aimCam;
             if (bow == null || cam == null)
             {
@@ -105,16 +107,19 @@ internal static class AutoPlayer
         if (manager == null) return 0;
         if (manager.GetComponent<_ArrowBassedScore>() != null) return _ArrowBassedScore.noOfTargetHittedByArrow;
         if (manager.GetComponent<_ScoreManager>() != null) return _ScoreManager.noOftargetHit;
+        if (manager.GetComponent<ArrowBassedScoreAI>() != null) return ArrowBassedScoreAI.noOfTargetHittedByArrow;
+        if (manager.GetComponent<ScoreManagerAI>() != null) return ScoreManagerAI.noOftargetHit;
         return 0;
     }
 
     private readonly record struct Shot(GameObject target, Vector3 offset, bool ring);
 
     /// <summary>The nearest live target that can be aimed at within the aim limits with a clear line, or null.</summary>
-    private static Shot? NextShot(shooot bow, Camera cam, HashSet<GameObject> struck, int ringShots, float frameSeconds, out List<string> why)
+    private static Shot? NextShot(TouchBow bow, Camera cam, HashSet<GameObject> struck, int ringShots, float frameSeconds, out List<string> why)
     {
         why = new List<string>();
         var limits = cam.GetComponent<CamRot>();
+        var numberedLimits = cam.GetComponent<NumberedAimDrag>();
         var from = bow.ArrowSpawnPoint();
         var candidates = Engine.Current.FindAllByTag(Tags.Target)
             .Where(t => t.IsAlive && t.activeInHierarchy && !struck.Contains(t) && HasLiveCollider(t))
@@ -132,7 +137,8 @@ internal static class AutoPlayer
                 why.Add(where + " is out of range");
                 continue;
             }
-            if (limits != null && !WithinLimits(point - from, limits))
+            if ((limits != null && !WithinLimits(point - from, limits))
+                || (numberedLimits is { } n && !WithinLimits(point - from, n.minimumX, n.maximumX, n.minimumY, n.maximumY)))
             {
                 why.Add(where + " is outside the aim limits");
                 continue;

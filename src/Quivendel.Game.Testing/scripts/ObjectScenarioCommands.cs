@@ -98,7 +98,7 @@ internal static class ObjectScenarioCommands
     public static IEnumerable<bool> ShootAt(ScenarioContext x, GameObject target, float holdSeconds, Vector3 aimOffset,
         Func<Vector3, Vector3, bool>? clearLine = null)
     {
-        var bow = GameObject.FindObjectOfType<shooot>();
+        var bow = GameObject.FindObjectOfType<TouchBow>();
         var cam = bow?.aimCam ?? Camera.main;
         if (bow == null || cam == null)
         {
@@ -143,7 +143,7 @@ internal static class ObjectScenarioCommands
         new LeadTracker(target, PathFollower.Moving(target), aimOffset).Predict(frameSeconds)(from);
 
     /// <summary>Turns the aim camera so that an arrow released from the bow flies straight through the point.</summary>
-    private static void Aim(shooot bow, Camera cam, Func<Vector3, Vector3> meetingPoint)
+    private static void Aim(TouchBow bow, Camera cam, Func<Vector3, Vector3> meetingPoint)
     {
         for (int pass = 0; pass < AimPasses; pass++)
         {
