@@ -4,8 +4,12 @@ using Quivendel.Bench;
 //   dotnet run --project bench/Quivendel.Bench -c Release -- [all|SCENE...] [--frames N] [--quick]
 //       the table of headless frames at rest and, for the levels, in play: every scene of the build with "all"
 //       (the default), or the named ones; --quick for a shorter look
-//   dotnet run --project bench/Quivendel.Bench -c Release -- stuck [arrows]
-//       level T2 empty beside the same level with a thousand arrows stuck in it
+//   dotnet run --project bench/Quivendel.Bench -c Release -- growth
+//       both figures below in one run
+//   dotnet run --project bench/Quivendel.Bench -c Release -- stuck [arrows...]
+//       level T2 with 0, 1,000, 5,000 and 20,000 arrows stuck in it (or the counts given)
+//   dotnet run --project bench/Quivendel.Bench -c Release -- movers [movers...]
+//       level T1 with 1, 8, 64 and 256 movers of each kind on one path (or the counts given), per mover
 //   dotnet run --project bench/Quivendel.Bench -c Release -- shots [shots]
 //       a long run of shots: the working set after 300 and after 1,000
 //   dotnet run --project bench/Quivendel.Bench -c Release -- physics [frames]
@@ -44,7 +48,11 @@ if (args.Length > 0 && args[0] == "launch")
     return LaunchFigure.Run(runs, launchScene, programs);
 }
 if (args.Length > 0 && args[0] == "stuck")
-    return StuckArrowsFigure.Run(Count(args, 1, 1000));
+    return Counts(args, StuckArrowsFigure.DefaultCounts) is { } arrows ? StuckArrowsFigure.Run(arrows) : 2;
+if (args.Length > 0 && args[0] == "movers")
+    return Counts(args, MoversFigure.DefaultCounts) is { } movers ? MoversFigure.Run(movers) : 2;
+if (args.Length > 0 && args[0] == "growth")
+    return Math.Max(StuckArrowsFigure.Run(StuckArrowsFigure.DefaultCounts), MoversFigure.Run(MoversFigure.DefaultCounts));
 if (args.Length > 0 && args[0] == "shots")
     return ShotSoakFigure.Run(Count(args, 1, 1000));
 
@@ -66,6 +74,22 @@ return HeadlessBench.Run(scenes.Count == 0 ? ["all"] : scenes, pace);
 
 static int Frames(string[] args, int at, int fallback) =>
     args.Length > at && int.TryParse(args[at], out var n) && n >= 1000 ? n : fallback;
+
+// The whole numbers after the command, or the default when none is given; null (said) for anything else.
+static int[]? Counts(string[] args, int[] fallback)
+{
+    var counts = new List<int>();
+    foreach (var a in args.Skip(1))
+    {
+        if (!int.TryParse(a, out var n) || n < 1)
+        {
+            Console.Error.WriteLine($"{args[0]}: '{a}' is not a whole number of at least 1.");
+            return null;
+        }
+        counts.Add(n);
+    }
+    return counts.Count == 0 ? fallback : counts.ToArray();
+}
 
 static int Count(string[] args, int at, int fallback) =>
     args.Length > at && int.TryParse(args[at], out var n) && n >= 1 ? n : fallback;
