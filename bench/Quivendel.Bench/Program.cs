@@ -20,9 +20,10 @@ using Quivendel.Bench;
 //       managed bytes per frame of each scene, quickly, untimed
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
 //       the cost of a debug line the log file leaves out, beside one it writes
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]...
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]... [--no-floors]
 //       launch to first frame of the published program (dotnet publish src/Quivendel.Desktop -p:PublishProfile=linux-x64),
-//       headless and in a window; several --program are run in turn, round by round
+//       headless beside a hello-world and in a window beside a bare Raylib window, both published as the game is;
+//       several --program are run in turn, round by round; then the command line's parse and the worst warm scene load
 if (args.Length > 0 && args[0] == "physics")
     return PhysicsFigure.Run(Frames(args, 1, 5000));
 if (args.Length > 0 && args[0] == "log")
@@ -37,15 +38,17 @@ if (args.Length > 0 && args[0] == "launch")
 {
     int runs = 11;
     string launchScene = "T1";
+    bool floors = true;
     var programs = new List<string>();
     for (int i = 1; i < args.Length; i++)
     {
         if (args[i] == "--scene" && i + 1 < args.Length) launchScene = args[++i];
         else if (args[i] == "--program" && i + 1 < args.Length) programs.Add(Path.GetFullPath(args[++i]));
+        else if (args[i] == "--no-floors") floors = false;
         else if (int.TryParse(args[i], out var r) && r >= 1) runs = r;
-        else { Console.Error.WriteLine($"launch: '{args[i]}' is not a number of runs, --scene NAME or --program PATH."); return 2; }
+        else { Console.Error.WriteLine($"launch: '{args[i]}' is not a number of runs, --scene NAME, --program PATH or --no-floors."); return 2; }
     }
-    return LaunchFigure.Run(runs, launchScene, programs);
+    return LaunchFigure.Run(runs, launchScene, programs, floors);
 }
 if (args.Length > 0 && args[0] == "stuck")
     return Counts(args, StuckArrowsFigure.DefaultCounts) is { } arrows ? StuckArrowsFigure.Run(arrows) : 2;
