@@ -26,7 +26,7 @@ internal static partial class LaunchFigure
 
     public static int Run(int runs, string scene, IReadOnlyList<string> programs, bool floors)
     {
-        if (programs.Count == 0) programs = [Path.Combine(Repository(), "artifacts", "publish", "linux-x64", "Quivendel")];
+        if (programs.Count == 0) programs = [PublishedGame()];
         foreach (var p in programs)
             if (!File.Exists(p))
             {
@@ -40,7 +40,7 @@ internal static partial class LaunchFigure
             var script = Path.Combine(work.FullName, "one-frame.txt");
             File.WriteAllText(script, "frames 1\n");
             (string Hello, string Bare)? floor = null;
-            if (floors && (floor = PublishFloors(work.FullName)) == null) return 1;
+            if (floors && (floor = PublishFloors()) == null) return 1;
             Console.WriteLine($"Launch of scene {scene}, {runs} runs of each, min / median / max in ms.");
             if (!window) Console.WriteLine("No DISPLAY: headless only (run under xvfb-run for the window).");
             var goals = new List<(string Figure, double Found, string Goal)>();
@@ -101,28 +101,10 @@ internal static partial class LaunchFigure
 
     private static Result? Once(Launcher launcher, int run)
     {
-        var psi = new ProcessStartInfo(launcher.Program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in launcher.Args(run)) psi.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(psi);
-        if (process == null) return null;
-        // The last lines of standard error, to say why a run that fails failed.
-        var errors = new Queue<string>();
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            lock (errors)
-            {
-                errors.Enqueue(e.Data);
-                if (errors.Count > 5) errors.Dequeue();
-            }
-        };
-        process.BeginErrorReadLine();
+        using var started = StartedProgram.Start(launcher.Program, launcher.Args(run));
+        if (started == null) return null;
+        var process = started.Process;
         double? seen = null, stamped = null;
         string? breakdown = null;
         while (process.StandardOutput.ReadLine() is { } line)
@@ -140,9 +122,7 @@ internal static partial class LaunchFigure
         double exit = clock.Elapsed.TotalMilliseconds;
         if (process.ExitCode != 0 || seen == null)
         {
-            lock (errors)
-                Console.Error.WriteLine($"{launcher.Program} ended with {process.ExitCode}{(seen == null ? " before its first frame; the run is left out" : "")}." +
-                    string.Concat(errors.Select(l => "\n    " + l)));
+            Console.Error.WriteLine($"{launcher.Program} ended with {process.ExitCode}{(seen == null ? " before its first frame; the run is left out" : "")}.{started.ErrorTail}");
             if (seen == null) return null;
         }
         return new Result(seen.Value, exit, stamped, breakdown == null ? null : Number(CommandLineStep(), breakdown), breakdown);
@@ -196,12 +176,13 @@ internal static partial class LaunchFigure
     }
 
     /// <summary>
-    /// The two floors published as the game is (its linux-x64 publish profile) into the folder: null, with
-    /// the publish's output said, when one fails.
+    /// The two floors published as the game is (its linux-x64 publish profile), under artifacts/ beside the
+    /// game's, where the next run publishes them again quickly: null, with the publish's output said, when one fails.
     /// </summary>
-    private static (string Hello, string Bare)? PublishFloors(string into)
+    public static (string Hello, string Bare)? PublishFloors()
     {
         var repo = Repository();
+        var into = Path.Combine(repo, "artifacts", "publish", "bench-floors");
         var profile = Path.Combine(repo, "src", "Quivendel.Desktop", "Properties", "PublishProfiles", "linux-x64.pubxml");
         string? Publish(string project)
         {
@@ -222,6 +203,9 @@ internal static partial class LaunchFigure
         }
         return Publish("Quivendel.Hello") is { } hello && Publish("Quivendel.BareWindow") is { } bare ? (hello, bare) : null;
     }
+
+    /// <summary>The linux-x64 install folder's program, in the repository this bench was built in.</summary>
+    public static string PublishedGame() => Path.Combine(Repository(), "artifacts", "publish", "linux-x64", "Quivendel");
 
     /// <summary>The repository this bench was built in (where Quivendel.slnx is), or the working folder.</summary>
     private static string Repository()
