@@ -73,8 +73,19 @@ internal static class IdleFigure
         }
     }
 
-    /// <summary>Starts the program, waits for the line, lets it rest, and reads its processor time over the window: % of a core; null when it never got there.</summary>
+    /// <summary>
+    /// <see cref="MeasureOnce"/>, started again when a start ends before the line (a window that could not
+    /// open, said each time), at most three times.
+    /// </summary>
     private static double? Measure(string program, string[] args, string line)
+    {
+        for (int attempt = 0; attempt < 3; attempt++)
+            if (MeasureOnce(program, args, line) is { } use) return use;
+        return null;
+    }
+
+    /// <summary>Starts the program, waits for the line, lets it rest, and reads its processor time over the window: % of a core; null when it never got there.</summary>
+    private static double? MeasureOnce(string program, string[] args, string line)
     {
         using var started = StartedProgram.Start(program, args);
         if (started == null) return null;

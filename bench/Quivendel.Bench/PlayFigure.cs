@@ -28,13 +28,17 @@ internal static class PlayFigure
         return new Result(level, frames, outcome);
     }
 
-    /// <summary>One play of the level in a fresh engine, its frames in the level added to the samples; how it ended.</summary>
-    public static string Play(string level, float seconds, FrameSamples? samples, Action<Engine>? step = null)
+    /// <summary>
+    /// One play of the level, its frames in the level added to the samples; how it ended. In a fresh engine,
+    /// or in the one given (a window's, whose step draws the frame too), from the first scene as the game starts.
+    /// </summary>
+    public static string Play(string level, float seconds, FrameSamples? samples, Engine? into = null, Action<Engine>? step = null)
     {
         ClassWideState.ResetAll();
         Rng.Seed(LevelReport.LevelSeed);
         GameScenarioCommands.Register();
-        using var engine = new Engine(GameScenes.CreateCatalog());
+        using var fresh = into == null ? new Engine(GameScenes.CreateCatalog()) : null;
+        var engine = into ?? fresh!;
         engine.LoadSceneNow(0);
         var runner = Runner(engine, level, seconds);
         step ??= e => e.Step(HeadlessBench.Frame);

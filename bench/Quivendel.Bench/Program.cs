@@ -22,6 +22,8 @@ using Quivendel.Bench;
 //       managed bytes per frame of each scene, quickly, untimed
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
 //       the cost of a debug line the log file leaves out, beside one it writes
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- windowplay [LEVEL...] [--seconds S]
+//       a few levels (T1, L2, A5, 4) in the window at rest and played by the bot, high and low quality, each frame timed
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]... [--no-floors]
 //       launch to first frame of the published program (dotnet publish src/Quivendel.Desktop -p:PublishProfile=linux-x64),
 //       headless beside a hello-world and in a window beside a bare Raylib window, both published as the game is;
@@ -35,6 +37,19 @@ if (args.Length > 0 && args[0] == "window")
     // The scene is optional: "window 3000" still means the default level and 3000 frames.
     bool named = args.Length > 1 && !int.TryParse(args[1], out _);
     return WindowBench.Run(named ? args[1] : "T1", Frames(args, named ? 2 : 1, 3000));
+}
+if (args.Length > 0 && args[0] == "windowplay")
+{
+    var levels = new List<string>();
+    float seconds = 120f;
+    for (int i = 1; i < args.Length; i++)
+    {
+        if (args[i] == "--seconds" && i + 1 < args.Length && float.TryParse(args[i + 1], out var s) && s >= 5) seconds = s;
+        else if (args[i] == "--seconds") { Console.Error.WriteLine("--seconds takes a number of at least 5."); return 2; }
+        else levels.Add(args[i]);
+        if (args[i] == "--seconds") i++;
+    }
+    return WindowPlayFigure.Run(levels.Count == 0 ? WindowPlayFigure.DefaultLevels : levels, seconds);
 }
 if (args.Length > 0 && args[0] == "launch")
 {
