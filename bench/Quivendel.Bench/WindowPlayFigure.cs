@@ -15,7 +15,9 @@ internal static class WindowPlayFigure
 {
     private const int Width = 1280, Height = 720;
     private const int SettleFrames = 30;
-    private const int RestFrames = 600;
+    private const int RestFrames = 300;
+    // The warm-up play is short: in a window the frame is mostly drawing, which the runtime need not warm.
+    private const float WarmSeconds = 10f;
 
     /// <summary>A ring-board level, a castle rescue level, an arcade level of movers and a watched numbered level.</summary>
     public static readonly string[] DefaultLevels = ["T1", "L2", "A5", "4"];
@@ -46,19 +48,18 @@ internal static class WindowPlayFigure
                 UiPainter.Paint(engine);
             };
             Console.WriteLine($"window {Width}x{Height}, {Rlgl.GetVersion()}, UI painted; at rest {RestFrames} frames after {SettleFrames} of a fresh load;");
-            Console.WriteLine($"in play the level played by the bot to its end (at most {seconds:0} s) once to warm up, then again with every frame timed");
-            Console.WriteLine($"{"",-6} {"",-8} {"at rest",-32} {"in play",-56}");
-            Console.WriteLine($"{"level",-6} {"quality",-8} {"mean ms",9} {"B/frame",9} {"shadows",12}  {"mean ms",9} {"p99 ms",9} {"worst ms",9} {"B/frame",9} {"shadows",14}");
+            Console.WriteLine($"in play the level played by the bot to its end (at most {seconds:0} s) after {WarmSeconds:0} s of it to warm up, every frame timed");
+            Console.WriteLine($"{"",-6} {"",-13} {"at rest",-32} {"in play",-56}");
+            Console.WriteLine($"{"level",-6} {"quality",-13} {"mean ms",9} {"B/frame",9} {"shadows",12}  {"mean ms",9} {"p99 ms",9} {"worst ms",9} {"B/frame",9} {"shadows",14}");
             foreach (var level in levels)
                 foreach (var quality in new[] { RenderQuality.High, RenderQuality.Low })
                 {
                     renderer.Quality = quality;
                     renderer.Smoothing = quality == RenderQuality.High ? chosen : EdgeSmoothing.Off;
-                    var rest = Rest(engine, level);
+                    PlayFigure.Play(level, Math.Min(seconds, WarmSeconds), null, engine, DrawnFrame);
                     int restShadows = renderer.ShadowMapsDrawn;
-                    rest = Rest(engine, level);
+                    var rest = Rest(engine, level);
                     restShadows = renderer.ShadowMapsDrawn - restShadows;
-                    PlayFigure.Play(level, seconds, null, engine, DrawnFrame);
                     var play = new FrameSamples();
                     int playShadows = 0, inLevel = 0;
                     string outcome = PlayFigure.Play(level, seconds, play, engine, e =>
@@ -70,7 +71,7 @@ internal static class WindowPlayFigure
                         inLevel++;
                     });
                     string name = quality == RenderQuality.High ? $"high, {chosen}" : "low";
-                    Console.WriteLine($"{level,-6} {name,-8} {rest.Mean,9:F3} {rest.BytesPerFrame,9:F1} {$"{restShadows}/{rest.Count}",12}  " +
+                    Console.WriteLine($"{level,-6} {name,-13} {rest.Mean,9:F3} {rest.BytesPerFrame,9:F1} {$"{restShadows}/{rest.Count}",12}  " +
                         $"{play.Mean,9:F3} {play.P99,9:F3} {play.Worst,9:F3} {play.BytesPerFrame,9:F1} {$"{playShadows}/{inLevel}",14}   {outcome}");
                 }
             Console.WriteLine("  shadows: frames in which the shadow map was drawn again, of the frames timed at rest and of the frames in the level in play");
