@@ -30,7 +30,7 @@ internal static class IdleFigure
         new("level page", "targetLevelPage", "wait 2\n", StillGoal, true),
     ];
 
-    public static int Run(string? program, string? floorProgram)
+    public static int Run(string? program, string? floorProgram, bool lowOnly)
     {
         program ??= LaunchFigure.PublishedGame();
         if (!File.Exists(program))
@@ -52,7 +52,7 @@ internal static class IdleFigure
             Console.WriteLine($"{"figure",-52} {"found",12} {"goal",12}   where");
             double? floor = Measure(floorProgram, ["--fps", "10"], "First frame drawn");
             HeadlessBench.Goal("bare Raylib window, 10 frames a second (the floor): %", floor ?? double.NaN, "", "");
-            foreach (var quality in new[] { "low", "high" })
+            foreach (var quality in lowOnly ? new[] { "low" } : new[] { "low", "high" })
                 foreach (var s in Screens)
                 {
                     var data = Path.Combine(work.FullName, $"{s.Scene}-{quality}");

@@ -16,8 +16,8 @@ using Quivendel.Bench;
 //       the physics figure
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- window [scene] [frames]
 //       one scene (default T1) headless, then windowed with its UI beside a bare Raylib loop, as ratios
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- idle [--program PATH] [--floor PATH]
-//       whole-process use of a core on still screens, low and high quality, beside a bare Raylib loop at 10 frames a second
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- idle [--program PATH] [--floor PATH] [--quick]
+//       whole-process use of a core on still screens, low and high quality (--quick: low only), beside a bare Raylib loop at 10 frames a second
 //   dotnet run --project bench/Quivendel.Bench -c Release -- allocs [all|SCENE...] [--frames N]
 //       managed bytes per frame of each scene, quickly, untimed
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
@@ -70,13 +70,15 @@ if (args.Length > 0 && args[0] == "launch")
 if (args.Length > 0 && args[0] == "idle")
 {
     string? program = null, floor = null;
+    bool lowOnly = false;
     for (int i = 1; i < args.Length; i++)
     {
         if (args[i] == "--program" && i + 1 < args.Length) program = Path.GetFullPath(args[++i]);
         else if (args[i] == "--floor" && i + 1 < args.Length) floor = Path.GetFullPath(args[++i]);
-        else { Console.Error.WriteLine($"idle: '{args[i]}' is not --program PATH or --floor PATH."); return 2; }
+        else if (args[i] == "--quick") lowOnly = true;
+        else { Console.Error.WriteLine($"idle: '{args[i]}' is not --program PATH, --floor PATH or --quick."); return 2; }
     }
-    return IdleFigure.Run(program, floor);
+    return IdleFigure.Run(program, floor, lowOnly);
 }
 if (args.Length > 0 && args[0] == "stuck")
     return Counts(args, StuckArrowsFigure.DefaultCounts) is { } arrows ? StuckArrowsFigure.Run(arrows) : 2;
