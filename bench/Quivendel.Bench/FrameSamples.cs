@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quivendel.Bench;
 
 /// <summary>
@@ -19,6 +21,16 @@ internal sealed class FrameSamples(int capacity = 4096)
     {
         _ms.Add(ms);
         _bytes += bytes;
+    }
+
+    /// <summary>One frame's milliseconds and the managed bytes it took on this thread.</summary>
+    public static (double Ms, long Bytes) Time(Action frame)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Quivendel.Game;
 using Quivendel.Platform;
@@ -43,13 +42,11 @@ internal static class PlayFigure
         var runner = Runner(engine, level, seconds);
         step ??= e => e.Step(HeadlessBench.Frame);
         int inLevel = 0;
+        // Made once, so no frame's bytes are the bench's own.
+        Action frame = () => step(engine);
         while (runner.NextFrame())
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            step(engine);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var (ms, bytes) = FrameSamples.Time(frame);
             if (engine.ActiveScene.name != level) continue;
             if (++inLevel > SettleFrames) samples?.Add(ms, bytes);
             if (shoootAI.isAILevelCompleted || shoootAI.isAILevelfailed) break;

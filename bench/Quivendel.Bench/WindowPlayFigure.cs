@@ -91,13 +91,11 @@ internal static class WindowPlayFigure
         engine.LoadSceneNow(level);
         for (int i = 0; i < SettleFrames; i++) DrawnFrame(engine);
         var frames = new FrameSamples(RestFrames);
+        Action frame = () => DrawnFrame(engine);
         for (int i = 0; i < RestFrames; i++)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            DrawnFrame(engine);
-            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            frames.Add(ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            var (ms, bytes) = FrameSamples.Time(frame);
+            frames.Add(ms, bytes);
         }
         return frames;
     }
