@@ -46,28 +46,37 @@ internal static class MoversFigure
             }
         Console.WriteLine($"level {LevelName} with movers of one kind spread along one path, beside the level without them: {Rounds} rounds of");
         Console.WriteLine($"{FramesPerRound} frames each after {WarmFrames}, the two levels' rounds in turn, a fresh pair at each count");
-        Console.WriteLine($"{"kind",-14} {"path",-15} {"movers",7} {"ms/frame",9} {"none",9} {"beyond none",12} {"per mover",10} {"/ first",8} {"bytes/frame",12}");
+        Console.WriteLine($"{"kind",-14} {"path",-15} {"movers",7} {"ms/frame",9} {"none",9} {"beyond none",12} {"per mover",10} {"/ first",10} {"bytes/frame",10}");
         foreach (var (kind, path) in Kinds)
         {
             double? first = null;
+            bool firstInNoise = false;
             foreach (int n in counts.Order())
             {
-                var (ms, none, bytes) = Measure(kind, path, n);
+                var (ms, none, noise, bytes) = Measure(kind, path, n);
                 double perMover = (ms - none) / n;
-                first ??= perMover;
-                Console.WriteLine($"{kind,-14} {path,-15} {n,7} {ms,9:F4} {none,9:F4} {ms - none,12:F4} {perMover,10:F5} {perMover / first.Value,7:F2}x {bytes,12:F1}");
+                if (first == null)
+                {
+                    first = perMover;
+                    // The first row's difference within the rounds' own spread: its ratios say nothing.
+                    firstInNoise = Math.Abs(ms - none) <= noise;
+                }
+                string mark = firstInNoise ? " ?" : "";
+                Console.WriteLine($"{kind,-14} {path,-15} {n,7} {ms,9:F4} {none,9:F4} {ms - none,12:F4} {perMover,10:F5} {perMover / first.Value,7:F2}x{mark,-2} {bytes,10:F1}");
                 if (kind == TargetKind.Bird && n == 64)
                     HeadlessBench.Goal("64 birds vs 1, per bird", perMover / first.Value, $"<= {Goal}x", path);
             }
         }
+        Console.WriteLine("  ?: the first row's difference is within the spread of the level's own rounds, so the ratios to it are noise");
         return 0;
     }
 
     /// <summary>
     /// The level with so many movers of the kind beside the level without them, their rounds in turn so a
-    /// busy machine weighs on both alike: median ms/frame of each and the movers' bytes/frame.
+    /// busy machine weighs on both alike: median ms/frame of each, the spread (max - min) of the level's own
+    /// rounds without them, and the movers' bytes/frame.
     /// </summary>
-    private static (double Ms, double None, double Bytes) Measure(TargetKind kind, string path, int movers)
+    private static (double Ms, double None, double Noise, double Bytes) Measure(TargetKind kind, string path, int movers)
     {
         using var none = Level(kind, path, 0);
         using var with = Level(kind, path, movers);
@@ -86,7 +95,8 @@ internal static class MoversFigure
             withMs[r] = ms.Median;
             bytes += b / Rounds;
         }
-        return (Spread.Of(withMs).Median, Spread.Of(noneMs).Median, bytes);
+        var noneSpread = Spread.Of(noneMs);
+        return (Spread.Of(withMs).Median, noneSpread.Median, noneSpread.Max - noneSpread.Min, bytes);
     }
 
     /// <summary>A fresh engine on the level with so many movers of the kind spread evenly along the path.</summary>
