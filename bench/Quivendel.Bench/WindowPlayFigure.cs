@@ -57,9 +57,7 @@ internal static class WindowPlayFigure
                     renderer.Quality = quality;
                     renderer.Smoothing = quality == RenderQuality.High ? chosen : EdgeSmoothing.Off;
                     PlayFigure.Play(level, Math.Min(seconds, WarmSeconds), null, engine, DrawnFrame);
-                    int restShadows = renderer.ShadowMapsDrawn;
-                    var rest = Rest(engine, level);
-                    restShadows = renderer.ShadowMapsDrawn - restShadows;
+                    var (rest, restShadows) = Rest(engine, renderer, level);
                     var play = new FrameSamples();
                     int playShadows = 0, inLevel = 0;
                     string outcome = PlayFigure.Play(level, seconds, play, engine, e =>
@@ -84,20 +82,21 @@ internal static class WindowPlayFigure
         return 0;
     }
 
-    /// <summary>The level freshly loaded and left alone: each drawn frame timed after it settles.</summary>
-    private static FrameSamples Rest(Engine engine, string level)
+    /// <summary>The level freshly loaded and left alone: each drawn frame timed after it settles, and how many of them drew the shadow map.</summary>
+    private static (FrameSamples Frames, int Shadows) Rest(Engine engine, SceneRenderer renderer, string level)
     {
         ClassWideState.ResetAll();
         engine.LoadSceneNow(level);
         for (int i = 0; i < SettleFrames; i++) DrawnFrame(engine);
         var frames = new FrameSamples(RestFrames);
         Action frame = () => DrawnFrame(engine);
+        int shadows = renderer.ShadowMapsDrawn;
         for (int i = 0; i < RestFrames; i++)
         {
             var (ms, bytes) = FrameSamples.Time(frame);
             frames.Add(ms, bytes);
         }
-        return frames;
+        return (frames, renderer.ShadowMapsDrawn - shadows);
     }
 
     private static void DrawnFrame(Engine engine)
