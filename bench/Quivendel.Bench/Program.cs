@@ -22,8 +22,8 @@ using Quivendel.Bench;
 //       managed bytes per frame of each scene, quickly, untimed
 //   dotnet run --project bench/Quivendel.Bench -c Release -- log [lines]
 //       the cost of a debug line the log file leaves out, beside one it writes
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- windowplay [LEVEL...] [--seconds S]
-//       a few levels (T1, L2, A5, 4) in the window at rest and played by the bot, high and low quality, each frame timed
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- windowplay [LEVEL...] [--seconds S] [--low]
+//       a few levels (T1, L2, A5, 4) in the window at rest and played by the bot, high quality (and low too), each frame timed
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Quivendel.Bench -c Release -- launch [runs] [--scene S] [--program PATH]... [--no-floors]
 //       launch to first frame of the published program (dotnet publish src/Quivendel.Desktop -p:PublishProfile=linux-x64),
 //       headless beside a hello-world and in a window beside a bare Raylib window, both published as the game is;
@@ -42,14 +42,16 @@ if (args.Length > 0 && args[0] == "windowplay")
 {
     var levels = new List<string>();
     float seconds = 120f;
+    bool lowToo = false;
     for (int i = 1; i < args.Length; i++)
     {
         if (args[i] == "--seconds" && i + 1 < args.Length && float.TryParse(args[i + 1], out var s) && s >= 5) seconds = s;
         else if (args[i] == "--seconds") { Console.Error.WriteLine("--seconds takes a number of at least 5."); return 2; }
+        else if (args[i] == "--low") lowToo = true;
         else levels.Add(args[i]);
         if (args[i] == "--seconds") i++;
     }
-    return WindowPlayFigure.Run(levels.Count == 0 ? WindowPlayFigure.DefaultLevels : levels, seconds);
+    return WindowPlayFigure.Run(levels.Count == 0 ? WindowPlayFigure.DefaultLevels : levels, seconds, lowToo);
 }
 if (args.Length > 0 && args[0] == "launch")
 {

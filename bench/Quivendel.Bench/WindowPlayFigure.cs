@@ -7,7 +7,7 @@ namespace Quivendel.Bench;
 
 /// <summary>
 /// A few levels in the real window, at rest and as the bot plays them (the archer in a watched level), at
-/// high quality as this machine draws it and at low: each whole frame timed one by one (from the start of
+/// high quality as this machine draws it (and at low, when asked): each whole frame timed one by one (from the start of
 /// the frame's drawing to the end of its present), the managed bytes each frame takes, and in how many
 /// frames the shadow map was drawn again. Vsync and the frame cap are off, so the figures are work per frame.
 /// </summary>
@@ -22,7 +22,7 @@ internal static class WindowPlayFigure
     /// <summary>A ring-board level, a castle rescue level, an arcade level of movers and a watched numbered level.</summary>
     public static readonly string[] DefaultLevels = ["T1", "L2", "A5", "4"];
 
-    public static int Run(IReadOnlyList<string> levels, float seconds)
+    public static int Run(IReadOnlyList<string> levels, float seconds, bool lowToo)
     {
         var unknown = levels.FirstOrDefault(l => !PlayFigure.IsLevel(l));
         if (unknown != null)
@@ -52,7 +52,7 @@ internal static class WindowPlayFigure
             Console.WriteLine($"{"",-6} {"",-13} {"at rest",-32} {"in play",-56}");
             Console.WriteLine($"{"level",-6} {"quality",-13} {"mean ms",9} {"B/frame",9} {"shadows",12}  {"mean ms",9} {"p99 ms",9} {"worst ms",9} {"B/frame",9} {"shadows",14}");
             foreach (var level in levels)
-                foreach (var quality in new[] { RenderQuality.High, RenderQuality.Low })
+                foreach (var quality in lowToo ? new[] { RenderQuality.High, RenderQuality.Low } : new[] { RenderQuality.High })
                 {
                     renderer.Quality = quality;
                     renderer.Smoothing = quality == RenderQuality.High ? chosen : EdgeSmoothing.Off;
