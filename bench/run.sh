@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Every figure of the bench in one go, for the table of goals: publishes the game, builds the bench, then
 # runs the headless table (at rest and in play), growth, launch, the window in play and the still screens.
-# Usage: bench/run.sh [--quick]   (about 17 minutes in full on a quiet machine, about 6 with --quick)
+# Usage: bench/run.sh [--quick]   (about 16 minutes in full, about 6 with --quick)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 quick=()
