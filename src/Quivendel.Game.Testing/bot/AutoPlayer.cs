@@ -41,7 +41,8 @@ internal static class AutoPlayer
         });
     }
 
-    private static bool LevelOver => shooot.isLevelCompleted || shooot.isLevelfailed;
+    private static bool LevelOver =>
+        shooot.isLevelCompleted || shooot.isLevelfailed || shoootAI.isAILevelCompleted || shoootAI.isAILevelfailed;
 
     /// <summary>Plays until the level is won or lost or the seconds have passed; an outcome ends it, the clock just stops it.</summary>
     public static IEnumerable<bool> Play(ScenarioContext x, float seconds)
@@ -55,7 +56,8 @@ internal static class AutoPlayer
 
         while (TimeLeft() && !LevelOver)
         {
-            var bow = GameObject.FindObjectOfType<shooot>();
+            // The mode levels' bow, or a numbered level's that the player shoots.
+            var bow = GameObject.FindObjectOfType<TouchBow>();
             var cam = bow?.aimCam;
             if (bow == null || cam == null)
             {
@@ -106,16 +108,19 @@ internal static class AutoPlayer
         if (manager == null) return 0;
         if (manager.GetComponent<_ArrowBassedScore>() != null) return _ArrowBassedScore.noOfTargetHittedByArrow;
         if (manager.GetComponent<_ScoreManager>() != null) return _ScoreManager.noOftargetHit;
+        if (manager.GetComponent<ArrowBassedScoreAI>() != null) return ArrowBassedScoreAI.noOfTargetHittedByArrow;
+        if (manager.GetComponent<ScoreManagerAI>() != null) return ScoreManagerAI.noOftargetHit;
         return 0;
     }
 
     private readonly record struct Shot(GameObject target, Vector3 offset, bool ring);
 
     /// <summary>The nearest live target that can be aimed at within the aim limits with a clear line, or null.</summary>
-    private static Shot? NextShot(shooot bow, Camera cam, HashSet<GameObject> struck, int ringShots, float frameSeconds, out List<string> why)
+    private static Shot? NextShot(TouchBow bow, Camera cam, HashSet<GameObject> struck, int ringShots, float frameSeconds, out List<string> why)
     {
         why = new List<string>();
         var limits = cam.GetComponent<CamRot>();
+        var numberedLimits = cam.GetComponent<NumberedAimDrag>();
         var from = bow.ArrowSpawnPoint();
         var candidates = Engine.Current.FindAllByTag(Tags.Target)
             .Where(t => t.IsAlive && t.activeInHierarchy && !struck.Contains(t) && HasLiveCollider(t))
@@ -124,7 +129,7 @@ internal static class AutoPlayer
         {
             bool ring = target.name == ObjectNames.RapidTarget;
             string? blocked = null;
-            foreach (var offset in AimSpots(target, ring, ringShots))
+            foreach (var offset in AimSpots(bow, target, ring, ringShots))
             {
                 var point = ObjectScenarioCommands.MeetingPoint(target, from, offset, frameSeconds);
                 string where = $"{target.name} at {point.X:0.0},{point.Y:0.0},{point.Z:0.0}";
@@ -133,7 +138,9 @@ internal static class AutoPlayer
                     blocked ??= where + " is out of range";
                     continue;
                 }
-                if (limits != null && !WithinLimits(FlightModel.AimDirection(from, point, bow.windSpeed), limits))
+                var direction = FlightModel.AimDirection(bow, from, point);
+                if ((limits != null && !WithinLimits(direction, limits))
+                    || (numberedLimits is { } n && !WithinLimits(direction, n.minimumX, n.maximumX, n.minimumY, n.maximumY)))
                 {
                     blocked ??= where + " is outside the aim limits";
                     continue;
@@ -156,7 +163,7 @@ internal static class AutoPlayer
     /// little below, above or to either side, well inside its face. Boards face the bow (-x), so a spot in
     /// the face is a step in y and z.
     /// </summary>
-    private static IEnumerable<Vector3> AimSpots(GameObject target, bool ring, int ringShots)
+    private static IEnumerable<Vector3> AimSpots(TouchBow bow, GameObject target, bool ring, int ringShots)
     {
         if (ring)
         {
@@ -165,7 +172,7 @@ internal static class AutoPlayer
             yield break;
         }
         yield return Vector3.Zero;
-        if (!FlightModel.On) yield break;
+        if (!FlightModel.For(bow)) yield break;
         var collider = target.GetComponent<Collider>() ?? target.GetComponentInChildren<Collider>();
         if (collider == null) yield break;
         var half = collider.bounds.extents * InsideTheFace;
@@ -204,7 +211,9 @@ internal static class AutoPlayer
     /// <summary>The first thing to spare that the flight would strike, or null when the line is clear.</summary>
     public static GameObject? InTheWay(Vector3 from, Vector3 to)
     {
-        var path = FlightModel.Path(from, to, GameObject.FindObjectOfType<shooot>()?.windSpeed ?? 0f);
+        // Only the mode levels' bow shoots arrows that fly for real; a numbered level's fly straight.
+        var bow = GameObject.FindObjectOfType<shooot>();
+        var path = bow != null ? FlightModel.Path(from, to, bow.windSpeed) : [from, to];
         foreach (var (thing, centre, half, follower) in SpareBoxes())
         {
             if (follower == null)

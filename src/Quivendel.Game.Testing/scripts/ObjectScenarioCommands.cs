@@ -98,7 +98,7 @@ internal static class ObjectScenarioCommands
     public static IEnumerable<bool> ShootAt(ScenarioContext x, GameObject target, float holdSeconds, Vector3 aimOffset,
         Func<Vector3, Vector3, bool>? clearLine = null)
     {
-        var bow = GameObject.FindObjectOfType<shooot>();
+        var bow = GameObject.FindObjectOfType<TouchBow>();
         var cam = bow?.aimCam ?? Camera.main;
         if (bow == null || cam == null)
         {
@@ -143,12 +143,12 @@ internal static class ObjectScenarioCommands
         new LeadTracker(target, PathFollower.Moving(target), aimOffset).Predict(frameSeconds)(from);
 
     /// <summary>Turns the aim camera so that an arrow released from the bow flies through the point: straight at it, or in real flight above and upwind of it.</summary>
-    private static void Aim(shooot bow, Camera cam, Func<Vector3, Vector3> meetingPoint)
+    private static void Aim(TouchBow bow, Camera cam, Func<Vector3, Vector3> meetingPoint)
     {
         for (int pass = 0; pass < AimPasses; pass++)
         {
             var from = bow.ArrowSpawnPoint();
-            var direction = FlightModel.AimDirection(from, meetingPoint(from), bow.windSpeed);
+            var direction = FlightModel.AimDirection(bow, from, meetingPoint(from));
             if (direction.LengthSquared() < 1e-8f) return;
             cam.transform.rotation = VectorMath.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
         }

@@ -56,6 +56,12 @@ internal static class FlightModel
     /// <summary>Whether arrows shot now fly for real, as the player's options say.</summary>
     public static bool On => PlayerOptions.Current.RealFlight;
 
+    /// <summary>Whether this bow's arrows fly for real now: a numbered level's arrow always flies straight.</summary>
+    public static bool For(TouchBow bow) => On && bow is shooot;
+
+    /// <summary>The direction this bow launches in from a point so that its arrow meets another.</summary>
+    public static Vector3 AimDirection(TouchBow bow, Vector3 from, Vector3 to) => For(bow) ? AimDirection(from, to, bow.windSpeed) : to - from;
+
     /// <summary>The direction to launch in from a point, at the bow's speed, so that the arrow meets another, in the flight the options choose.</summary>
     public static Vector3 AimDirection(Vector3 from, Vector3 to, float windSpeed) =>
         On && Launch(from, to, ShotKit.LaunchSpeed, Acceleration(windSpeed), Time.fixedDeltaTime) is { } launch ? launch.velocity : to - from;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quivendel.Platform;
 
 namespace Quivendel.Game;
@@ -47,6 +48,16 @@ internal abstract class TouchBow : Component
     protected abstract bool FlagsClear { get; }
 
     protected abstract bool SoundOn { get; }
+
+    /// <summary>The rig this bow's arrows leave from.</summary>
+    protected abstract int LaunchRig { get; }
+
+    /// <summary>Where a released arrow appears: a little above the launch rig (or the aim camera without one).</summary>
+    public Vector3 ArrowSpawnPoint()
+    {
+        if (aimCam == null) return transform.position;
+        return BowSteps.SpawnPoint(aimCam.transform, LaunchRig);
+    }
 
     /// <summary>The outcome flags back down for a new level.</summary>
     protected abstract void ClearFlags();

@@ -71,7 +71,7 @@ internal sealed class shooot : TouchBow
             ShowPauseButton();
             if (pauseButton != null) Log.Debug($"pauseButton {pauseButton.activeSelf}");
             if (isShooting || !FlagsClear || !_isOverReady) return;
-            if (ReleaseDue(now, RigHasDrawn(NearRig) || RigHasDrawn(FarRig))) ReleaseArrow(FarRig);
+            if (ReleaseDue(now, RigHasDrawn(NearRig) || RigHasDrawn(FarRig))) ReleaseArrow(LaunchRig);
             Rearm();
             Rig(FarRig)?.SetTrigger("backTrigger");
         }
@@ -80,12 +80,7 @@ internal sealed class shooot : TouchBow
     // The second rig follows the first a moment later, with the crosshair.
     protected override void Drawn() => StartCoroutine(Example());
 
-    /// <summary>Where a released arrow appears: a little above the far bow rig (or the aim camera without one).</summary>
-    public Vector3 ArrowSpawnPoint()
-    {
-        if (aimCam == null) return transform.position;
-        return BowSteps.SpawnPoint(aimCam.transform, FarRig);
-    }
+    protected override int LaunchRig => FarRig;
 
     protected override void CountRelease()
     {

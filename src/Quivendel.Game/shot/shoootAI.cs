@@ -19,6 +19,8 @@ internal sealed class shoootAI : TouchBow
 
     protected override bool SoundOn => true;
 
+    protected override int LaunchRig => NearRig;
+
     protected override void ClearFlags()
     {
         isAILevelCompleted = false;
@@ -35,7 +37,7 @@ internal sealed class shoootAI : TouchBow
         // Release.
         if (TouchWentUp && !isShooting && FlagsClear && _isOverReady)
         {
-            if (ReleaseDue(now, RigHasDrawn(NearRig))) ReleaseArrow(NearRig);
+            if (ReleaseDue(now, RigHasDrawn(NearRig))) ReleaseArrow(LaunchRig);
             Rearm();
         }
 
