@@ -5,33 +5,43 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// The HUD's small picture of the ring target's face: a mark for every arrow this level put into a ring
-/// target, where it struck, so the archer reads the group at a glance.
+/// target, where it struck, so the archer reads the group at a glance. It shows the latest
+/// <see cref="MostMarks"/> strikes: more would cover the face without telling the archer anything, and
+/// every mark is drawn every frame, so an endless stream of arrows would make each frame dearer.
 /// </summary>
 internal sealed class TargetFaceInset : Component
 {
+    /// <summary>More than any level's arrows, bought ones included; past it the oldest mark moves to the newest strike.</summary>
+    public const int MostMarks = 64;
+
     /// <summary>The face's radius in virtual pixels; board radius 1 (the outer ring's edge) is 0.94 of it.</summary>
     public float radius = 70f;
     public float markSize = 14f;
     public int markDepth = 16;
 
     private readonly List<GameObject> _marks = new();
+    private int _shown;
 
     protected override void Update()
     {
         var strikes = _RapidTargetScript.strikes;
         // A retry starts the list again; the marks follow it.
-        while (_marks.Count > strikes.Count)
+        if (strikes.Count < _shown)
         {
-            Destroy(_marks[^1]);
-            _marks.RemoveAt(_marks.Count - 1);
+            foreach (var mark in _marks) Destroy(mark);
+            _marks.Clear();
+            _shown = 0;
         }
-        for (int i = _marks.Count; i < strikes.Count; i++)
+        for (; _shown < strikes.Count; _shown++)
         {
             // Strikes beyond the face are drawn on its rim.
-            var at = strikes[i];
+            var at = strikes[_shown];
             if (at.Length() > 1.06f) at = Vector2.Normalize(at) * 1.06f;
-            var mark = UiParts.Sprite("Strike" + i, transform, RulesSprites.StrikeMark, at * radius * 0.94f, new Vector2(markSize, markSize), markDepth);
-            _marks.Add(mark.gameObject);
+            var place = at * radius * 0.94f;
+            if (_marks.Count < MostMarks)
+                _marks.Add(UiParts.Sprite("Strike" + _shown, transform, RulesSprites.StrikeMark, place, new Vector2(markSize, markSize), markDepth).gameObject);
+            else
+                _marks[_shown % MostMarks].transform.localPosition = new Vector3(place, 0f);
         }
     }
 }
