@@ -2,11 +2,11 @@ namespace Quivendel.Game;
 
 /// <summary>
 /// `--check-levels FILE`: a levels file checked as the game checks levels.json, then every level of it
-/// played headless by the bot in straight and in real flight (it must win both) and by a player who shoots every arrow into the sky (that
-/// must lose), with the difficulty table `--levels` prints. Exit code 0 when every level passes, 1 when
-/// one fails, 2 when the file cannot be read. A level named as one of the game's scenes (the exported
-/// table's are) is played as the file has it and passes, with a note that levels.json would refuse
-/// that name.
+/// played headless by the bot in straight and in real flight (it must win both) and by a player who
+/// shoots every arrow into the sky (that must lose), with the difficulty table `--levels` prints. Exit
+/// code 0 when every level passes, 1 when one fails, 2 when the file cannot be read. A level named as one
+/// of the game's scenes (the exported table's are) is played as the file has it and passes, with a note
+/// that levels.json would refuse that name.
 /// </summary>
 public static class LevelFileCheck
 {
