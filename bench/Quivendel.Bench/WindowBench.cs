@@ -201,7 +201,7 @@ internal static class WindowBench
 
         private readonly Texture2D _clouds;
 
-        /// <summary>High quality: shadows, multisampling, surfaces and the cloudy sky, as the renderer draws them.</summary>
+        /// <summary>High quality: shadows, edge smoothing and every surface, as the renderer draws them; low lays the ground's surfaces under the same cloudy sky.</summary>
         public bool High { get; set; }
         public EdgeSmoothing Smoothing { get; set; }
         public int MeshCount => _draws.Count + _seeThrough.Count;
@@ -251,7 +251,7 @@ internal static class WindowBench
         public void Draw()
         {
             var shader = High ? _full : _plain;
-            bool shadows = High && _shadow.IsReady && _full.IsFull, sky = High && _sky.IsReady;
+            bool shadows = High && _shadow.IsReady && _full.IsFull, sky = _sky.IsReady;
             if (shadows)
             {
                 _casters.Begin(_shadowFocus, _lighting.SunDirectionNormalized);
@@ -270,12 +270,12 @@ internal static class WindowBench
             Rlgl.SetCullFace(GlSpace.CullFront);
             shader.SetLight(_lighting, _eye);
             shader.SetShadow(shadows ? _shadow : null);
-            foreach (var d in _draws) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            foreach (var d in _draws) shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
             foreach (var d in _backdrop) shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
             if (sky) _sky.Draw(_sphere, _clouds, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
             Rlgl.DisableDepthMask();
-            foreach (var d in _seeThrough) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            foreach (var d in _seeThrough) shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();

@@ -10,8 +10,9 @@ namespace Quivendel.Desktop;
 /// The material of the 3D pass, in GLSL 330: a colour with alpha and a surface picture laid by its
 /// mapping, lit per pixel by one sun (with a highlight on shiny surfaces and, when a shadow map is
 /// given, soft shadows) and ambient light, fading into the horizon's haze with distance. The plain form
-/// (low quality, and OpenGL ES in GLSL 100) is the lit colour with haze and nothing else, so software
-/// OpenGL carries two values per pixel instead of six. Without a working shader, Raylib's unlit one.
+/// (low quality) is the lit colour with haze, and the ground's pictures (grass, the path), one read a
+/// pixel where they lie, so software OpenGL carries two values per pixel instead of six; in GLSL 100
+/// (OpenGL ES) it lays none. Without a working shader, Raylib's unlit one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -138,6 +139,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -145,11 +147,14 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 eyePosition;
         uniform vec3 hazeColor;
         uniform float hazeDensity;
+        uniform float tiling;
         out vec4 finalColor;
         void main()
         {
             float lit = max(dot(normalize(fragNormal), -sunDirection), 0.0);
             vec3 colour = colDiffuse.rgb * (ambientColor + sunColor * lit);
+            // A ground picture (tiling above 0) repeats in metres across the world; mid grey is 1.
+            if (tiling > 0.0) colour *= texture(texture0, fragWorld.xz * tiling).rgb * 2.0;
             float haze = 1.0 - exp(-length(eyePosition - fragWorld) * hazeDensity);
             finalColor = vec4(mix(colour, hazeColor, haze), colDiffuse.a);
         }
@@ -203,6 +208,8 @@ internal sealed unsafe class LitShader : IDisposable
     public bool IsLit { get; }
     /// <summary>True when the shader lays surface pictures and takes a shadow map (GLSL 330).</summary>
     public bool IsFull { get; }
+    /// <summary>True when the plain shader lays the ground's pictures (GLSL 330).</summary>
+    private readonly bool _laysGround;
 
     /// <summary>The full material, or with plain true the lit colour and haze only.</summary>
     public LitShader(bool plain = false)
@@ -214,6 +221,7 @@ internal sealed unsafe class LitShader : IDisposable
         IsLit = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit) Log.Warning("The lit shader did not compile; shapes are drawn unlit.");
         IsFull = IsLit && !es && !plain;
+        _laysGround = IsLit && !es && plain;
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (!IsLit) return;
@@ -266,7 +274,9 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws a mesh with a surface from the catalogue (or plain, when surface is null).</summary>
     public void Draw(RlMesh mesh, in Matrix4x4 world, PColor color, SurfaceMaterial? surface, Texture2D texture)
     {
-        if (IsFull && (!_surfaceSet || !ReferenceEquals(surface, _lastSurface))) UseSurface(surface, texture);
+        // The plain form lays only the ground's pictures; every other surface is its plain colour.
+        if (_laysGround && surface?.mapping != SurfaceMapping.Ground) surface = null;
+        if ((IsFull || _laysGround) && (!_surfaceSet || !ReferenceEquals(surface, _lastSurface))) UseSurface(surface, texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = GlSpace.ToRaylib(color);
         Raylib.DrawMesh(mesh, _material, GlSpace.ToRaylib(world));
     }
@@ -276,7 +286,8 @@ internal sealed unsafe class LitShader : IDisposable
         var shader = _material.Shader;
         int mapping = surface == null ? -1 : (int)surface.mapping;
         Raylib.SetShaderValue(shader, _mapping, mapping, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, _tiling, surface?.tilesPerMetre ?? 1f, ShaderUniformDataType.Float);
+        // No surface: a tiling of 0, which tells the plain form to lay no picture.
+        Raylib.SetShaderValue(shader, _tiling, surface?.tilesPerMetre ?? 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _specular, surface?.specular ?? 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _shininess, Math.Max(surface?.shininess ?? 1f, 1f), ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface == null ? _white : texture;

@@ -51,9 +51,9 @@ internal sealed class SceneRenderer : IDisposable
     internal static readonly Quivendel.Platform.Mesh Hills = BackdropMeshes.Hills(165f), Trees = BackdropMeshes.TreeLine(70f, 125f, 90, 7);
 
     /// <summary>
-    /// High draws the sun's shadows, smooths edges with multisampling, lays the surfaces and draws the
-    /// cloudy sky. Low is for slow (software) OpenGL: plain colours under a gradient sky, with the hills,
-    /// trees and haze kept, so depth still reads.
+    /// High draws the sun's shadows, smooths edges, lays every surface and lights them fully. Low is for
+    /// slow (software) OpenGL: plain lit colours, but with what costs little kept so it still looks like the
+    /// same range: the ground's pictures (grass, the path), the cloudy sky, the hills, trees and haze.
     /// </summary>
     public RenderQuality Quality { get; set; } = RenderQuality.High;
 
@@ -66,6 +66,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Outlines every collider (the F3 overlay turns it on).</summary>
     public bool ShowColliders { get; set; }
 
+    /// <summary>Said on the renderer's line when OpenGL is software.</summary>
+    public const string SoftwareNote = "(drawn by the processor)";
+
+    /// <summary>What OpenGL names as drawing it (GL_RENDERER), or empty where it would not say.</summary>
+    public string GlRenderer { get; }
+
     public int CamerasDrawn { get; private set; }
     public int MeshesDrawn { get; private set; }
     public int CollidersOutlined => _colliders.Count;
@@ -75,8 +81,11 @@ internal sealed class SceneRenderer : IDisposable
         _engine = engine;
         _shadow = new ShadowMap();
         _sky = new SkyDome();
+        GlRenderer = GlLibrary.RendererName();
+        bool software = QualityChooser.IsSoftware(GlRenderer);
+        Log.Info($"OpenGL renderer: {(GlRenderer.Length > 0 ? GlRenderer : "unknown")}{(software ? $" {SoftwareNote}" : "")}.");
         // Software OpenGL shades and resolves every sample on the processor: there the filter costs far less.
-        Smoothing = GlLibrary.IsSoftware() ? EdgeSmoothing.Filter : EdgeSmoothing.Multisampling;
+        Smoothing = software ? EdgeSmoothing.Filter : EdgeSmoothing.Multisampling;
         Log.Info($"Edges at high quality: {Smoothing}.");
     }
 
@@ -84,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The material of this quality: the full one at high, the plain one at low.</summary>
     private LitShader Shader => High ? _full : _plain;
     private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
-    private bool SkyOn => High && _sky.IsReady && _surfaces.Ready;
+    private bool SkyOn => _sky.IsReady && _surfaces.Ready;
 
     public void Draw()
     {
@@ -288,7 +297,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSurface(RlMesh gpu, in Matrix4x4 world, Quivendel.Platform.Color color, string? material)
     {
-        if (High && _surfaces.TryGet(material, out var surface)) Shader.Draw(gpu, world, color, surface.Material, surface.Texture);
+        // At low the plain material lays only the ground's pictures and draws the rest in plain colour.
+        if (_surfaces.TryGet(material, out var surface)) Shader.Draw(gpu, world, color, surface.Material, surface.Texture);
         else Shader.Draw(gpu, world, color);
     }
 
