@@ -211,7 +211,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>True when the plain shader lays the ground's pictures (GLSL 330).</summary>
     private readonly bool _laysGround;
 
-    /// <summary>The full material, or with plain true the lit colour and haze only.</summary>
+    /// <summary>The full material, or with plain true the lit colour and haze, with the ground's pictures only.</summary>
     public LitShader(bool plain = false)
     {
         bool es = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
