@@ -31,9 +31,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly LitShader _full = new();
     private readonly LitShader _plain = new(plain: true);
+    private readonly LitShader _plainGround = new(plain: true, ground: true);
     private readonly SurfaceTextures _surfaces = new();
     private readonly ShadowMap _shadow;
     private readonly SkyDome _sky;
+    private readonly SkyDome _plainSky;
     private readonly MultisampleTarget _multisample = new();
     private readonly EdgeSmoothingPass _filter = new();
     private readonly ShadowCasters _casters = new();
@@ -81,6 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         _engine = engine;
         _shadow = new ShadowMap();
         _sky = new SkyDome();
+        _plainSky = new SkyDome(plain: true);
         GlRenderer = GlLibrary.RendererName();
         bool software = QualityChooser.IsSoftware(GlRenderer);
         Log.Info($"OpenGL renderer: {(GlRenderer.Length > 0 ? GlRenderer : "unknown")}{(software ? $" {SoftwareNote}" : "")}.");
@@ -93,7 +96,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The material of this quality: the full one at high, the plain one at low.</summary>
     private LitShader Shader => High ? _full : _plain;
     private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
-    private bool SkyOn => _sky.IsReady && _surfaces.Ready;
+    /// <summary>The sky of this quality: the full one at high, the plain one at low.</summary>
+    private SkyDome Sky => High ? _sky : _plainSky;
+    private bool SkyOn => Sky.IsReady && _surfaces.Ready;
 
     public void Draw()
     {
@@ -229,6 +234,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(GlSpace.CullFront);
         Shader.SetLight(lighting, eye);
         Shader.SetShadow(ShadowsOn ? _shadow : null);
+        if (!High) _plainGround.SetLight(lighting, eye);
 
         // Near solid shapes first, so the ground, the hills and the sky behind them are mostly hidden before they are shaded.
         _seeThroughCount = 0;
@@ -255,7 +261,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             float far = Math.Max(cam.farClipPlane, near * 2f);
             _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
-            _sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
+            Sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
         }
 
@@ -297,8 +303,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSurface(RlMesh gpu, in Matrix4x4 world, Quivendel.Platform.Color color, string? material)
     {
-        // At low the plain material lays only the ground's pictures and draws the rest in plain colour.
-        if (_surfaces.TryGet(material, out var surface)) Shader.Draw(gpu, world, color, surface.Material, surface.Texture);
+        // At low only the ground's pictures are laid, by a material of their own; the rest is plain colour.
+        if (_surfaces.TryGet(material, out var surface) && (High || LitShader.IsGround(surface.Material)))
+            (High ? _full : _plainGround).Draw(gpu, world, color, surface.Material, surface.Texture);
         else Shader.Draw(gpu, world, color);
     }
 
@@ -323,9 +330,11 @@ internal sealed class SceneRenderer : IDisposable
         _multisample.Dispose();
         _filter.Dispose();
         _sky.Dispose();
+        _plainSky.Dispose();
         _shadow.Dispose();
         _full.Dispose();
         _plain.Dispose();
+        _plainGround.Dispose();
         _surfaces.Dispose();
     }
 }
