@@ -165,10 +165,11 @@ internal static class WindowBench
         private readonly MeshCache _meshes = new();
         private readonly LitShader _full = new();
         private readonly LitShader _plain = new(plain: true);
+        private readonly LitShader _plainGround = new(plain: true, ground: true);
         private readonly TextPainter _text = new();
         private readonly SurfaceTextures _surfaces = new();
         private readonly ShadowMap _shadow = new();
-        private readonly SkyDome _sky;
+        private readonly SkyDome _sky, _plainSky;
         private readonly MultisampleTarget _multisample = new();
         private readonly EdgeSmoothingPass _filter = new();
         private readonly ShadowCasters _casters = new();
@@ -194,6 +195,7 @@ internal static class WindowBench
         public BareLoop()
         {
             _sky = new SkyDome();
+            _plainSky = new SkyDome(plain: true);
             _surfaces.Poll(wait: true);
             _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
             _clouds = clouds.Texture;
@@ -201,7 +203,7 @@ internal static class WindowBench
 
         private readonly Texture2D _clouds;
 
-        /// <summary>High quality: shadows, multisampling, surfaces and the cloudy sky, as the renderer draws them.</summary>
+        /// <summary>High quality: shadows, edge smoothing and every surface, as the renderer draws them; low lays the ground's surfaces under the same cloudy sky.</summary>
         public bool High { get; set; }
         public EdgeSmoothing Smoothing { get; set; }
         public int MeshCount => _draws.Count + _seeThrough.Count;
@@ -251,7 +253,8 @@ internal static class WindowBench
         public void Draw()
         {
             var shader = High ? _full : _plain;
-            bool shadows = High && _shadow.IsReady && _full.IsFull, sky = High && _sky.IsReady;
+            var skyDome = High ? _sky : _plainSky;
+            bool shadows = High && _shadow.IsReady && _full.IsFull, sky = skyDome.IsReady;
             if (shadows)
             {
                 _casters.Begin(_shadowFocus, _lighting.SunDirectionNormalized);
@@ -270,12 +273,13 @@ internal static class WindowBench
             Rlgl.SetCullFace(GlSpace.CullFront);
             shader.SetLight(_lighting, _eye);
             shader.SetShadow(shadows ? _shadow : null);
-            foreach (var d in _draws) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            if (!High) _plainGround.SetLight(_lighting, _eye);
+            foreach (var d in _draws) Surfaced(d).Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
             foreach (var d in _backdrop) shader.Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
-            if (sky) _sky.Draw(_sphere, _clouds, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
+            if (sky) skyDome.Draw(_sphere, _clouds, _lighting, _eye, _skyRadius, (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
             Rlgl.DisableDepthMask();
-            foreach (var d in _seeThrough) shader.Draw(d.Mesh, d.World, d.Color, High ? d.Surface : null, d.Texture);
+            foreach (var d in _seeThrough) Surfaced(d).Draw(d.Mesh, d.World, d.Color, d.Surface, d.Texture);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
@@ -294,9 +298,14 @@ internal static class WindowBench
             UiPainter.Paint(_widgets, _uiToScreen, Height);
         }
 
+        /// <summary>The material a draw goes through: as the renderer's, at low only the ground's surfaces keep their picture.</summary>
+        private LitShader Surfaced(in Draw3D d) => High ? _full : d.Surface != null && LitShader.IsGround(d.Surface) ? _plainGround : _plain;
+
         public void Dispose()
         {
             _meshes.Dispose();
+            _plainGround.Dispose();
+            _plainSky.Dispose();
             _multisample.Dispose();
             _filter.Dispose();
             _sky.Dispose();

@@ -6,7 +6,7 @@ namespace Quivendel.Desktop.Tests;
 /// <summary>
 /// graphics.json (read once, into the options), options.json and window.json, in place of which the player has something
 /// the game cannot use: the window's first frame comes, the thing is left as it was, it is named once in
-/// the log, and the game plays on its defaults (the quality chosen by measuring, the window opened as new).
+/// the log, and the game plays on its defaults (the quality automatic, the window opened as new).
 /// </summary>
 public sealed class BadWindowFileWindowTests
 {
@@ -43,7 +43,7 @@ public sealed class BadWindowFileWindowTests
         Assert.DoesNotContain("repeated", log.ElementAtOrDefault(named + 1) ?? "");
         Assert.Empty(Directory.GetFiles(run.PathOf("data"), "*.tmp"));
         if (file != WindowPlacement.FileName)
-            Assert.Contains(log, l => l.Contains(WindowHost.FirstFrameAtLow, StringComparison.Ordinal));
+            Assert.True(run.QualityChosenAtOnce || log.Any(l => l.Contains(WindowHost.FirstFrameAtLow, StringComparison.Ordinal)), run.Describe());
         else
             Assert.DoesNotContain(log, l => l.Contains("Window placed at", StringComparison.Ordinal));
     }

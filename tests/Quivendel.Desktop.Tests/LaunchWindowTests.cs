@@ -19,8 +19,14 @@ public sealed partial class LaunchWindowTests
             run.Run($"--scene T1 --script '{script}'");
 
             Assert.True(run.ExitCode == 0, run.Describe());
-            var first = Assert.Single(run.LogText.Split('\n'), l => l.Contains(WindowHost.FirstFrameLine, StringComparison.Ordinal));
-            Assert.True(first.Contains(WindowHost.FirstFrameAtLow, StringComparison.Ordinal) == atLow, $"quality {setting}: {first}");
+            var log = run.LogText.Split('\n');
+            var first = Assert.Single(log, l => l.Contains(WindowHost.FirstFrameLine, StringComparison.Ordinal));
+            // On software OpenGL automatic has chosen low before the first frame: nothing is left to choose.
+            bool atOnce = run.QualityChosenAtOnce;
+            Assert.True(!atOnce || setting == "auto", $"quality {setting} was chosen by the renderer:\n{run.Describe()}");
+            Assert.True(first.Contains(WindowHost.FirstFrameAtLow, StringComparison.Ordinal) == (atLow && !atOnce), $"quality {setting}: {first}");
+            if (atOnce)
+                Assert.True(Array.FindIndex(log, l => l.Contains(DesktopDisplay.ChosenAtOnce, StringComparison.Ordinal)) < Array.IndexOf(log, first), run.Describe());
         }
     }
 

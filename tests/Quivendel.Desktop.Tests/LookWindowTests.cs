@@ -2,7 +2,7 @@ using Quivendel.Platform;
 
 namespace Quivendel.Desktop.Tests;
 
-/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, and the low setting from the options file.</summary>
+/// <summary>The level's look in a real window: surfaces, shadows and multisampling at high quality, the low setting from the options file, and what automatic picks.</summary>
 public sealed class LookWindowTests
 {
     /// <summary>
@@ -42,6 +42,7 @@ public sealed class LookWindowTests
         {
             var log = run.LogText;
             Assert.Contains("Quality: high (from options.json).", log);
+            Assert.False(run.QualityChosenAtOnce, log);
             Assert.Matches(@"Surfaces painted: 8 in \d+ ms", log);
             Assert.Single(System.Text.RegularExpressions.Regex.Matches(log, "Surfaces painted"));
             Assert.Contains("Shadow map 1024x1024 ready.", log);
@@ -57,7 +58,7 @@ public sealed class LookWindowTests
     }
 
     [WindowFact]
-    public void Low_quality_from_the_options_file_draws_a_plainer_picture_without_shadows_or_multisampling()
+    public void Low_quality_from_the_options_file_keeps_the_ground_and_the_clouds_without_shadows_or_smoothing()
     {
         var (high, highShot) = Level("high");
         var (low, lowShot) = Level("low");
@@ -65,22 +66,37 @@ public sealed class LookWindowTests
         using (low)
         {
             Assert.Contains("Quality: low (from options.json).", low.LogText);
+            Assert.False(low.QualityChosenAtOnce, low.LogText);
             Assert.DoesNotContain("Multisampling: ", low.LogText);
             Assert.DoesNotContain("Edge smoothing: filtered", low.LogText);
-            Assert.True(lowShot.DistinctColours() > 200, $"only {lowShot.DistinctColours()} colours in the low picture");
-            Assert.True(highShot.DistinctColours() > lowShot.DistinctColours() * 2,
+            Assert.DoesNotContain("did not compile", low.LogText);
+            // Plain colours under a gradient came to under 4,000; the grass, the path and the clouds bring
+            // several times that, and high (shadows, every surface) is richer still.
+            Assert.True(lowShot.DistinctColours() > 8000, $"only {lowShot.DistinctColours()} colours in the low picture: the ground's pictures or the clouds are missing");
+            Assert.True(highShot.DistinctColours() > lowShot.DistinctColours(),
                 $"high {highShot.DistinctColours()} colours, low {lowShot.DistinctColours()}: low should be plainer");
         }
     }
 
     [WindowFact]
-    public void Automatic_quality_is_written_to_the_options_file_and_picks_from_the_first_seconds()
+    public void Automatic_quality_is_written_to_the_options_file_and_is_low_at_once_on_software_OpenGL_else_picked_from_the_first_seconds()
     {
-        var (run, _) = Level(null, seconds: 0, untilLines: "(chosen from a median");
+        var (run, _) = Level(null, seconds: 0);
         using (run)
         {
             Assert.Contains("\"quality\": \"auto\"", File.ReadAllText(Path.Combine(run.PathOf("data"), OptionsFile.FileName)));
-            Assert.Matches(@"Quality: (High|Low) \(chosen from a median [\d.]+ ms", run.LogText);
+            bool software = run.LogText.Contains(SceneRenderer.SoftwareNote, StringComparison.Ordinal);
+            Assert.True(software == run.QualityChosenAtOnce, run.Describe());
+            if (software)
+            {
+                Assert.Contains($"Quality: Low ({DesktopDisplay.ChosenAtOnce}, ", run.LogText);
+                Assert.DoesNotContain("(chosen from a median", run.LogText);
+                return;
+            }
         }
+        // A graphics card: the choice comes from timing the first seconds at high.
+        var (measured, _) = Level(null, seconds: 0, untilLines: "(chosen from a median");
+        using (measured)
+            Assert.Matches(@"Quality: (High|Low) \(chosen from a median [\d.]+ ms", measured.LogText);
     }
 }

@@ -240,6 +240,9 @@ public sealed class WindowRun : IDisposable
         return PngImage.Load(shot);
     }
 
+    /// <summary>True when automatic quality was chosen before the first frame, as on software OpenGL (Xvfb's), instead of measured.</summary>
+    public bool QualityChosenAtOnce => LogText.Contains(DesktopDisplay.ChosenAtOnce, StringComparison.Ordinal);
+
     public string Describe() => $"exit code {ExitCode}\nOutput:\n{Output}\nLog:\n{LogText}";
 
     private static bool OnPath(string tool) =>

@@ -6,11 +6,15 @@ namespace Quivendel.Desktop;
 /// <summary>
 /// The display options applied to the real window: fullscreen (borderless, as F11), the windowed size
 /// (moved so the window stays on its screen), vsync (the swap waits for the display, or not) and the
-/// quality, automatic included, which is measured here once and kept for the rest of the run. Only what
+/// quality, automatic included, which is measured here once and kept for the rest of the run (on software
+/// OpenGL it is low from the start, with nothing to measure). Only what
 /// differs from what is on screen is changed, so a volume change touches nothing here.
 /// </summary>
 internal sealed class DesktopDisplay : IDisplay
 {
+    /// <summary>Said on the quality line when automatic chose low before the first frame, on software OpenGL.</summary>
+    public const string ChosenAtOnce = "chosen at once: OpenGL is drawn by the processor";
+
     private readonly SceneRenderer _renderer;
     private bool _vsync = true;
     private QualityOption _quality;
@@ -24,14 +28,29 @@ internal sealed class DesktopDisplay : IDisplay
     /// <summary>What the measure chose, once it has.</summary>
     public RenderQuality? AutoChosen { get; private set; }
 
-    private double _autoMedianMs;
+    // Why automatic chose what it did, as the options page shows it.
+    private string _autoReason = "";
 
     public DesktopDisplay(SceneRenderer renderer, QualityOption quality)
     {
         _renderer = renderer;
         _quality = quality;
-        if (quality == QualityOption.Auto) Chooser = new QualityChooser();
-        else _renderer.Quality = quality == QualityOption.Low ? RenderQuality.Low : RenderQuality.High;
+        if (QualityChooser.AtStart(quality, renderer.GlRenderer) is { } known) _renderer.Quality = known;
+        if (quality == QualityOption.Auto) StartAuto();
+    }
+
+    /// <summary>Software OpenGL is low at once; anything else is measured from the frames that follow.</summary>
+    private void StartAuto()
+    {
+        if (QualityChooser.AtStart(QualityOption.Auto, _renderer.GlRenderer) is not { } known)
+        {
+            Chooser ??= new QualityChooser();
+            return;
+        }
+        AutoChosen = known;
+        _autoReason = "software OpenGL";
+        _renderer.Quality = known;
+        Log.Info($"Quality: {known} ({ChosenAtOnce}, {_renderer.GlRenderer}).");
     }
 
     /// <summary>The stored size that the window already has (or goes back to, out of fullscreen).</summary>
@@ -51,14 +70,14 @@ internal sealed class DesktopDisplay : IDisplay
     }
 
     public string AutoQuality => AutoChosen is { } q
-        ? $"{q.ToString().ToLowerInvariant()} ({_autoMedianMs:F1} ms a frame at high)"
+        ? $"{q.ToString().ToLowerInvariant()} ({_autoReason})"
         : "measuring";
 
     /// <summary>The measure's choice, made on this frame; it applies while the option is automatic.</summary>
     public void Decided(RenderQuality chosen, double medianMs)
     {
         AutoChosen = chosen;
-        _autoMedianMs = medianMs;
+        _autoReason = $"{medianMs:F1} ms a frame at high";
         Chooser = null;
         if (_quality == QualityOption.Auto) _renderer.Quality = chosen;
     }
@@ -110,7 +129,7 @@ internal sealed class DesktopDisplay : IDisplay
                 else
                 {
                     _renderer.Quality = RenderQuality.High;
-                    Chooser ??= new QualityChooser();
+                    StartAuto();
                 }
                 break;
         }

@@ -22,18 +22,13 @@ internal static class GlLibrary
         if (finish != null) finish();
     }
 
-    /// <summary>
-    /// True when OpenGL is drawn by the processor (Mesa's llvmpipe or softpipe, or another software
-    /// rasterizer), where every multisample is shaded and resolved by the CPU.
-    /// </summary>
-    public static unsafe bool IsSoftware()
+    /// <summary>What OpenGL says draws it (GL_RENDERER), or empty where it cannot be asked.</summary>
+    public static unsafe string RendererName()
     {
         const int GlRenderer = 0x1F01;
         var getString = (delegate* unmanaged<int, byte*>)Find("glGetString");
-        if (getString == null) return false;
-        var name = System.Runtime.InteropServices.Marshal.PtrToStringAnsi((IntPtr)getString(GlRenderer)) ?? "";
-        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
-               name.Contains("software", StringComparison.OrdinalIgnoreCase) || name.Contains("swiftshader", StringComparison.OrdinalIgnoreCase);
+        if (getString == null) return "";
+        return Marshal.PtrToStringAnsi((IntPtr)getString(GlRenderer)) ?? "";
     }
 
     /// <summary>The address of an OpenGL 1.x entry point exported by the library, or zero.</summary>

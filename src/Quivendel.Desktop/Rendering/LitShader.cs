@@ -10,8 +10,10 @@ namespace Quivendel.Desktop;
 /// The material of the 3D pass, in GLSL 330: a colour with alpha and a surface picture laid by its
 /// mapping, lit per pixel by one sun (with a highlight on shiny surfaces and, when a shadow map is
 /// given, soft shadows) and ambient light, fading into the horizon's haze with distance. The plain form
-/// (low quality, and OpenGL ES in GLSL 100) is the lit colour with haze and nothing else, so software
-/// OpenGL carries two values per pixel instead of six. Without a working shader, Raylib's unlit one.
+/// (low quality) is the lit colour with haze, so software OpenGL carries two values per pixel instead of
+/// six; its ground form adds the ground's picture (grass, the path), one read a pixel, and is a program
+/// of its own so that no other shape pays for the read. In GLSL 100 (OpenGL ES) the plain form lays no
+/// picture. Without a working shader, Raylib's unlit one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -138,6 +140,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -145,11 +148,16 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 eyePosition;
         uniform vec3 hazeColor;
         uniform float hazeDensity;
+        uniform float tiling;
         out vec4 finalColor;
         void main()
         {
             float lit = max(dot(normalize(fragNormal), -sunDirection), 0.0);
             vec3 colour = colDiffuse.rgb * (ambientColor + sunColor * lit);
+        #ifdef GROUND
+            // The ground's picture repeats in metres across the world; mid grey is 1.
+            colour *= texture(texture0, fragWorld.xz * tiling).rgb * 2.0;
+        #endif
             float haze = 1.0 - exp(-length(eyePosition - fragWorld) * hazeDensity);
             finalColor = vec4(mix(colour, hazeColor, haze), colDiffuse.a);
         }
@@ -203,17 +211,20 @@ internal sealed unsafe class LitShader : IDisposable
     public bool IsLit { get; }
     /// <summary>True when the shader lays surface pictures and takes a shadow map (GLSL 330).</summary>
     public bool IsFull { get; }
+    /// <summary>True for the plain form that lays the ground's pictures (GLSL 330).</summary>
+    private readonly bool _laysGround;
 
-    /// <summary>The full material, or with plain true the lit colour and haze only.</summary>
-    public LitShader(bool plain = false)
+    /// <summary>The full material, or with plain true the lit colour and haze, and with ground true as well the ground's picture.</summary>
+    public LitShader(bool plain = false, bool ground = false)
     {
         bool es = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
         var shader = es ? Raylib.LoadShaderFromMemory(Vertex100, Fragment100)
-            : plain ? Raylib.LoadShaderFromMemory(VertexPlain330, FragmentPlain330)
+            : plain ? Raylib.LoadShaderFromMemory(VertexPlain330, ground ? FragmentPlain330.Replace("#version 330\n", "#version 330\n#define GROUND\n") : FragmentPlain330)
             : Raylib.LoadShaderFromMemory(Vertex330, Fragment330);
         IsLit = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit) Log.Warning("The lit shader did not compile; shapes are drawn unlit.");
         IsFull = IsLit && !es && !plain;
+        _laysGround = IsLit && !es && plain && ground;
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (!IsLit) return;
@@ -232,6 +243,9 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
         _shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
     }
+
+    /// <summary>True for a surface the ground form lays at low quality: one laid across the world's ground plane.</summary>
+    public static bool IsGround(SurfaceMaterial surface) => surface.mapping == SurfaceMapping.Ground;
 
     /// <summary>The light, the eye and the haze of one camera's picture.</summary>
     public void SetLight(SceneLighting lighting, Vector3 eye)
@@ -266,7 +280,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws a mesh with a surface from the catalogue (or plain, when surface is null).</summary>
     public void Draw(RlMesh mesh, in Matrix4x4 world, PColor color, SurfaceMaterial? surface, Texture2D texture)
     {
-        if (IsFull && (!_surfaceSet || !ReferenceEquals(surface, _lastSurface))) UseSurface(surface, texture);
+        if ((IsFull || _laysGround) && (!_surfaceSet || !ReferenceEquals(surface, _lastSurface))) UseSurface(surface, texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = GlSpace.ToRaylib(color);
         Raylib.DrawMesh(mesh, _material, GlSpace.ToRaylib(world));
     }

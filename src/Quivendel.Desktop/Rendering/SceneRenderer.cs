@@ -31,9 +31,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly LitShader _full = new();
     private readonly LitShader _plain = new(plain: true);
+    private readonly LitShader _plainGround = new(plain: true, ground: true);
     private readonly SurfaceTextures _surfaces = new();
     private readonly ShadowMap _shadow;
     private readonly SkyDome _sky;
+    private readonly SkyDome _plainSky;
     private readonly MultisampleTarget _multisample = new();
     private readonly EdgeSmoothingPass _filter = new();
     private readonly ShadowCasters _casters = new();
@@ -51,9 +53,9 @@ internal sealed class SceneRenderer : IDisposable
     internal static readonly Quivendel.Platform.Mesh Hills = BackdropMeshes.Hills(165f), Trees = BackdropMeshes.TreeLine(70f, 125f, 90, 7);
 
     /// <summary>
-    /// High draws the sun's shadows, smooths edges with multisampling, lays the surfaces and draws the
-    /// cloudy sky. Low is for slow (software) OpenGL: plain colours under a gradient sky, with the hills,
-    /// trees and haze kept, so depth still reads.
+    /// High draws the sun's shadows, smooths edges, lays every surface and lights them fully. Low is for
+    /// slow (software) OpenGL: plain lit colours, but with what costs little kept so it still looks like the
+    /// same range: the ground's pictures (grass, the path), the cloudy sky, the hills, trees and haze.
     /// </summary>
     public RenderQuality Quality { get; set; } = RenderQuality.High;
 
@@ -66,6 +68,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Outlines every collider (the F3 overlay turns it on).</summary>
     public bool ShowColliders { get; set; }
 
+    /// <summary>Said on the renderer's line when OpenGL is software.</summary>
+    public const string SoftwareNote = "(drawn by the processor)";
+
+    /// <summary>What OpenGL names as drawing it (GL_RENDERER), or empty where it would not say.</summary>
+    public string GlRenderer { get; }
+
     public int CamerasDrawn { get; private set; }
     public int MeshesDrawn { get; private set; }
     public int CollidersOutlined => _colliders.Count;
@@ -75,8 +83,12 @@ internal sealed class SceneRenderer : IDisposable
         _engine = engine;
         _shadow = new ShadowMap();
         _sky = new SkyDome();
+        _plainSky = new SkyDome(plain: true);
+        GlRenderer = GlLibrary.RendererName();
+        bool software = QualityChooser.IsSoftware(GlRenderer);
+        Log.Info($"OpenGL renderer: {(GlRenderer.Length > 0 ? GlRenderer : "unknown")}{(software ? $" {SoftwareNote}" : "")}.");
         // Software OpenGL shades and resolves every sample on the processor: there the filter costs far less.
-        Smoothing = GlLibrary.IsSoftware() ? EdgeSmoothing.Filter : EdgeSmoothing.Multisampling;
+        Smoothing = software ? EdgeSmoothing.Filter : EdgeSmoothing.Multisampling;
         Log.Info($"Edges at high quality: {Smoothing}.");
     }
 
@@ -84,7 +96,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The material of this quality: the full one at high, the plain one at low.</summary>
     private LitShader Shader => High ? _full : _plain;
     private bool ShadowsOn => High && _shadow.IsReady && _full.IsFull;
-    private bool SkyOn => High && _sky.IsReady && _surfaces.Ready;
+    /// <summary>The sky of this quality: the full one at high, the plain one at low.</summary>
+    private SkyDome Sky => High ? _sky : _plainSky;
+    private bool SkyOn => Sky.IsReady && _surfaces.Ready;
 
     /// <summary>What of the look is on now (quality, sky, shadows, surfaces), for the frame's signature: any change of it redraws.</summary>
     internal int Look => (int)Quality | (SkyOn ? 2 : 0) | (ShadowsOn ? 4 : 0) | (_surfaces.Ready ? 8 : 0) | ((int)Smoothing << 4);
@@ -226,6 +240,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(GlSpace.CullFront);
         Shader.SetLight(lighting, eye);
         Shader.SetShadow(ShadowsOn ? _shadow : null);
+        if (!High) _plainGround.SetLight(lighting, eye);
 
         // Near solid shapes first, so the ground, the hills and the sky behind them are mostly hidden before they are shaded.
         _seeThroughCount = 0;
@@ -252,7 +267,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             float far = Math.Max(cam.farClipPlane, near * 2f);
             _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
-            _sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
+            Sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
             Rlgl.SetCullFace(GlSpace.CullFront);
         }
 
@@ -294,7 +309,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSurface(RlMesh gpu, in Matrix4x4 world, Quivendel.Platform.Color color, string? material)
     {
-        if (High && _surfaces.TryGet(material, out var surface)) Shader.Draw(gpu, world, color, surface.Material, surface.Texture);
+        // At low only the ground's pictures are laid, by a material of their own; the rest is plain colour.
+        if (_surfaces.TryGet(material, out var surface) && (High || LitShader.IsGround(surface.Material)))
+            (High ? _full : _plainGround).Draw(gpu, world, color, surface.Material, surface.Texture);
         else Shader.Draw(gpu, world, color);
     }
 
@@ -319,9 +336,11 @@ internal sealed class SceneRenderer : IDisposable
         _multisample.Dispose();
         _filter.Dispose();
         _sky.Dispose();
+        _plainSky.Dispose();
         _shadow.Dispose();
         _full.Dispose();
         _plain.Dispose();
+        _plainGround.Dispose();
         _surfaces.Dispose();
     }
 }

@@ -8,8 +8,10 @@ namespace Quivendel.Desktop;
 /// <summary>
 /// The sky drawn as a sphere round the eye, after the solid shapes so it only fills what they leave: the
 /// scene's gradient from the horizon up, the sun's disc and glow, and clouds from the cloud picture
-/// drifting with time, thinning towards the horizon. When its shader is missing the renderer keeps the
-/// flat gradient.
+/// drifting with time, thinning towards the horizon. The plain form (low quality) works out the gradient
+/// and the sun's glow at the dome's corners and leaves each pixel one read of the cloud picture, with no
+/// sun disc: software OpenGL pays for every pixel of the sky. When its shader is missing the renderer
+/// keeps the flat gradient.
 /// </summary>
 internal sealed unsafe class SkyDome : IDisposable
 {
@@ -60,15 +62,57 @@ internal sealed unsafe class SkyDome : IDisposable
         }
         """;
 
+    private const string VertexPlain = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec3 skyColour;
+        out vec3 position;
+        void main()
+        {
+            vec3 d = normalize(vertexPosition);
+            float toSun = max(dot(d, -sunDirection), 0.0);
+            skyColour = mix(skyHorizon, skyTop, sqrt(max(d.y, 0.0))) + sunColor * pow(toSun, 16.0) * 0.35;
+            position = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentPlain = """
+        #version 330
+        in vec3 skyColour;
+        in vec3 position;
+        uniform sampler2D texture0;
+        uniform vec3 sunColor;
+        uniform float cloudCover;
+        uniform vec2 drift;
+        out vec4 finalColor;
+        void main()
+        {
+            // The same flat layer overhead as at high (the dome's radius is 0.5), divided out per pixel so
+            // it stays true between the corners; it fades out towards the horizon.
+            vec2 uv = position.xz / max(position.y + 0.04, 0.04) * 0.18 + drift;
+            float edge = 0.64 - cloudCover * 0.3;
+            float cloud = smoothstep(edge, edge + 0.14, texture(texture0, uv).r) * clamp(position.y * 11.0, 0.0, 1.0);
+            vec3 lit = mix(vec3(0.82, 0.84, 0.88), vec3(1.0), cloud) * (0.75 + 0.25 * sunColor);
+            finalColor = vec4(mix(skyColour, lit, cloud * 0.9), 1.0);
+        }
+        """;
+
     private Material _material;
     private readonly int _top, _horizon, _sun, _sunColor, _cover, _drift;
 
     public bool IsReady { get; }
 
-    public SkyDome()
+    /// <summary>The full sky, or with plain true the one that leaves each pixel little to do.</summary>
+    public SkyDome(bool plain = false)
     {
         if (Rlgl.GetVersion() == GlVersion.OpenGlEs20) return;
-        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var shader = plain ? Raylib.LoadShaderFromMemory(VertexPlain, FragmentPlain) : Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Warning("The sky shader did not compile; the sky is a plain gradient.");

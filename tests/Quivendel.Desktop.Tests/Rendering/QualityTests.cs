@@ -55,6 +55,42 @@ public sealed class QualityTests : IDisposable
         Assert.Equal(RenderQuality.High, chooser.Decided);
     }
 
+    /// <summary>GL_RENDERER texts as drivers give them, and whether the processor draws.</summary>
+    public static TheoryData<string, bool> Renderers => new()
+    {
+        { "llvmpipe (LLVM 15.0.7, 256 bits)", true },
+        { "softpipe", true },
+        { "Google SwiftShader", true },
+        { "Software Rasterizer", true },
+        { "Apple Software Renderer", true },
+        { "GDI Generic", true },
+        { "D3D12 (Microsoft Basic Render Driver)", true },
+        { "zink Vulkan 1.3(llvmpipe (LLVM 17.0.6, 256 bits) (MESA_LLVMPIPE))", true },
+        { "NVIDIA GeForce RTX 3060/PCIe/SSE2", false },
+        // Mesa's hardware drivers name the LLVM they compile with: that is no software rasterizer.
+        { "AMD Radeon RX 6800 XT (radeonsi, navi21, LLVM 15.0.7, DRM 3.49, 6.1.0-13-amd64)", false },
+        { "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false },
+        { "Apple M1", false },
+        { "ANGLE (Intel, Intel(R) Iris(R) Xe Graphics Direct3D11 vs_5_0 ps_5_0)", false },
+        { "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Renderers))]
+    public void Automatic_quality_is_low_at_once_on_software_OpenGL_and_measured_on_a_graphics_card(string renderer, bool software)
+    {
+        Assert.Equal(software, QualityChooser.IsSoftware(renderer));
+        Assert.Equal(software ? RenderQuality.Low : null, QualityChooser.AtStart(QualityOption.Auto, renderer));
+    }
+
+    [Theory]
+    [MemberData(nameof(Renderers))]
+    public void A_stated_quality_wins_whatever_draws_it(string renderer, bool software)
+    {
+        Assert.True(QualityChooser.AtStart(QualityOption.High, renderer) == RenderQuality.High, $"high on {renderer} (software {software})");
+        Assert.True(QualityChooser.AtStart(QualityOption.Low, renderer) == RenderQuality.Low, $"low on {renderer} (software {software})");
+    }
+
     [Theory]
     [InlineData("{\"quality\": \"low\"}", QualityOption.Low)]
     [InlineData("{\"quality\": \"HIGH\"}", QualityOption.High)]
