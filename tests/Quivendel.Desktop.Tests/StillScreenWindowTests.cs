@@ -3,24 +3,26 @@ using System.Text.RegularExpressions;
 namespace Quivendel.Desktop.Tests;
 
 /// <summary>
-/// Still and ambient screens in a real window under Xvfb, at low quality (no drifting clouds): a page
-/// where nothing moves holds its picture and still answers the first click; a page whose backdrop turns
-/// goes on being drawn, at the ambient rate.
+/// Still and ambient screens in a real window under Xvfb: a page where nothing but the clouds would move
+/// holds its picture (and its clouds) and still answers the first click; a page whose backdrop turns goes
+/// on being drawn, at the ambient rate; a level in play is drawn at the full rate with no input at all.
 /// </summary>
 public sealed partial class StillScreenWindowTests
 {
-    private static WindowRun AtLowQuality()
+    private static WindowRun AtQuality(string quality = "low")
     {
         var run = new WindowRun();
         Directory.CreateDirectory(run.PathOf("data"));
-        File.WriteAllText(run.PathOf("data/options.json"), """{"quality": "low"}""");
+        File.WriteAllText(run.PathOf("data/options.json"), $$"""{"quality": "{{quality}}"}""");
         return run;
     }
 
-    [WindowFact]
-    public void A_still_level_page_holds_its_picture_and_the_first_click_after_a_long_still_stretch_lands()
+    [WindowTheory]
+    [InlineData("low")]
+    [InlineData("high")]
+    public void A_still_level_page_holds_its_picture_and_the_first_click_after_a_long_still_stretch_lands(string quality)
     {
-        using var run = AtLowQuality();
+        using var run = AtQuality(quality);
         var script = run.WriteScript($"{run.UntilDriverDone}\nexpect scene modePage\n");
         // Held, then kept fresh once (the picture held for a good while), then the back button.
         run.Run($"--scene targetLevelPage --log-level debug --script '{script}'", $"""
@@ -47,7 +49,7 @@ public sealed partial class StillScreenWindowTests
     [WindowFact]
     public void The_main_page_s_turning_backdrop_goes_on_being_drawn_at_the_ambient_rate()
     {
-        using var run = AtLowQuality();
+        using var run = AtQuality();
         var script = run.WriteScript($"{run.UntilDriverDone}\n");
         string ambient = $"{WindowHost.PacedLine} {FramePacer.AmbientRate:0} a second";
         // Pictures of the screen are taken until one differs from the first: the page is still being drawn.
@@ -67,6 +69,27 @@ public sealed partial class StillScreenWindowTests
         // Every frame of it changes, so none is held.
         Assert.DoesNotContain(WindowHost.HeldLine, log);
     }
+
+    [WindowTheory]
+    [InlineData("low")]
+    [InlineData("high")]
+    public void A_level_in_play_is_drawn_at_the_full_rate_while_nobody_touches_anything(string quality)
+    {
+        using var run = AtQuality(quality);
+        // The script's tap is not the player's input: nothing here keeps the pace up but the level itself.
+        var script = run.WriteScript("wait 1\ntap ToDoBox\nwait 3\nexpect scene T1\n");
+        run.Run($"--scene T1 --log-level debug --script '{script}'");
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Matches(FullRatePaced(), run.LogText);
+        Assert.DoesNotMatch(SlowPaced(), run.LogText);
+        Assert.DoesNotContain(WindowHost.HeldLine, run.LogText);
+    }
+
+    [GeneratedRegex(@"Frames paced at (?:[3-9][0-9]|[1-9][0-9]{2}) a second\.")]
+    private static partial Regex FullRatePaced();
+
+    [GeneratedRegex(@"Frames paced at (?:[0-9]|[12][0-9]) a second\.")]
+    private static partial Regex SlowPaced();
 
     [GeneratedRegex(@"^Frame refreshed after [1-9][0-9]* held\.")]
     private static partial Regex HeldCount();

@@ -187,6 +187,7 @@ public static class WindowHost
             float dt = (float)sinceStep.Elapsed.TotalSeconds;
             sinceStep.Restart();
             present = false;
+            renderer.AdvanceClouds(dt, drift: !engine.ScreenIsStill || engine.ScreenIsAmbient);
             engine.Step(dt);
             recording?.Recorder.AfterFrame();
             if (!present)
@@ -248,7 +249,7 @@ public static class WindowHost
         }
 
         ScreenMotion MotionNow() =>
-            engine.ScreenIsAmbient || renderer.SkyMoves ? ScreenMotion.Ambient
+            engine.ScreenIsAmbient ? ScreenMotion.Ambient
             : engine.ScreenIsStill ? ScreenMotion.Still
             : ScreenMotion.Lively;
 

@@ -103,8 +103,20 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What of the look is on now (quality, sky, shadows, surfaces), for the frame's signature: any change of it redraws.</summary>
     internal int Look => (int)Quality | (SkyOn ? 2 : 0) | (ShadowsOn ? 4 : 0) | (_surfaces.Ready ? 8 : 0) | ((int)Smoothing << 4);
 
-    /// <summary>Whether the last frame drew the cloudy sky, whose clouds drift by themselves: ambient motion.</summary>
-    internal bool SkyMoves => SkyOn && CamerasDrawn > 0;
+    /// <summary>Whether the last frame drew the cloudy sky with its clouds drifting: a change in every frame.</summary>
+    internal bool SkyMoves => SkyOn && CamerasDrawn > 0 && _cloudsDrift;
+
+    // The clouds' own clock. A screen that says nothing on it moves by itself (a paused level, a level page)
+    // holds its clouds as well, so that it can rest on one picture instead of being drawn for their drift.
+    private double _cloudSeconds;
+    private bool _cloudsDrift = true;
+
+    /// <summary>Moves the clouds on by a frame's seconds, or holds them where they are.</summary>
+    internal void AdvanceClouds(double seconds, bool drift)
+    {
+        _cloudsDrift = drift;
+        if (drift && double.IsFinite(seconds) && seconds > 0) _cloudSeconds += seconds;
+    }
 
     public void Draw()
     {
@@ -267,7 +279,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             float far = Math.Max(cam.farClipPlane, near * 2f);
             _surfaces.TryGet(SurfaceMaterials.Clouds, out var clouds);
-            Sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)Raylib.GetTime());
+            Sky.Draw(sphere, clouds.Texture, lighting, eye, Math.Min(450f, far * 0.9f), (float)_cloudSeconds);
             Rlgl.SetCullFace(GlSpace.CullFront);
         }
 
