@@ -161,11 +161,16 @@ public sealed class Engine : IDisposable
         return null;
     }
 
+    /// <summary>Raised once as the engine is disposed, for what lives only as long as it (a script's runner).</summary>
+    internal event Action? Disposing;
+
     /// <summary>Frees the systems' resources; the engine stops being current. Idempotent.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        Disposing?.Invoke();
+        Disposing = null;
         foreach (var s in _systems)
         {
             if (s is not IDisposable d) continue;
