@@ -42,6 +42,9 @@ internal sealed class _RapidTargetScript : Component
     {
         scoreValue = 0;
         strikes.Clear();
+        // Built when the level starts, so a strike builds nothing.
+        BuildAhead(dustPart);
+        BuildAhead(pointTxtObj);
         if (transform.childCount < RingCount)
             Log.Warning($"'{name}' has {transform.childCount} children; a ring target needs its five ring highlights first.");
         for (int i = 0; i < RingCount; i++)

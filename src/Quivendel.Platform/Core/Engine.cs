@@ -57,6 +57,8 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public PathRegistry Paths { get; }
     public SceneLighting Lighting { get; }
+    /// <summary>Copies of prefabs the scene built ahead of its play.</summary>
+    public SceneReserves Reserves { get; } = new();
     /// <summary>The deployment's settings and the outside services (advert networks, share sheet).</summary>
     public DeploymentServices Deployment { get; }
 

@@ -82,4 +82,30 @@ public sealed class PrefabReserveTests
         Assert.True(bytes == 0, $"{bytes} bytes for two copies taken and destroyed");
         Assert.Null(w.Engine.FindAnyByName("Shot"));
     }
+
+    [Fact]
+    public void A_scene_builds_its_copies_once_however_many_ask_and_Instantiate_takes_them_until_used_up()
+    {
+        using var w = new TestWorld(null, ("next", () => { }));
+        var reserves = w.Engine.Reserves;
+        Component.BuildAhead(Shot);
+        Assert.Equal(0, reserves.Waiting(Shot));
+        reserves.CopiesAhead = 2;
+        // Two boards making the same dust ask for it: the scene still holds two copies, not four.
+        Component.BuildAhead(Shot);
+        Component.BuildAhead(Shot);
+        Assert.Equal(2, reserves.Waiting(Shot));
+        var copies = Enumerable.Range(0, 3).Select(i => Component.Instantiate(Shot, new Vector3(i, 0f, 0f), Quaternion.Identity)).ToList();
+        Assert.Equal(0, reserves.Waiting(Shot));
+        Assert.Equal(3, copies.Distinct().Count());
+        Assert.All(copies, go => Assert.True(go.activeInHierarchy && go.name == "Shot"));
+        Assert.Equal(new Vector3(2f, 0f, 0f), copies[2].transform.position);
+
+        Component.BuildAhead(Shot);
+        Assert.Equal(2, reserves.Waiting(Shot));
+        w.Engine.LoadSceneNow("next");
+        Assert.Equal(0, reserves.CopiesAhead);
+        Assert.Equal(0, reserves.Waiting(Shot));
+        Assert.True(Component.Instantiate(Shot, Vector3.Zero, Quaternion.Identity).activeInHierarchy);
+    }
 }
