@@ -33,6 +33,7 @@ public sealed class PrefabReserve
         {
             var copy = _prefab.InstantiateInactive();
             copy.name = waitingName;
+            copy.engine.Physics.Prepare(copy);
             _waiting.Push(copy);
         }
     }

@@ -108,4 +108,37 @@ public sealed class PrefabReserveTests
         Assert.Equal(0, reserves.Waiting(Shot));
         Assert.True(Component.Instantiate(Shot, Vector3.Zero, Quaternion.Identity).activeInHierarchy);
     }
+
+    private static readonly Prefab Falling = new("Falling", () =>
+    {
+        var go = new GameObject("Falling");
+        go.AddComponent(new Rigidbody());
+        go.AddComponent(new CapsuleCollider { radius = 0.1f, height = 1f, direction = 2 });
+        return go;
+    });
+
+    [Fact]
+    public void A_copy_with_a_body_joins_the_physics_with_nothing_to_build_and_falls_as_a_new_one()
+    {
+        using var w = new TestWorld();
+        var reserve = new PrefabReserve(Falling, 4);
+        w.Step();
+        // The first copies grow what the simulation keeps for moving bodies.
+        reserve.Take(new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        reserve.Take(new Vector3(-10f, 0f, 0f), Quaternion.Identity);
+        w.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = reserve.Take(Vector3.Zero, Quaternion.Identity);
+        w.Step(5);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes for a copy with a body taken and stepped");
+        Assert.True(taken.transform.position.Y < -0.01f, $"the taken copy is at {taken.transform.position}");
+
+        // Taken and built in the same frame, they fall alike.
+        var last = reserve.Take(new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        var built = Falling.Instantiate(new Vector3(0f, 0f, -5f), Quaternion.Identity);
+        w.Step(10);
+        Assert.True(last.transform.position.Y < -0.1f, $"the last copy is at {last.transform.position}");
+        Assert.Equal(built.transform.position.Y, last.transform.position.Y, 4);
+    }
 }
