@@ -17,7 +17,11 @@ internal sealed class _RapidTargetScript : Component
     public static int scoreValue;
 
     /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
-    internal static void ResetClassWide() => scoreValue = 0;
+    internal static void ResetClassWide()
+    {
+        scoreValue = 0;
+        strikes.Clear();
+    }
     /// <summary>Floating points copied at the contact; its 3D text (here or in a child) shows "+50"...</summary>
     public Prefab? pointTxtObj;
     public GameObject?[] blinkSprites = new GameObject?[RingCount];
