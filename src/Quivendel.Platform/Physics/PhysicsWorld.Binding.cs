@@ -309,13 +309,12 @@ public sealed partial class PhysicsWorld
                 _world.DynamicTree.DeactivateProxy(s);
                 carrier.RiderReach = MathF.Max(carrier.RiderReach, ReachFromOrigin(s));
             }
-            (carrier.Riders ??= new List<ColliderBinding>()).Add(binding);
+            (carrier.Riders ??= NewRiderList()).Add(binding);
             for (var t = c.transform; t != null && t != carrier.Collider.transform; t = t.parent) t.Watch(this);
         }
         else if (owner == null)
         {
-            holder = _world.CreateRigidBody();
-            holder.Tag = c;
+            holder = NewBody(c);
             holder.Position = c.transform.position.ToJ();
             holder.Orientation = c.transform.rotation.ToJ();
             foreach (var s in _shapeBuffer) holder.AddShape(s, MassInertiaUpdateMode.Preserve);

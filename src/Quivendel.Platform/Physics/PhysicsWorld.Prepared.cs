@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Quivendel.Platform;
 
@@ -9,6 +10,13 @@ public sealed partial class PhysicsWorld
     // nothing), until its rigid body joins; a prepared collider's binding waits, its shapes made.
     private readonly Dictionary<Rigidbody, BodyBinding> _preparedBodies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, ColliderBinding> _preparedColliders = new(ReferenceEqualityComparer.Instance);
+
+    // Bodies and rider lists made ahead for what a prepared body's arrival may need: a board's body for
+    // the arrows resting in it, a static body for colliders left without theirs. Kept, asleep, across
+    // scenes up to a limit.
+    private readonly Stack<RigidBody> _spareBodies = new();
+    private readonly Stack<List<ColliderBinding>> _spareRiderLists = new();
+    private const int MostSpares = 64;
 
     /// <summary>
     /// Makes what the rigid bodies and colliders of an object tree that is off (a copy built ahead) will
@@ -21,10 +29,11 @@ public sealed partial class PhysicsWorld
         foreach (var rb in bodies)
         {
             if (_bodyBindings.ContainsKey(rb) || _preparedBodies.ContainsKey(rb)) continue;
-            var body = _world.CreateRigidBody();
+            var body = SleepingBody();
             body.Tag = rb;
-            if (body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
             _preparedBodies[rb] = new BodyBinding(rb, body);
+            if (_spareBodies.Count < MostSpares) _spareBodies.Push(SleepingBody());
+            if (_spareRiderLists.Count < MostSpares) _spareRiderLists.Push(new List<ColliderBinding>(4));
         }
         foreach (var c in colliders)
         {
@@ -46,6 +55,29 @@ public sealed partial class PhysicsWorld
         _colliders.EnsureCapacity(_colliders.Count + _preparedColliders.Count);
         _shapeOwners.EnsureCapacity(_shapeOwners.Count + _preparedColliders.Count);
     }
+
+    private RigidBody SleepingBody()
+    {
+        var body = _world.CreateRigidBody();
+        if (body.IsActive && body.Island is { } island) _world.ForceSleepIsland(island);
+        return body;
+    }
+
+    /// <summary>A new body, awake as one just made: a spare when one is left.</summary>
+    private RigidBody NewBody(object tag)
+    {
+        RigidBody body;
+        if (_spareBodies.Count > 0)
+        {
+            body = _spareBodies.Pop();
+            body.SetActivationState(true);
+        }
+        else body = _world.CreateRigidBody();
+        body.Tag = tag;
+        return body;
+    }
+
+    private List<ColliderBinding> NewRiderList() => _spareRiderLists.Count > 0 ? _spareRiderLists.Pop() : new List<ColliderBinding>();
 
     /// <summary>The prepared body of a rigid body joining, woken and placed as a new one would be; null if none was.</summary>
     private BodyBinding? TakePrepared(Rigidbody rb)

@@ -141,4 +141,38 @@ public sealed class PrefabReserveTests
         Assert.True(last.transform.position.Y < -0.1f, $"the last copy is at {last.transform.position}");
         Assert.Equal(built.transform.position.Y, last.transform.position.Y, 4);
     }
+
+    [Fact]
+    public void A_copy_coming_to_rest_in_a_board_rides_on_it_with_nothing_to_build()
+    {
+        using var w = new TestWorld();
+        GameObject Board(float z)
+        {
+            var board = new GameObject("Board");
+            board.transform.position = new Vector3(0f, 0f, z);
+            board.AddComponent(new BoxCollider { size = new Vector3(2f, 2f, 0.1f) });
+            // Its face: a board already holds children when an arrow comes to rest in it.
+            new GameObject("Face").transform.SetParent(board.transform, false);
+            return board;
+        }
+        var boards = new[] { Board(0f), Board(10f), Board(20f) };
+        var reserve = new PrefabReserve(Falling, 3);
+        w.Step();
+        void RestIn(GameObject board)
+        {
+            var copy = reserve.Take(board.transform.position, Quaternion.Identity);
+            copy.GetComponent<Rigidbody>()!.isKinematic = true;
+            copy.transform.SetParent(board.transform, true);
+            w.Step();
+        }
+        // The first copies grow the engine's lists of components.
+        RestIn(boards[0]);
+        RestIn(boards[1]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RestIn(boards[2]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes for a copy coming to rest in a board");
+        Assert.True(Platform.Physics.Raycast(new Vector3(0f, 0f, 15f), new Vector3(0f, 0f, 1f), out var hit, 10f));
+        Assert.Equal("Falling", hit.collider.gameObject.name);
+    }
 }
