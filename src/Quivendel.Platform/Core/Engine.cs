@@ -47,6 +47,7 @@ public sealed class Engine : IDisposable
     internal ObjectRegistry Registry { get; }
     internal SceneLoader Scenes { get; }
     internal FaultGuard Faults { get; } = new();
+    internal ComponentSnapshots Snapshots { get; } = new();
     private ComponentLifecycle Lifecycle => Registry.Lifecycle;
 
     public UISystem UI { get; }
