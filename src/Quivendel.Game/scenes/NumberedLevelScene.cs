@@ -98,7 +98,8 @@ internal static class NumberedLevelScene
                 maximumX = AimYawMax,
                 sourceObj = aimGo,
                 arrow = ShotKit.ArrowAIPrefab,
-                arrowsAhead = arrowsAhead,
+                // Its shots count no arrows: it shoots until every board is struck, misses and all.
+                arrowsAhead = BowSteps.MostArrowsAhead,
                 aimCam = viewCam,
                 arrowCam = arrowCam,
                 gameManager = gm,
