@@ -119,7 +119,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Rigidbody rb)
     {
         if (_bodyBindings.ContainsKey(rb)) return;
-        var binding = TakePrepared(rb) ?? new BodyBinding(rb, _world.CreateRigidBody());
+        var binding = TakePrepared(rb) ?? new BodyBinding(rb, NewBody(rb));
         var body = binding.Body;
         body.Tag = rb;
         body.Position = rb.transform.position.ToJ();
