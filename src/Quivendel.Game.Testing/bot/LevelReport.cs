@@ -77,7 +77,7 @@ public static class LevelReport
         int maxFrames = fps * 900;
         using var engine = FreshEngine(custom);
         var script = ScenarioScript.Parse(BotScript(row.name, realFlight: realFlight), row.name, new ScenarioChecks(engine.Catalog));
-        var runner = new ScenarioRunner(engine, script);
+        using var runner = new ScenarioRunner(engine, script);
         int frame = 0;
         Line? read = null;
         float startedAt = 0f;
@@ -119,7 +119,7 @@ public static class LevelReport
         using var engine = FreshEngine(custom);
         // The first tap starts the level (and its clock); then nothing but arrows into the sky.
         var text = $"set modeValue {ModeOf(row.name)}\nset CoinsPref {StartingCoins}\nscene {row.name}\nwait 3\ntap ToDoBox\nwait 0.5\n";
-        var runner = new ScenarioRunner(engine, ScenarioScript.Parse(text, row.name, new ScenarioChecks(engine.Catalog)));
+        using var runner = new ScenarioRunner(engine, ScenarioScript.Parse(text, row.name, new ScenarioChecks(engine.Catalog)));
         int frames = 0;
         for (; frames < maxFrames && runner.NextFrame(); frames++) engine.Step(1f / fps);
         var bow = engine.FindObjectOfType<shooot>();

@@ -57,7 +57,7 @@ internal static class PlayAllocation
     {
         var script = ScenarioScript.Parse(Script(level), level, new ScenarioChecks(engine.Catalog));
         // As a player's log file takes them: from info up, so the debug lines are never formatted.
-        var runner = new ScenarioRunner(engine, script, LogLevel.Info);
+        using var runner = new ScenarioRunner(engine, script, LogLevel.Info);
         int maxFrames = (int)(fps * (PlaySeconds + 10f));
         int frames = 0, allocating = 0;
         long bytes = 0, largest = 0;

@@ -12,6 +12,9 @@ internal sealed class FoxFallDown : Component
     public List<GameObject> fruitList = new();
     public Prefab? bloodSpray;
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start() => BuildAhead(bloodSpray);
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

@@ -25,6 +25,7 @@ internal sealed class FruitBlastScript : Component
     protected override void Start()
     {
         isArrowHit = false;
+        BuildAhead(fruitblast);
         juicePart = transform.childCount > JuiceChild ? transform.GetChild(JuiceChild).GetComponent<ParticleSystem>() : null;
         if (juicePart == null) Log.Warning($"FruitBlastScript on '{name}': child {JuiceChild} carries no juice spray.");
     }

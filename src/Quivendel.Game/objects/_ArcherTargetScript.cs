@@ -16,6 +16,13 @@ internal sealed class _ArcherTargetScript : Component
 
     private static readonly Vector3 CrackScale = new(0.2f, 0.2f, 0.2f);
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start()
+    {
+        BuildAhead(dustPart);
+        BuildAhead(crckPatch);
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

@@ -13,6 +13,9 @@ internal sealed class _BirdArrowHitScript : Component
 
     public const float RemoveSeconds = 1f;
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start() => BuildAhead(bloodPart);
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!ArrowIdentity.IsArrow(collision.gameObject)) return;

@@ -13,6 +13,9 @@ internal sealed class _FruitBlastScript : Component
 
     public const float BlastDrop = 0.2f;
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start() => BuildAhead(fruitblast);
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

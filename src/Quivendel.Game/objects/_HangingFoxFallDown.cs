@@ -14,6 +14,9 @@ internal sealed class _HangingFoxFallDown : Component
 
     public const float RemoveSeconds = 1f;
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start() => BuildAhead(bloodSpray);
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

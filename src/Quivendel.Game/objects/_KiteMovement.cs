@@ -16,6 +16,13 @@ internal sealed class _KiteMovement : PathFollower
 
     protected override GameObject movedObject => transform.parent != null ? transform.parent.gameObject : gameObject;
 
+    protected override void Start()
+    {
+        base.Start();
+        // Built when the level starts, so a strike builds nothing.
+        BuildAhead(smokePart);
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

@@ -10,6 +10,9 @@ internal sealed class _LampTargetScript : Component
 
     public const string StringName = "String";
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start() => BuildAhead(_LightBlastPart);
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

@@ -13,6 +13,9 @@ internal sealed class _SkullScript : Component
     public const string DipSkullName = "dipSkull";
     public const float ArrowRemoveSeconds = 2f;
 
+    // Built when the level starts, so a strike builds nothing.
+    protected override void Start() => BuildAhead(skullPart);
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var arrow = collision.gameObject;

@@ -25,8 +25,8 @@ internal static class RingPointsPrefab
         text.transform.SetParent(go.transform, false);
         // The rising text turns its object the way the target camera looks, so local -z faces the viewer.
         text.transform.localPosition = new Vector3(0f, 0.05f, -0.5f);
-        text.AddComponent(new TextMesh { text = "", color = Gold, characterSize = 0.42f, anchor = TextAnchor.MiddleCenter });
-        go.AddComponent(new RisingText { color = Gold, topOfView = TopOfView });
+        var mesh = text.AddComponent(new TextMesh { text = "", color = Gold, characterSize = 0.42f, anchor = TextAnchor.MiddleCenter });
+        go.AddComponent(new RisingText { color = Gold, topOfView = TopOfView, texts = [mesh] });
         return go;
     }
 }

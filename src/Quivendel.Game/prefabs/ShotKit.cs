@@ -257,11 +257,11 @@ internal static class ShotKit
     private static GameObject BuildFloatingText(string name, Color color)
     {
         var go = new GameObject(name);
-        go.AddComponent(new RisingText { color = color });
         // The text stands a little towards the viewer (the root takes the camera's rotation, so local -z
         // faces it), clear of the board it rises from.
         var text = ModelParts.Empty("Text", go.transform, new Vector3(0f, 0f, -0.4f));
-        text.AddComponent(new TextMesh { text = "", color = color, characterSize = 0.25f, anchor = TextAnchor.MiddleCenter });
+        var mesh = text.AddComponent(new TextMesh { text = "", color = color, characterSize = 0.25f, anchor = TextAnchor.MiddleCenter });
+        go.AddComponent(new RisingText { color = color, texts = [mesh] });
         return go;
     }
 

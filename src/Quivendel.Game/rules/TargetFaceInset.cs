@@ -19,17 +19,24 @@ internal sealed class TargetFaceInset : Component
     public float markSize = 14f;
     public int markDepth = 16;
 
+    // The marks, one a slot: built when the level starts, one for each arrow it may shoot, so a strike
+    // builds nothing; shown in strike order, and hidden again by a retry.
     private readonly List<GameObject> _marks = new();
     private int _shown;
+
+    protected override void Start()
+    {
+        int ahead = Math.Min(Engine.Current.Reserves.CopiesAhead, MostMarks);
+        for (int i = _marks.Count; i < ahead; i++) _marks.Add(Mark(i, Vector2.Zero, false));
+    }
 
     protected override void Update()
     {
         var strikes = _RapidTargetScript.strikes;
         // A retry starts the list again; the marks follow it.
-        if (strikes.Count < _shown)
+        if (_shown > strikes.Count)
         {
-            foreach (var mark in _marks) Destroy(mark);
-            _marks.Clear();
+            foreach (var mark in _marks) mark.SetActive(false);
             _shown = 0;
         }
         for (; _shown < strikes.Count; _shown++)
@@ -38,10 +45,20 @@ internal sealed class TargetFaceInset : Component
             var at = strikes[_shown];
             if (at.Length() > 1.06f) at = Vector2.Normalize(at) * 1.06f;
             var place = at * radius * 0.94f;
-            if (_marks.Count < MostMarks)
-                _marks.Add(UiParts.Sprite("Strike" + _shown, transform, RulesSprites.StrikeMark, place, new Vector2(markSize, markSize), markDepth).gameObject);
+            int slot = _shown % MostMarks;
+            if (slot == _marks.Count) _marks.Add(Mark(slot, place, true));
             else
-                _marks[_shown % MostMarks].transform.localPosition = new Vector3(place, 0f);
+            {
+                _marks[slot].transform.localPosition = new Vector3(place, 0f);
+                _marks[slot].SetActive(true);
+            }
         }
+    }
+
+    private GameObject Mark(int i, Vector2 place, bool shown)
+    {
+        var mark = UiParts.Sprite("Strike" + i, transform, RulesSprites.StrikeMark, place, new Vector2(markSize, markSize), markDepth).gameObject;
+        mark.SetActive(shown);
+        return mark;
     }
 }

@@ -17,7 +17,11 @@ internal sealed class _RapidTargetScript : Component
     public static int scoreValue;
 
     /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
-    internal static void ResetClassWide() => scoreValue = 0;
+    internal static void ResetClassWide()
+    {
+        scoreValue = 0;
+        strikes.Clear();
+    }
     /// <summary>Floating points copied at the contact; its 3D text (here or in a child) shows "+50"...</summary>
     public Prefab? pointTxtObj;
     public GameObject?[] blinkSprites = new GameObject?[RingCount];
@@ -42,6 +46,9 @@ internal sealed class _RapidTargetScript : Component
     {
         scoreValue = 0;
         strikes.Clear();
+        // Built when the level starts, so a strike builds nothing.
+        BuildAhead(dustPart);
+        BuildAhead(pointTxtObj);
         if (transform.childCount < RingCount)
             Log.Warning($"'{name}' has {transform.childCount} children; a ring target needs its five ring highlights first.");
         for (int i = 0; i < RingCount; i++)

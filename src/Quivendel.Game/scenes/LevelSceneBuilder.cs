@@ -40,6 +40,8 @@ internal static class LevelSceneBuilder
         });
 
         rig.bow.arrowsAhead = StoredCounts.AddSaturating(row.arrows, StoredCounts.BoughtArrows());
+        // What a strike makes (dust, points, smoke) is built ahead for as many arrows.
+        Engine.Current.Reserves.CopiesAhead = Math.Min(rig.bow.arrowsAhead, BowSteps.MostArrowsAhead);
 
         var scoreManager = new GameObject(ScoreManagerLookup.ObjectName);
         switch (row.rule)

@@ -72,6 +72,8 @@ internal static class NumberedLevelScene
 
         // A clock counts no arrows: a few for each board, and more are built if the clock lets them fly.
         int arrowsAhead = row.rule == LevelRule.Timed ? row.placements.Length * TimedArrowsPerBoard : row.arrows;
+        // What a strike makes (dust, points) is built ahead for as many arrows.
+        Engine.Current.Reserves.CopiesAhead = Math.Min(arrowsAhead, BowSteps.MostArrowsAhead);
         var gm = new GameObject(ShotKit.GameManagerName);
         gm.AddComponent(new AudioSource());
         gm.AddComponent(new shoootAI
@@ -96,7 +98,8 @@ internal static class NumberedLevelScene
                 maximumX = AimYawMax,
                 sourceObj = aimGo,
                 arrow = ShotKit.ArrowAIPrefab,
-                arrowsAhead = arrowsAhead,
+                // Its shots count no arrows: it shoots until every board is struck, misses and all.
+                arrowsAhead = BowSteps.MostArrowsAhead,
                 aimCam = viewCam,
                 arrowCam = arrowCam,
                 gameManager = gm,

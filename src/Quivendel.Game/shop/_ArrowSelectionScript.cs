@@ -7,25 +7,48 @@ internal sealed class _ArrowSelectionScript : Component
 {
     public GameObject? greenArrow, frozenArrow, lavaArrow;
     // Every arrow in a level carries one: rather than each looking at the store every frame, they hear
-    // of its changes, and read it again only when it has changed since they last showed it.
+    // of its changes, and read it again only when it has changed since they last showed it. They hear
+    // through one handler on the store, as an event's every new listener copies all the others.
     private long _shownVersion = -1;
     private PreferencesStore? _store;
-    private readonly Action _storeChanged;
+    private static readonly List<_ArrowSelectionScript> Listening = new(64);
+    private static PreferencesStore? _heard;
+    private static readonly Action StoreChanged = TellListening;
 
-    public _ArrowSelectionScript() => _storeChanged = Refresh;
+    /// <summary>Back to the values of a fresh program (tests run many games in one process).</summary>
+    internal static void ResetClassWide()
+    {
+        if (_heard != null) _heard.Changed -= StoreChanged;
+        _heard = null;
+        Listening.Clear();
+    }
 
     protected override void OnEnable()
     {
         // The engine waking this component is the current one.
         _store = Engine.Current.Prefs;
-        if (_store != null) _store.Changed += _storeChanged;
+        if (!ReferenceEquals(_heard, _store))
+        {
+            // Another game's store: its arrows are gone with it.
+            if (_heard != null) _heard.Changed -= StoreChanged;
+            Listening.Clear();
+            _heard = _store;
+            _store.Changed += StoreChanged;
+        }
+        Listening.Add(this);
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (_store != null) _store.Changed -= _storeChanged;
+        for (int i = Listening.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(Listening[i], this)) Listening.RemoveAt(i);
         _store = null;
+    }
+
+    private static void TellListening()
+    {
+        for (int i = Listening.Count - 1; i >= 0; i--) Listening[i].Refresh();
     }
 
     private void Refresh()

@@ -17,11 +17,13 @@ internal sealed class RisingText : Component
     /// </summary>
     public float topOfView;
 
-    private Camera? _arrowCam;
-    private TextMesh[]? _meshes;
+    /// <summary>Its texts, as its builder made them; looked up among its children when none are given.</summary>
+    public TextMesh[]? texts;
 
-    // Its texts are those it was built with: looked up once, as it is made, not every frame.
-    protected override void Awake() => _meshes = GetComponentsInChildren<TextMesh>();
+    private Camera? _arrowCam;
+
+    // Looked up once, as it is made, not every frame.
+    protected override void Awake() => texts ??= GetComponentsInChildren<TextMesh>();
 
     protected override void Start()
     {
@@ -48,7 +50,7 @@ internal sealed class RisingText : Component
         if (!AtTopOfView(cam) && !AtTopOfView(_arrowCam)) transform.Translate(crds_delta * dt, Space.World);
         alpha -= dt * life_loss;
         var faded = new Color(color.r, color.g, color.b, alpha);
-        foreach (var mesh in _meshes ?? []) mesh.color = faded;
+        foreach (var mesh in texts ?? []) mesh.color = faded;
         if (alpha <= 0f) Destroy(gameObject);
         if (cam != null) transform.rotation = cam.transform.rotation;
     }

@@ -84,6 +84,7 @@ internal abstract class TouchBow : Component
         ClearFlags();
         scoreManagerObj = GameObject.Find(ObjectNames.ScoreManager);
         _arrowsAhead ??= BowSteps.ArrowsAhead(arrow, arrowsAhead);
+        BuildAhead(risingText);
     }
 
     /// <summary>A held touch: the first held step starts the count, and after DrawAfter seconds the bow draws once.</summary>

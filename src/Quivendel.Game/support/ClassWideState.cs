@@ -10,6 +10,7 @@ internal static class ClassWideState
     public static void ResetAll()
     {
         shooot.ResetClassWide();
+        _ArrowSelectionScript.ResetClassWide();
         _LevelReloadScript.ResetClassWide();
         MusicScript.ResetClassWide();
         _SoundObjScript.ResetClassWide();

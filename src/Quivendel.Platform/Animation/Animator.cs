@@ -18,7 +18,8 @@ public sealed class Animator : Component
     private const double EntryEpsilon = 1e-7;
 
     private AnimatorController? _controller;
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Room made as the animator is built, so the first trigger set in play makes none.
+    private readonly HashSet<string> _triggers = new(2, StringComparer.Ordinal);
     private HashSet<string>? _warnedTriggers;
     private int _state = -1;
     private double _time;

@@ -94,12 +94,16 @@ public abstract class Component : EngineObject
 
     // ---- creation and destruction, as the components of a scene see them ----
     public static GameObject Instantiate(Prefab prefab) => prefab.Instantiate();
+    /// <summary>A copy at the placement: one the scene built ahead when it has one waiting (see <see cref="SceneReserves"/>).</summary>
     public static GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
-        prefab.Instantiate(position, rotation);
+        Engine.Current.Reserves.TryTake(prefab, position, rotation, out var copy) ? copy : prefab.Instantiate(position, rotation);
     public static GameObject Instantiate(Prefab prefab, Transform parent) => prefab.Instantiate(parent);
     public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
         GameObject.Instantiate(original, position, rotation);
     public static void Destroy(EngineObject? obj, float delaySeconds = 0f) => GameObject.Destroy(obj, delaySeconds);
+
+    /// <summary>Has the scene's copies of a prefab this component will make built now, ahead of play (see <see cref="SceneReserves"/>).</summary>
+    public static void BuildAhead(Prefab? prefab) => Engine.Current.Reserves.Ahead(prefab);
     public static void DontDestroyOnLoad(EngineObject obj) => GameObject.DontDestroyOnLoad(obj);
 
     // ---- routines ----

@@ -47,6 +47,7 @@ public sealed class Engine : IDisposable
     internal ObjectRegistry Registry { get; }
     internal SceneLoader Scenes { get; }
     internal FaultGuard Faults { get; } = new();
+    internal ComponentSnapshots Snapshots { get; } = new();
     private ComponentLifecycle Lifecycle => Registry.Lifecycle;
 
     public UISystem UI { get; }
@@ -57,6 +58,8 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public PathRegistry Paths { get; }
     public SceneLighting Lighting { get; }
+    /// <summary>Copies of prefabs the scene built ahead of its play.</summary>
+    public SceneReserves Reserves { get; } = new();
     /// <summary>The deployment's settings and the outside services (advert networks, share sheet).</summary>
     public DeploymentServices Deployment { get; }
 
@@ -167,11 +170,16 @@ public sealed class Engine : IDisposable
         return null;
     }
 
+    /// <summary>Raised once as the engine is disposed, for what lives only as long as it (a script's runner).</summary>
+    internal event Action? Disposing;
+
     /// <summary>Frees the systems' resources; the engine stops being current. Idempotent.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        Disposing?.Invoke();
+        Disposing = null;
         foreach (var s in _systems)
         {
             if (s is not IDisposable d) continue;

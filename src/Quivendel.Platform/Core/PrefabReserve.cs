@@ -21,11 +21,19 @@ public sealed class PrefabReserve
     {
         _prefab = prefab;
         _waiting = new Stack<GameObject>(Math.Max(count, 0));
-        string waitingName = prefab.Name + WaitingSuffix;
-        for (int i = 0; i < count; i++)
+        Fill(count);
+    }
+
+    /// <summary>Builds copies until count are waiting.</summary>
+    public void Fill(int count)
+    {
+        if (_waiting.Count >= count) return;
+        string waitingName = _prefab.Name + WaitingSuffix;
+        while (_waiting.Count < count)
         {
-            var copy = prefab.InstantiateInactive();
+            var copy = _prefab.InstantiateInactive();
             copy.name = waitingName;
+            copy.engine.Physics.Prepare(copy);
             _waiting.Push(copy);
         }
     }
@@ -33,18 +41,23 @@ public sealed class PrefabReserve
     /// <summary>Copies still waiting (a scene's end takes them with it).</summary>
     public int Waiting => _waiting.Count;
 
-    public GameObject Take(Vector3 position, Quaternion rotation)
+    public GameObject Take(Vector3 position, Quaternion rotation) =>
+        TryTake(position, rotation, out var copy) ? copy : _prefab.Instantiate(position, rotation);
+
+    /// <summary>A waiting copy, placed and shown; false once none is left.</summary>
+    public bool TryTake(Vector3 position, Quaternion rotation, out GameObject copy)
     {
         while (_waiting.Count > 0)
         {
-            var copy = _waiting.Pop();
+            copy = _waiting.Pop();
             if (!copy.IsAlive) continue;
             copy.name = _prefab.Name;
             copy.transform.position = position;
             copy.transform.rotation = rotation;
             copy.SetActive(true);
-            return copy;
+            return true;
         }
-        return _prefab.Instantiate(position, rotation);
+        copy = null!;
+        return false;
     }
 }

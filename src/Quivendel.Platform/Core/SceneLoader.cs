@@ -71,6 +71,7 @@ internal sealed class SceneLoader
         registry.QueueRootsOutside(_engine.PersistentScene);
         registry.Lifecycle.ProcessDestroys();
         registry.ForgetDestroyedDelays();
+        _engine.Reserves.Clear();
 
         Active = new Scene(Catalog.NameAt(index), index);
         _engine.ScreenIsStill = false;

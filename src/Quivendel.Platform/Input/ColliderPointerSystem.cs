@@ -46,7 +46,12 @@ public sealed class ColliderPointerSystem : IEngineSystem
 
     private void Send(GameObject go, Action<Component> call)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is not Transform && c.isActiveAndEnabled) _engine.Faults.Call(c, call);
+        var components = _engine.Snapshots.Take(go);
+        try
+        {
+            foreach (var c in components)
+                if (c is not Transform && c.isActiveAndEnabled) _engine.Faults.Call(c, call);
+        }
+        finally { _engine.Snapshots.GiveBack(components); }
     }
 }

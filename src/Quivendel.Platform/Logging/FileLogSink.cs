@@ -76,7 +76,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void WriteLine(LogLevel level, string text)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Name(level),-7} {text}";
+        var line = Compose(level, text);
         if (!_rotates)
         {
             _writer.WriteLine(line);
@@ -89,6 +89,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _writer = OpenFresh();
         }
         _writer.WriteLine(line);
+    }
+
+    // The line is put together in a buffer the sink keeps, so a line written in play makes no string.
+    private char[] _line = new char[256];
+
+    /// <summary>"time LEVEL   text": the time as the reader's clock shows it, the level padded to 7.</summary>
+    private ReadOnlySpan<char> Compose(LogLevel level, string text)
+    {
+        const int Head = 64;
+        if (_line.Length < Head + text.Length) _line = new char[Math.Max(_line.Length * 2, Head + text.Length)];
+        var span = _line.AsSpan();
+        var now = DateTime.Now;
+        int n;
+        // A culture's separators may be long; the time always fits a buffer of its length.
+        while (!now.TryFormat(span[..^(text.Length + 9)], out n, "yyyy-MM-dd HH:mm:ss.fff", null))
+            span = _line = new char[_line.Length * 2];
+        span[n++] = ' ';
+        var name = Name(level);
+        name.CopyTo(span[n..]);
+        n += name.Length;
+        for (int i = name.Length; i < 7; i++) span[n++] = ' ';
+        span[n++] = ' ';
+        text.CopyTo(span[n..]);
+        return span[..(n + text.Length)];
     }
 
     private static string Name(LogLevel level) => level switch

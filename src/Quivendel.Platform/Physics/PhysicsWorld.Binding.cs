@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Collider c)
     {
         if (_colliderBindings.ContainsKey(c)) return;
-        var binding = new ColliderBinding(c);
+        var binding = TakePreparedOrNew(c);
         _colliderBindings[c] = binding;
         _colliders.Add(binding);
         _membership++;
@@ -119,14 +119,15 @@ public sealed partial class PhysicsWorld
     internal void Add(Rigidbody rb)
     {
         if (_bodyBindings.ContainsKey(rb)) return;
-        var body = _world.CreateRigidBody();
+        var binding = TakePrepared(rb) ?? new BodyBinding(rb, NewBody(rb));
+        var body = binding.Body;
         body.Tag = rb;
         body.Position = rb.transform.position.ToJ();
         body.Orientation = rb.transform.rotation.ToJ();
         body.AffectedByGravity = rb.useGravity;
         body.AllowedMotion = Rigidbody.AllowedMotion(rb.constraints);
         body.Damping = (0f, 0f);
-        var binding = new BodyBinding(rb, body) { SyncedVersion = rb.transform.Version };
+        binding.SyncedVersion = rb.transform.Version;
         if (_waitingForces.Remove(rb, out var waiting)) binding.Forces = waiting;
         _bodyBindings[rb] = binding;
         _bodies.Add(binding);
@@ -135,7 +136,7 @@ public sealed partial class PhysicsWorld
         ApplyMotionType(rb);
         UpdateMass(rb);
         // Colliders already in the world on this object or below now belong to it.
-        RebindWhere(c => c.transform.IsChildOf(rb.transform));
+        RebindBelow(rb.transform);
     }
 
     internal void Remove(Rigidbody rb)
@@ -174,11 +175,12 @@ public sealed partial class PhysicsWorld
         into.Torque += add.Torque;
     }
 
-    private void RebindWhere(Func<Collider, bool> which)
+    /// <summary>Binds again the colliders at or below the transform whose owner is no longer the one they are on.</summary>
+    private void RebindBelow(Transform top)
     {
         _bindingBuffer.Clear();
         foreach (var c in _colliders)
-            if (which(c.Collider) && !ReferenceEquals(ResolveOwner(c.Collider), c.BoundTo)) _bindingBuffer.Add(c);
+            if (c.Collider.transform.IsChildOf(top) && !ReferenceEquals(ResolveOwner(c.Collider), c.BoundTo)) _bindingBuffer.Add(c);
         foreach (var c in _bindingBuffer)
         {
             Unbind(c);
@@ -190,6 +192,7 @@ public sealed partial class PhysicsWorld
     {
         PurgeDead(_colliders, _bodies);
         ForgetDeadWaitingForces();
+        ForgetDeadPrepared();
     }
 
     /// <summary>
@@ -306,13 +309,12 @@ public sealed partial class PhysicsWorld
                 _world.DynamicTree.DeactivateProxy(s);
                 carrier.RiderReach = MathF.Max(carrier.RiderReach, ReachFromOrigin(s));
             }
-            (carrier.Riders ??= new List<ColliderBinding>()).Add(binding);
+            (carrier.Riders ??= NewRiderList()).Add(binding);
             for (var t = c.transform; t != null && t != carrier.Collider.transform; t = t.parent) t.Watch(this);
         }
         else if (owner == null)
         {
-            holder = _world.CreateRigidBody();
-            holder.Tag = c;
+            holder = NewBody(c);
             holder.Position = c.transform.position.ToJ();
             holder.Orientation = c.transform.rotation.ToJ();
             foreach (var s in _shapeBuffer) holder.AddShape(s, MassInertiaUpdateMode.Preserve);

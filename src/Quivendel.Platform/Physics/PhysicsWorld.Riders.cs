@@ -14,8 +14,7 @@ public sealed partial class PhysicsWorld
         var own = carrier.Holder!;
         if (carrier.RiderHolder == null)
         {
-            var holder = _world.CreateRigidBody();
-            holder.Tag = carrier.Collider;
+            var holder = NewBody(carrier.Collider);
             holder.Position = own.Position;
             holder.Orientation = own.Orientation;
             holder.MotionType = MotionType.Static;

@@ -118,6 +118,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IPoseWatc
             if (i < _colliders.Count && ReferenceEquals(_colliders[i].Collider.gameObject, go)) Remove(_colliders[i].Collider);
         for (int i = _bodies.Count - 1; i >= 0; i--)
             if (i < _bodies.Count && ReferenceEquals(_bodies[i].Rigidbody.gameObject, go)) Remove(_bodies[i].Rigidbody);
+        ForgetPrepared(go);
     }
 
     void IEngineSystem.OnSceneLoaded(Scene scene) => PurgeDead();

@@ -4,15 +4,17 @@ namespace Quivendel.Platform;
 /// Plays a scenario script against a running engine. The host calls <see cref="NextFrame"/> before each
 /// frame: it feeds input and checks expectations, and says whether the host should run another frame.
 /// The same runner drives the headless host and the window; the commands are those of
-/// <see cref="ScenarioVerbs"/>.
+/// <see cref="ScenarioVerbs"/>. The runner takes log lines from its start until the script is over, it
+/// is disposed or its engine is: a runner left part-way must not go on taking every line of the process.
 /// </summary>
-public sealed class ScenarioRunner
+public sealed class ScenarioRunner : IDisposable
 {
     private readonly Engine _engine;
     private readonly ScenarioScript _script;
     private readonly ScenarioLog _log;
     private readonly ScenarioContext _context;
     private readonly IEnumerator<bool> _steps;
+    private bool _disposed;
 
     /// <summary>Saves a picture of the window to the given path; null on a host without one.</summary>
     public Action<string>? Screenshot { get; init; }
@@ -30,7 +32,19 @@ public sealed class ScenarioRunner
         _log = new ScenarioLog { MinimumLevel = logFrom };
         _context = new ScenarioContext(this, engine, _log);
         Log.AddSink(_log);
+        engine.Disposing += Dispose;
         _steps = Run().GetEnumerator();
+    }
+
+    /// <summary>What the runner remembers of the log.</summary>
+    internal ScenarioLog Lines => _log;
+
+    /// <summary>Stops taking log lines; the script, if not over, runs no further. Idempotent.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        Log.RemoveSink(_log);
+        _engine.Disposing -= Dispose;
     }
 
     /// <summary>
@@ -42,10 +56,10 @@ public sealed class ScenarioRunner
     /// </summary>
     public bool NextFrame()
     {
-        if (Finished) return false;
+        if (Finished || _disposed) return false;
         if (_steps.MoveNext()) return true;
         Finished = true;
-        Log.RemoveSink(_log);
+        Dispose();
         return false;
     }
 

@@ -20,6 +20,7 @@ public sealed class UISystem : IScreenLocator
     private readonly List<UIDrawItem> _drawList = new();
     private readonly HashSet<GameObject> _entered = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<GameObject> _nowEntered = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> _leaving = new();
     private readonly List<(GameObject Button, Vector2 Centre)> _buttons = new();
     private GameObject? _pressed;
     private bool _clearTouchObject;
@@ -197,12 +198,15 @@ public sealed class UISystem : IScreenLocator
         for (var t = hit?.transform; t != null; t = t.parent) _chain.Add(t.gameObject);
         _nowEntered.Clear();
         foreach (var go in _chain) _nowEntered.Add(go);
-        foreach (var go in _entered.ToArray())
+        _leaving.Clear();
+        foreach (var go in _entered)
+            if (!_nowEntered.Contains(go)) _leaving.Add(go);
+        foreach (var go in _leaving)
         {
-            if (_nowEntered.Contains(go)) continue;
             _entered.Remove(go);
             if (go.IsAlive) SendHover(go, false);
         }
+        _leaving.Clear();
         // Outermost first, so a bar hears of the pointer before the button on it.
         for (int i = _chain.Count - 1; i >= 0; i--)
             if (_entered.Add(_chain[i])) SendHover(_chain[i], true);
@@ -210,24 +214,38 @@ public sealed class UISystem : IScreenLocator
 
     private void SendHover(GameObject go, bool isOver)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is IUIHoverHandler h && c.isActiveAndEnabled) _engine.Faults.Call(c, _ => h.OnHover(isOver));
+        var components = _engine.Snapshots.Take(go);
+        try
+        {
+            foreach (var c in components)
+                if (c is IUIHoverHandler && c.isActiveAndEnabled) _engine.Faults.Call(c, isOver, static (h, over) => ((IUIHoverHandler)h).OnHover(over));
+        }
+        finally { _engine.Snapshots.GiveBack(components); }
     }
 
     private void SendToComponents(GameObject go, Action<Component> call)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is not Transform && c.isActiveAndEnabled) _engine.Faults.Call(c, call);
+        var components = _engine.Snapshots.Take(go);
+        try
+        {
+            foreach (var c in components)
+                if (c is not Transform && c.isActiveAndEnabled) _engine.Faults.Call(c, call);
+        }
+        finally { _engine.Snapshots.GiveBack(components); }
     }
 
     private void Click(GameObject go)
     {
-        foreach (var button in go.GetComponents<UIButton>())
+        var components = _engine.Snapshots.Take(go);
+        try
         {
-            if (!button.isInteractable || button.onClick == null) continue;
-            var handler = button.onClick;
-            _engine.Faults.Call(button, _ => handler());
+            foreach (var c in components)
+            {
+                if (c is not UIButton { isInteractable: true, onClick: { } handler } button) continue;
+                _engine.Faults.Call(button, handler, static (_, h) => h());
+            }
         }
+        finally { _engine.Snapshots.GiveBack(components); }
     }
 
     private void UpdateButtonStates(bool held)

@@ -81,4 +81,33 @@ public class FileLogSinkTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [Fact]
+    public void A_line_written_in_play_makes_no_garbage_and_a_long_one_is_written_whole()
+    {
+        var dir = Directory.CreateTempSubdirectory("quivendel-log-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "quivendel.log");
+            var longLine = new string('x', 1000) + " end";
+            using (var sink = new FileLogSink(path))
+            {
+                sink.Write(LogLevel.Info, "bow drawn");
+                sink.Write(LogLevel.Info, "arrow released");
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                sink.Write(LogLevel.Info, "bow drawn");
+                sink.Write(LogLevel.Error, "arrow released");
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(bytes == 0, $"{bytes} bytes for two lines");
+                sink.Write(LogLevel.Warning, longLine);
+            }
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(5, lines.Length);
+            Assert.Matches(@"^\S+ \S+ INFO    bow drawn$", lines[2]);
+            Assert.EndsWith(" ERROR   arrow released", lines[3]);
+            Assert.EndsWith(" WARNING " + longLine, lines[4]);
+            Assert.Equal(lines[0].Length - "bow drawn".Length, lines[4].Length - longLine.Length);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }

@@ -217,4 +217,26 @@ public class ScenarioTests
             Assert.Equal(120, frames);
         }
     }
+
+    [Theory]
+    // Stopped by its host, or gone with its engine: either way a runner left part-way takes no more lines,
+    // or every debug line of the process would be formatted for it from then on.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_script_left_part_way_takes_no_more_log_lines(bool engineGoes)
+    {
+        var world = new TestWorld();
+        var runner = new ScenarioRunner(world.Engine, ScenarioScript.Parse("wait 10"));
+        Assert.True(runner.NextFrame());
+        world.Engine.Step(TestWorld.Frame);
+        Log.Debug("while the script runs");
+        long taken = runner.Lines.Written;
+        Assert.True(taken > 0);
+        if (engineGoes) world.Dispose();
+        else runner.Dispose();
+        Log.Debug("after the script was left");
+        Assert.Equal(taken, runner.Lines.Written);
+        Assert.False(runner.NextFrame());
+        world.Dispose();
+    }
 }

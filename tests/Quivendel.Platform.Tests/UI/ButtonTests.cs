@@ -116,4 +116,25 @@ public class ButtonTests
         Assert.True(ui.Log.Contains("boom"));
         Assert.Equal(1, after);
     }
+
+    [Fact]
+    public void Pointing_at_a_button_tapping_it_and_leaving_it_allocate_nothing_once_warm()
+    {
+        int clicks = 0;
+        using var ui = new UiScene(s => UiScene.Button(s.Root, "B", Vector2.Zero, new Vector2(100, 100), () => clicks++));
+        void OnceOver()
+        {
+            ui.PointAt(Vector2.Zero);
+            ui.Step();
+            ui.Tap(Vector2.Zero);
+            ui.PointAt(new Vector2(400, 300));
+            ui.Step();
+        }
+        OnceOver();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        OnceOver();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes for a button pointed at, tapped and left");
+        Assert.Equal(2, clicks);
+    }
 }
