@@ -149,14 +149,18 @@ internal static unsafe class UiPainter
         if (!label.wrap || label.width <= 0f) return label.lines;
         var w = WrapCache.GetOrCreateValue(label);
         if (w.text != label.text || w.width != label.width || w.size != size || w.bold != label.bold || w.lines.Count == 0)
-        {
-            var font = UiFont.Get(label.bold, size);
-            float spacing = UiFont.Spacing(label.bold, size);
-            bool bold = label.bold;
-            w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
-            (w.text, w.width, w.size, w.bold) = (label.text, label.width, size, bold);
-        }
+            Rewrap(w, label, size);
         return w.lines;
+    }
+
+    // Apart from LinesOf: the measuring lambda captures the size, and a captured parameter would make its
+    // closure at every call, that is for every wrapping label in every frame, not only when it is rewrapped.
+    private static void Rewrap(Wrapped w, UILabel label, float size)
+    {
+        var font = UiFont.Get(label.bold, size);
+        float spacing = UiFont.Spacing(label.bold, size);
+        w.lines = TextWrap.Wrap(label.lines, label.width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
+        (w.text, w.width, w.size, w.bold) = (label.text, label.width, size, label.bold);
     }
 
     private static void PaintLabel(UILabel label, Matrix3x2 rectToScreen, float viewportScale, float screenHeight, PColor color)
