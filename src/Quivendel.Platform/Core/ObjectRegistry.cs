@@ -7,7 +7,9 @@ namespace Quivendel.Platform;
 /// <see cref="Lifecycle"/> makes the components' lifecycle calls and carries out the destroys.
 ///
 /// The frame loop never walks a list this class may change under it: new components wait in the
-/// joining list, and lists only shrink in <see cref="SweepDestroyed"/> at the end of a frame. Every
+/// joining list, and lists only shrink in <see cref="SweepDestroyed"/> and <see cref="RestDisabled"/> at
+/// the end of a frame; a component enabled again goes back in through <see cref="Wake"/>, which keeps the
+/// walk in progress on the component it had reached. Every
 /// comparison is by reference (see <see cref="ReferenceLists"/>).
 /// </summary>
 internal sealed class ObjectRegistry
