@@ -77,6 +77,8 @@ internal sealed class ComponentLifecycle
     public void OnComponentEnabledChanged(Component c)
     {
         _startsDue = true;
+        if (c.enabled) _registry.Wake(c);
+        else _registry.NoteDisabled();
         if (AwaitsBuild(c)) return;
         Reconcile(c);
     }
@@ -146,14 +148,7 @@ internal sealed class ComponentLifecycle
 
     /// <summary>Start for the components that are active and enabled and have not started.</summary>
     /// <summary>One step of the frame for the started, active and enabled components of a list.</summary>
-    public void RunStarted(List<Component> list, Action<Component> step)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.lifecycle.Started && c.isActiveAndEnabled) _engine.Faults.Call(c, step);
-        }
-    }
+    public void RunStarted(List<Component> list, Action<Component> step) => _registry.Walk(list, step, _engine.Faults);
 
     public void StartPending()
     {
@@ -198,6 +193,7 @@ internal sealed class ComponentLifecycle
         }
         _destroyBatch.Clear();
         _registry.SweepDestroyed();
+        _registry.RestDisabled();
     }
 
     private void DestroyObjectNow(GameObject go)

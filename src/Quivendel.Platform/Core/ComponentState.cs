@@ -17,4 +17,10 @@ internal struct ComponentState
 
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     public bool EnableCalled;
+
+    /// <summary>Its place in the frame's walks: they list components in the order they joined.</summary>
+    public long JoinOrder;
+
+    /// <summary>Disabled at a frame's end, so taken out of the frame's walks until it is enabled again.</summary>
+    public bool Resting;
 }

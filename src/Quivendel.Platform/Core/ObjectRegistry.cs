@@ -7,7 +7,9 @@ namespace Quivendel.Platform;
 /// <see cref="Lifecycle"/> makes the components' lifecycle calls and carries out the destroys.
 ///
 /// The frame loop never walks a list this class may change under it: new components wait in the
-/// joining list, and lists only shrink in <see cref="SweepDestroyed"/> at the end of a frame. Every
+/// joining list, and lists only shrink in <see cref="SweepDestroyed"/> and <see cref="RestDisabled"/> at
+/// the end of a frame; a component enabled again goes back in through <see cref="Wake"/>, which keeps the
+/// walk in progress on the component it had reached. Every
 /// comparison is by reference (see <see cref="ReferenceLists"/>).
 /// </summary>
 internal sealed class ObjectRegistry
@@ -25,6 +27,13 @@ internal sealed class ObjectRegistry
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _guiUsers = new();
     private bool _sweepDue;
+    // Set when a component was disabled: the frame's end takes the disabled ones out of the walks, so a
+    // thousand arrows at rest, each with its script switched off, cost the frame nothing.
+    private bool _restDue;
+    private long _nextJoin;
+    // The walk in progress and where it is, so a component enabled during it goes back in the right place.
+    private List<Component>? _walking;
+    private int _walkAt;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     // Each list in creation order, so a look-up by tag finds what a scan of all objects would.
@@ -65,6 +74,7 @@ internal sealed class ObjectRegistry
         foreach (var c in _joining)
         {
             if (c.destroyed) continue;
+            c.lifecycle.JoinOrder = ++_nextJoin;
             _components.Add(c);
             if (!c.lifecycle.Started) _unstarted.Add(c);
             if (c.lifecycle.Mask.FixedUpdate) _fixedUpdaters.Add(c);
@@ -75,6 +85,73 @@ internal sealed class ObjectRegistry
         _joining.Clear();
         return true;
     }
+
+    /// <summary>Calls step for the started, active and enabled components of one of the frame's walks.</summary>
+    public void Walk(List<Component> list, Action<Component> step, FaultGuard faults)
+    {
+        var outer = (_walking, _walkAt);
+        _walking = list;
+        try
+        {
+            for (_walkAt = 0; _walkAt < list.Count; _walkAt++)
+            {
+                var c = list[_walkAt];
+                if (c.lifecycle.Started && c.isActiveAndEnabled) faults.Call(c, step);
+            }
+        }
+        finally { (_walking, _walkAt) = outer; }
+    }
+
+    /// <summary>A component was disabled: the frame's end takes it out of the walks unless it is enabled again by then.</summary>
+    public void NoteDisabled() => _restDue = true;
+
+    /// <summary>
+    /// A resting component was enabled: it goes back into its walks where it stood. Put in before the point
+    /// a walk has reached, that walk goes on from the same component; after it, the walk still reaches it
+    /// this frame, as if it had never left.
+    /// </summary>
+    public void Wake(Component c)
+    {
+        if (!c.lifecycle.Resting || c.destroyed) return;
+        c.lifecycle.Resting = false;
+        var mask = c.lifecycle.Mask;
+        if (mask.FixedUpdate) PutBack(_fixedUpdaters, c);
+        if (mask.Update) PutBack(_updaters, c);
+        if (mask.LateUpdate) PutBack(_lateUpdaters, c);
+        if (mask.OnGUI) PutBack(_guiUsers, c);
+    }
+
+    private void PutBack(List<Component> list, Component c)
+    {
+        long order = c.lifecycle.JoinOrder;
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].lifecycle.JoinOrder < order) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, c);
+        if (ReferenceEquals(list, _walking) && lo <= _walkAt) _walkAt++;
+    }
+
+    /// <summary>Takes the components disabled now out of the walks; runs at the frame's end, when no walk is going on.</summary>
+    public void RestDisabled()
+    {
+        if (!_restDue) return;
+        _restDue = false;
+        _fixedUpdaters.RemoveAll(TakeOutIfDisabled);
+        _updaters.RemoveAll(TakeOutIfDisabled);
+        _lateUpdaters.RemoveAll(TakeOutIfDisabled);
+        _guiUsers.RemoveAll(TakeOutIfDisabled);
+    }
+
+    private static readonly Predicate<Component> TakeOutIfDisabled = static c =>
+    {
+        if (c.enabled || c.destroyed) return false;
+        c.lifecycle.Resting = true;
+        return true;
+    };
 
     public void OnTagChanged(GameObject go, string oldTag, string newTag)
     {
